@@ -1,0 +1,31 @@
+using Xunit;
+
+[assembly: CollectionBehavior(DisableTestParallelization = true)]
+
+namespace Precinct.Engine.Tests;
+
+/// <summary>Every engine test starts from a blank engine and leaves one behind.</summary>
+public abstract class EngineTest : IDisposable
+{
+    protected readonly HeadlessHost Host = new();
+
+    protected EngineTest()
+    {
+        Runtime.Reset();
+        Debug.ResetCounters();
+    }
+
+    public virtual void Dispose()
+    {
+        Runtime.Reset();
+        GC.SuppressFinalize(this);
+    }
+
+    /// <summary>Registers a scene built by <paramref name="build"/> and loads it at once.</summary>
+    protected static Scene LoadFixture(Action<Scene> build, string name = "Fixture")
+    {
+        if (!SceneManager.IsRegistered(name)) SceneManager.Register(name, build);
+        SceneManager.LoadScene(name);
+        return SceneManager.GetActiveScene();
+    }
+}

@@ -1,0 +1,26 @@
+using Precinct.Engine;
+using Xunit;
+
+[assembly: CollectionBehavior(DisableTestParallelization = true)]
+
+namespace Precinct.Game.Tests;
+
+/// <summary>Every game test starts from a blank engine and blank class-wide game state.</summary>
+public abstract class GameTest : IDisposable
+{
+    protected readonly HeadlessHost Host = new();
+
+    protected GameTest()
+    {
+        Runtime.Reset();
+        GameState.ResetAll();
+        Debug.ResetCounters();
+    }
+
+    public virtual void Dispose()
+    {
+        Runtime.Reset();
+        GameState.ResetAll();
+        GC.SuppressFinalize(this);
+    }
+}
