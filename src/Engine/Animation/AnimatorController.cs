@@ -133,7 +133,12 @@ public sealed class AnimatorController
 
     public AnimatorState AddState(string name, AnimationClip? clip = null)
     {
-        if (FindState(name) != null) throw new ArgumentException($"Controller '{this.name}' already has a state '{name}'");
+        var existing = FindState(name);
+        if (existing != null)
+        {
+            Debug.LogError($"Controller '{this.name}' already has a state '{name}'; the first one is kept");
+            return existing;
+        }
         var s = new AnimatorState(name, clip, _states.Count);
         _states.Add(s);
         defaultState ??= s;
@@ -150,7 +155,11 @@ public sealed class AnimatorController
     public AnimatorControllerParameter AddParameter(string name, AnimatorControllerParameterType type, float defaultValue = 0f)
     {
         foreach (var p in _parameters)
-            if (p.name == name) throw new ArgumentException($"Controller '{this.name}' already has a parameter '{name}'");
+        {
+            if (p.name != name) continue;
+            Debug.LogError($"Controller '{this.name}' already has a parameter '{name}'; the first one is kept");
+            return p;
+        }
         var parameter = new AnimatorControllerParameter
         {
             name = name,
