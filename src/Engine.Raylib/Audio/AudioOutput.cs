@@ -82,7 +82,7 @@ internal static class AudioOutput
     {
         var clip = source.clip;
         var state = source.state;
-        if (clip == null || (state != AudioSource.Playback.Playing && state != AudioSource.Playback.Paused))
+        if (clip == null || (state != AudioSource.Playback.Playing && state != AudioSource.Playback.Paused) || source.pausedBeforeStart)
         {
             v.Main.Release();
             v.Segment = int.MinValue;
@@ -108,7 +108,7 @@ internal static class AudioOutput
         var voices = v.Shots;
         if (shots.Length == 0 && voices.Count == 0) return;
         float volume = source.outputVolume, pitch = source.pitch, pan = source.effectivePan;
-        bool paused = source.pausedByListener;
+        bool paused = source.pausedByListener || source.state == AudioSource.Playback.Paused;
         for (int i = 0; i < shots.Length; i++)
         {
             ref readonly var shot = ref shots[i];

@@ -70,6 +70,8 @@ public sealed class Animator : Behaviour
 
     public bool IsInTransition(int layerIndex) => _inTransition;
 
+    public bool HasState(int layerIndex, string stateName) => _controller?.FindState(stateName) != null;
+
     private AnimatorStateInfo Info(in Playback p) => new(p.state, p.time, speed * StateSpeed(p.state));
 
     // --- playing states ------------------------------------------------------------------------

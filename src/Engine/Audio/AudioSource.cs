@@ -65,7 +65,7 @@ public sealed class AudioSource : Behaviour
     public bool ignoreListenerVolume { get; set; }
 
     /// <summary>True while the clip plays (or waits for a delayed start), or a one-shot sounds. Pause makes it false.</summary>
-    public bool isPlaying => _state == Playback.Playing || _state == Playback.Delayed || _oneShotCount > 0;
+    public bool isPlaying => _state == Playback.Playing || _state == Playback.Delayed || (_oneShotCount > 0 && _state != Playback.Paused);
 
     /// <summary>Seconds into the clip. Setting it while playing jumps there.</summary>
     public float time
@@ -96,6 +96,9 @@ public sealed class AudioSource : Behaviour
     internal ReadOnlySpan<OneShot> oneShots => _oneShots.AsSpan(0, _oneShotCount);
     /// <summary>Set by <see cref="PlayClipAtPoint"/>: the object goes once the clip has played.</summary>
     internal bool destroyWhenDone;
+
+    /// <summary>Paused while still waiting out a PlayDelayed: nothing has sounded yet.</summary>
+    internal bool pausedBeforeStart => _state == Playback.Paused && _stateBeforePause == Playback.Delayed;
 
     /// <summary>Held back by the listener's pause.</summary>
     internal bool pausedByListener => AudioListener.pause && !ignoreListenerPause;
@@ -217,7 +220,8 @@ public sealed class AudioSource : Behaviour
     /// <summary>Advances by <paramref name="dt"/> seconds of real time.</summary>
     internal void Advance(float dt)
     {
-        if (pausedByListener) return;
+        // Pause holds the one-shots too.
+        if (pausedByListener || _state == Playback.Paused) return;
         float step = dt * _pitch;
         if (_state == Playback.Delayed)
         {

@@ -79,10 +79,12 @@ public class AudioSourceTests : EngineTest
     {
         var s = Source();
         Host.Step(6);
+        s.PlayOneShot(Second());
         s.Pause();
         Assert.False(s.isPlaying);
         Host.Step(30);
         Assert.Equal(0.1f, s.time, 3);
+        Assert.Equal(0f, s.oneShots[0].time); // one-shots hold too
         s.UnPause();
         Host.Step(6);
         Assert.Equal(0.2f, s.time, 3);
