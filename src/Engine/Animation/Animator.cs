@@ -23,6 +23,7 @@ public sealed class Animator : Behaviour
     private int _enterSerial;
     private bool _wasEnabled;
     private readonly AnimatorParameters _parameters = new();
+    private HashSet<string>? _warnedStates;
 
     public float speed { get; set; } = 1f;
     public AnimatorUpdateMode updateMode { get; set; } = AnimatorUpdateMode.Normal;
@@ -150,15 +151,15 @@ public sealed class Animator : Behaviour
     {
         if (_controller == null)
         {
-            WarnOnce("(controller)", $"Animator on '{gameObject.name}' has no controller; cannot play '{name}'");
+            if (AnimatorParameters.FirstTime(ref _warnedStates, ""))
+                Debug.LogWarning($"Animator on '{gameObject.name}' has no controller; cannot play '{name}'");
             return null;
         }
         var state = _controller.FindState(name);
-        if (state == null) WarnOnce("state:" + name, $"Animator on '{gameObject.name}': state '{name}' could not be found");
+        if (state == null && AnimatorParameters.FirstTime(ref _warnedStates, name ?? ""))
+            Debug.LogWarning($"Animator on '{gameObject.name}': state '{name}' could not be found");
         return state;
     }
-
-    internal void WarnOnce(string key, string message) => _parameters.WarnOnce(key, message);
 
     private float StateSpeed(AnimatorState? state)
     {

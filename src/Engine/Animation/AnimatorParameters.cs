@@ -10,7 +10,7 @@ internal sealed class AnimatorParameters
     private bool[] _bools = Array.Empty<bool>();
     private AnimatorController? _controller;
     private int _builtCount;
-    private HashSet<string>? _warned;
+    private HashSet<string>? _warnedMissing, _warnedType;
 
     /// <summary>Every value back to the controller's defaults.</summary>
     public void Build(AnimatorController? controller)
@@ -119,12 +119,14 @@ internal sealed class AnimatorParameters
         if (_controller != null && _controller.parameters.Count != _builtCount) Grow();
         if (name == null || !_index.TryGetValue(name, out int i))
         {
-            WarnOnce("param:" + name, $"Animator on '{owner.gameObject.name}': parameter '{name}' does not exist");
+            if (FirstTime(ref _warnedMissing, name ?? ""))
+                Debug.LogWarning($"Animator on '{owner.gameObject.name}': parameter '{name}' does not exist");
             return -1;
         }
-        if (expected != null && _types[i] != expected.Value)
+        if (expected != null && _types[i] != expected.Value && !(IsBoolLike(_types[i]) && IsBoolLike(expected.Value)))
         {
-            WarnOnce("type:" + name, $"Animator on '{owner.gameObject.name}': parameter '{name}' is a {_types[i]}, not a {expected.Value}");
+            if (FirstTime(ref _warnedType, name))
+                Debug.LogWarning($"Animator on '{owner.gameObject.name}': parameter '{name}' is a {_types[i]}, not a {expected.Value}");
             return -1;
         }
         return i;
@@ -140,9 +142,14 @@ internal sealed class AnimatorParameters
         Array.Copy(oldBools, _bools, old);
     }
 
-    public void WarnOnce(string key, string message)
+    // Triggers are bools that transitions reset, so either call reaches both.
+    private static bool IsBoolLike(AnimatorControllerParameterType t)
+        => t == AnimatorControllerParameterType.Bool || t == AnimatorControllerParameterType.Trigger;
+
+    /// <summary>True the first time <paramref name="name"/> is seen in <paramref name="set"/>: callers warn once, and only then build the message.</summary>
+    internal static bool FirstTime(ref HashSet<string>? set, string name)
     {
-        _warned ??= new HashSet<string>();
-        if (_warned.Add(key)) Debug.LogWarning(message);
+        set ??= new HashSet<string>();
+        return set.Add(name);
     }
 }

@@ -61,6 +61,7 @@ public class AnimatorTests : EngineTest
         Assert.Equal("Idle", Current(a));
         a.Update(0.1f);
         Assert.Equal("Idle", Current(a));
+        Assert.Equal(0, Debug.WarningCount); // a trigger reads as a bool without complaint
     }
 
     [Fact]
@@ -249,6 +250,10 @@ public class AnimatorTests : EngineTest
         Assert.False(a.GetBool("nope"));
         Assert.Equal(3, Debug.WarningCount);
         Assert.Equal("B", Current(a));
+
+        long before = GC.GetAllocatedBytesForCurrentThread(); // repeating a mistake every frame costs nothing
+        for (int i = 0; i < 10; i++) { a.SetBool("nope", true); a.Play("Missing"); }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
     [Theory]
