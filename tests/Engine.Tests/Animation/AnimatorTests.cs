@@ -168,6 +168,29 @@ public class AnimatorTests : EngineTest
     }
 
     [Fact]
+    public void Interrupting_a_cross_fade_fades_on_from_the_blended_pose_without_a_jump()
+    {
+        var c = new AnimatorController();
+        c.AddState("A", Clips.HoldX("a", 0f, loop: true));
+        c.AddState("B", Clips.HoldX("b", 10f, loop: true));
+        c.AddState("C", Clips.HoldX("c", 20f, loop: true));
+        var a = Actor(c);
+        a.Update(0.1f);
+        a.CrossFadeInFixedTime("B", 1f);
+        a.Update(0.5f);
+        Assert.Equal(5f, a.transform.localPosition.X, 3);
+
+        a.CrossFadeInFixedTime("C", 1f);
+        a.Update(0f);
+        Assert.Equal(5f, a.transform.localPosition.X, 3);
+        a.Update(0.5f);
+        Assert.Equal(12.5f, a.transform.localPosition.X, 3);
+        a.Update(0.6f);
+        Assert.Equal(20f, a.transform.localPosition.X, 3);
+        Assert.False(a.IsInTransition(0));
+    }
+
+    [Fact]
     public void A_transition_with_a_duration_cross_fades_relative_to_the_source_length()
     {
         var c = new AnimatorController();
