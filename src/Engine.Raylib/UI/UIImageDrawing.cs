@@ -113,8 +113,9 @@ internal static class UIImageDrawing
         var fan = UIDrawing.FanBuffer;
         int n = UIGeometry.RadialFill(r, image.shape == ImageShape.Circle, image.fillOrigin, image.fillClockwise, image.fillAmount, fan);
         if (n < 3) return;
-        Raylib_cs.Rlgl.SetTexture(tex.Id);
+        // Begin first: starting a new mode resets the batch's texture to the default white one.
         Raylib_cs.Rlgl.Begin(Raylib_cs.DrawMode.Triangles);
+        Raylib_cs.Rlgl.SetTexture(tex.Id);
         Raylib_cs.Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         for (int i = 1; i + 1 < n; i++)
         {

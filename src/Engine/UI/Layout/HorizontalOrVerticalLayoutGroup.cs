@@ -119,31 +119,3 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
         if (forceExpand) flexible = MathF.Max(flexible, 1f);
     }
 }
-
-/// <summary>Children side by side, left to right.</summary>
-public class HorizontalLayoutGroup : HorizontalOrVerticalLayoutGroup
-{
-    public override void CalculateLayoutInputHorizontal()
-    {
-        base.CalculateLayoutInputHorizontal();
-        CalcAlongAxis(0, false);
-    }
-
-    public override void CalculateLayoutInputVertical() => CalcAlongAxis(1, false);
-    public override void SetLayoutHorizontal() => SetChildrenAlongAxis(0, false);
-    public override void SetLayoutVertical() => SetChildrenAlongAxis(1, false);
-}
-
-/// <summary>Children stacked top to bottom.</summary>
-public class VerticalLayoutGroup : HorizontalOrVerticalLayoutGroup
-{
-    public override void CalculateLayoutInputHorizontal()
-    {
-        base.CalculateLayoutInputHorizontal();
-        CalcAlongAxis(0, true);
-    }
-
-    public override void CalculateLayoutInputVertical() => CalcAlongAxis(1, true);
-    public override void SetLayoutHorizontal() => SetChildrenAlongAxis(0, true);
-    public override void SetLayoutVertical() => SetChildrenAlongAxis(1, true);
-}
