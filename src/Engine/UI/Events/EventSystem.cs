@@ -88,6 +88,9 @@ public class EventSystem : MonoBehaviour
         HandleEnterExit(p, hit);
         if (down && !pressed) Drag(p);
         if (released) Release(p, hit);
+
+        p.scrollDelta = input.scroll;
+        if (input.scroll != Vector2.Zero) ExecuteEvents.ExecuteHierarchy(hit, p, ExecuteEvents.scrollHandler);
     }
 
     private static void Press(PointerEventData p, GameObject? hit)

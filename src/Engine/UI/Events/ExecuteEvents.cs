@@ -15,6 +15,7 @@ public static class ExecuteEvents
     public static readonly EventFunction<IDragHandler> dragHandler = static (h, e) => h.OnDrag(e);
     public static readonly EventFunction<IEndDragHandler> endDragHandler = static (h, e) => h.OnEndDrag(e);
     public static readonly EventFunction<IDropHandler> dropHandler = static (h, e) => h.OnDrop(e);
+    public static readonly EventFunction<IScrollHandler> scrollHandler = static (h, e) => h.OnScroll(e);
 
     /// <summary>True when a live behaviour on <paramref name="go"/> implements <typeparamref name="T"/>.</summary>
     public static bool CanHandle<T>(GameObject? go) where T : class, IEventSystemHandler

@@ -20,6 +20,8 @@ public sealed class PointerEventData
     public Vector2 position;
     public Vector2 delta;
     public Vector2 pressPosition;
+    /// <summary>Mouse wheel movement this frame.</summary>
+    public Vector2 scrollDelta;
     /// <summary>The object that took the press (down handler, or click handler when there is none).</summary>
     public GameObject? pointerPress;
     /// <summary>The object hit when the press began, handler or not.</summary>
@@ -42,7 +44,7 @@ public sealed class PointerEventData
 
     internal void Clear()
     {
-        position = delta = pressPosition = default;
+        position = delta = pressPosition = scrollDelta = default;
         pointerPress = rawPointerPress = pointerDrag = pointerEnter = null;
         dragging = eligibleForClick = used = false;
         clickCount = 0;
