@@ -32,23 +32,51 @@ internal static class UIDrawing
         {
             var item = items[i];
             SetClip(item.clipped, item.clip);
-            switch (item.graphic)
-            {
-                case Image image: UIImageDrawing.Draw(image, item); break;
-                case Text text: UITextDrawing.Draw(text, item); break;
-                case RawImage raw: DrawRaw(raw, item); break;
-            }
+            DrawShadows(item);
+            DrawGraphic(item, null);
         }
         SetClip(false, default);
     }
 
-    private static void DrawRaw(RawImage raw, in UIDrawItem item)
+    /// <summary>Draws a graphic, or its silhouette in <paramref name="shadow"/> when given.</summary>
+    private static void DrawGraphic(in UIDrawItem item, Engine.Color? shadow)
+    {
+        switch (item.graphic)
+        {
+            case Image image: UIImageDrawing.Draw(image, item, shadow); break;
+            case Text text: UITextDrawing.Draw(text, item, shadow); break;
+            case RawImage raw: DrawRaw(raw, item, shadow); break;
+        }
+    }
+
+    /// <summary>Shadow and outline effects on the graphic's object, drawn under it.</summary>
+    private static void DrawShadows(in UIDrawItem item)
+    {
+        var comps = item.graphic.gameObject.Components;
+        for (int c = 0; c < comps.Count; c++)
+        {
+            if (comps[c] is not Shadow fx || !fx.isActiveAndEnabled) continue;
+            var color = fx.effectColor;
+            if (fx.useGraphicAlpha) color = color with { a = color.a * item.graphic.drawColor.a };
+            if (color.a <= 0f) continue;
+            for (int k = 0; k < fx.CopyCount; k++)
+            {
+                var shifted = item;
+                var off = fx.CopyOffset(k) * item.pixelsPerUnit;
+                shifted.rect.x += off.X;
+                shifted.rect.y += off.Y;
+                DrawGraphic(shifted, color);
+            }
+        }
+    }
+
+    private static void DrawRaw(RawImage raw, in UIDrawItem item, Engine.Color? shadow)
     {
         if (raw.texture == null) return;
         var tex = TextureCache.Get(raw.texture);
         var uv = raw.uvRect;
         var src = new RlRect(uv.x * tex.Width, uv.y * tex.Height, uv.width * tex.Width, uv.height * tex.Height);
-        Raylib_cs.Raylib.DrawTexturePro(tex, src, ToRl(item.rect), Vector2.Zero, 0f, ToRl(raw.drawColor, item.alpha));
+        Raylib_cs.Raylib.DrawTexturePro(tex, src, ToRl(item.rect), Vector2.Zero, 0f, ToRl(shadow ?? raw.drawColor, item.alpha));
     }
 
     /// <summary>Sets the scissor to a clip (already intersected through nested masks).</summary>

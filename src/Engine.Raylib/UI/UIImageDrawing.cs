@@ -8,9 +8,10 @@ namespace Precinct.Engine.Raylib;
 /// <summary>Images: plain, rounded and round shapes with outlines, textures with sub-rectangles, and fills.</summary>
 internal static class UIImageDrawing
 {
-    internal static void Draw(Image image, in UIDrawItem item)
+    /// <summary>Draws the image, or its silhouette in <paramref name="shadow"/> (outline included) when given.</summary>
+    internal static void Draw(Image image, in UIDrawItem item, Engine.Color? shadow)
     {
-        var color = UIDrawing.ToRl(image.drawColor, item.alpha);
+        var color = UIDrawing.ToRl(shadow ?? image.drawColor, item.alpha);
         if (color.A == 0 && (image.outlineWidth <= 0f || image.outlineColor.a <= 0f)) return;
         var r = image.FitRect(item.rect);
         if (r.width <= 0f || r.height <= 0f) return;
@@ -33,7 +34,7 @@ internal static class UIImageDrawing
         else DrawShape(image, r, color, item.pixelsPerUnit);
 
         if (image.outlineWidth > 0f && image.outlineColor.a > 0f)
-            DrawOutline(image, r, UIDrawing.ToRl(image.outlineColor * image.tintColor, item.alpha), image.outlineWidth * item.pixelsPerUnit, item.pixelsPerUnit);
+            DrawOutline(image, r, UIDrawing.ToRl(shadow ?? image.outlineColor * image.tintColor, item.alpha), image.outlineWidth * item.pixelsPerUnit, item.pixelsPerUnit);
     }
 
     private static void DrawShape(Image image, Rect r, RlColor color, float ppu)

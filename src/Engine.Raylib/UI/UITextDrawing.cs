@@ -6,7 +6,8 @@ namespace Precinct.Engine.Raylib;
 /// <summary>Text from the engine's layout: each glyph at the pen position the engine worked out, run by run.</summary>
 internal static class UITextDrawing
 {
-    internal static void Draw(Text text, in UIDrawItem item)
+    /// <summary>Draws the text, every run in <paramref name="shadow"/> when given.</summary>
+    internal static void Draw(Text text, in UIDrawItem item, Engine.Color? shadow)
     {
         if (!UIFonts.EnsureLoaded() || string.IsNullOrEmpty(text.text)) return;
         var layout = text.layout;
@@ -19,7 +20,7 @@ internal static class UITextDrawing
         for (int r = 0; r < runs.Count; r++)
         {
             var run = runs[r];
-            var color = UIDrawing.ToRl(run.color * tint, item.alpha);
+            var color = UIDrawing.ToRl(shadow ?? run.color * tint, item.alpha);
             if (color.A == 0) continue;
             var face = UIFonts.Face(run.bold);
             float perEm = (run.bold ? bold : regular)?.PixelHeightPerEm ?? 1.16f;

@@ -115,8 +115,8 @@ public partial class RectTransform
     }
 
     /// <summary>
-    /// Corners in world space: top-left, top-right, bottom-right, bottom-left. Screen-space canvases give
-    /// screen pixels with z = 0; world-space canvases give points in the 3D world.
+    /// Corners in world space, in the usual order: bottom-left, top-left, top-right, bottom-right.
+    /// Screen-space canvases give screen pixels (y down) with z = 0; world-space canvases give 3D points.
     /// </summary>
     public void GetWorldCorners(Vector3[] corners)
     {
@@ -124,7 +124,7 @@ public partial class RectTransform
         Refresh();
         var r = MapRect(_layoutRect);
         Span<Vector2> c = stackalloc Vector2[4];
-        c[0] = r.min; c[1] = new Vector2(r.xMax, r.y); c[2] = r.max; c[3] = new Vector2(r.x, r.yMax);
+        c[0] = new Vector2(r.x, r.yMax); c[1] = r.min; c[2] = new Vector2(r.xMax, r.y); c[3] = r.max;
         for (int i = 0; i < 4; i++)
         {
             if (_canvas != null && _canvas.renderMode == RenderMode.WorldSpace) corners[i] = _canvas.CanvasToWorld(c[i]);

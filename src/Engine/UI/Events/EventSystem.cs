@@ -66,6 +66,8 @@ public class EventSystem : MonoBehaviour
 
     internal static void Process()
     {
+        // A scene built at the end of the last frame has not been laid out yet; hit what will be drawn.
+        if (UIRegistry.LayoutDirty) LayoutRebuilder.Rebuild();
         var input = Input.Current;
         var pos = input.pointer;
         bool down = input.pointerDown;
