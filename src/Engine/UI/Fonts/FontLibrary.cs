@@ -12,7 +12,7 @@ public static class FontLibrary
     public const string BoldFile = "DejaVuSans-Bold.ttf";
 
     private static TrueTypeFont? _regular, _bold;
-    private static bool _warned;
+    private static bool _regularTried, _boldTried, _warned;
 
     public static string FontsFolder => Path.Combine(AppContext.BaseDirectory, "assets", "fonts");
 
@@ -21,8 +21,14 @@ public static class FontLibrary
     /// <summary>The face for a style; null when the font files are missing (text then measures with a rough fallback).</summary>
     public static TrueTypeFont? Get(FontStyle style)
     {
-        if (style == FontStyle.Bold) return _bold ??= TryLoad(FontStyle.Bold) ?? Get(FontStyle.Normal);
-        return _regular ??= TryLoad(FontStyle.Normal);
+        // A missing file is tried once, not once per glyph.
+        if (style == FontStyle.Bold)
+        {
+            if (!_boldTried) { _boldTried = true; _bold = TryLoad(FontStyle.Bold); }
+            return _bold ?? Get(FontStyle.Normal);
+        }
+        if (!_regularTried) { _regularTried = true; _regular = TryLoad(FontStyle.Normal); }
+        return _regular;
     }
 
     private static TrueTypeFont? TryLoad(FontStyle style)
