@@ -9,7 +9,8 @@ public enum RenderMode { ScreenSpaceOverlay, WorldSpace }
 /// the scale factor); world-space ones are a rectangle of their rect transform's size placed by their
 /// transform in the 3D world (one canvas unit is one world unit before the transform's scale) and drawn
 /// through <see cref="Camera.main"/>. Higher sorting orders draw on top and are hit first. A canvas below
-/// another canvas is treated as a plain part of the outer one.
+/// another canvas lays out as a plain part of the outer one; with <see cref="overrideSorting"/> it draws
+/// and is hit at its own sorting order (a popup above the rest of the screen).
 /// </summary>
 public class Canvas : MonoBehaviour
 {
@@ -27,6 +28,9 @@ public class Canvas : MonoBehaviour
         get => _sortingOrder;
         set => _sortingOrder = value;
     }
+
+    /// <summary>For a canvas inside another: draw and hit at this canvas's own sorting order.</summary>
+    public bool overrideSorting;
 
     /// <summary>The camera a world-space canvas is seen through; null uses <see cref="Camera.main"/>.</summary>
     public Camera? worldCamera;
@@ -84,6 +88,9 @@ public class Canvas : MonoBehaviour
             return root;
         }
     }
+
+    /// <summary>Drawn and hit as a unit of its own: a root canvas, or a nested one that overrides sorting.</summary>
+    internal bool isSortingRoot => overrideSorting || isRootCanvas;
 
     internal Camera? ViewCamera => EngineObject.IsAlive(worldCamera) && worldCamera!.isActiveAndEnabled ? worldCamera : Camera.main;
 

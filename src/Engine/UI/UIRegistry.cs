@@ -62,12 +62,12 @@ internal static class UIRegistry
         BumpEpoch();
     }
 
-    /// <summary>Root canvases, lowest sorting order first, then in hierarchy order. The list is reused.</summary>
+    /// <summary>Root canvases and nested ones with their own sorting, lowest sorting order first, then in hierarchy order. The list is reused.</summary>
     internal static List<Canvas> SortedCanvases()
     {
         Sorted.Clear();
         for (int i = 0; i < Canvases.Count; i++)
-            if (Canvases[i].isRootCanvas) Sorted.Add(Canvases[i]);
+            if (Canvases[i].isSortingRoot) Sorted.Add(Canvases[i]);
         for (int i = 1; i < Sorted.Count; i++)
         {
             var c = Sorted[i];

@@ -58,4 +58,28 @@ public class CanvasTests : UITest
         Assert.Equal(0.5f, drawn.alpha, 4);
         Assert.DoesNotContain("gone", names);
     }
+
+    [Fact]
+    public void A_nested_canvas_with_its_own_sorting_draws_and_takes_hits_above_later_siblings()
+    {
+        var main = MakeCanvas("Main");
+        var popupRoot = Box("Popup", main.transform, 100, 100, 300, 300);
+        var popupCanvas = popupRoot.gameObject.AddComponent<Canvas>();
+        var ok = ButtonBox("Ok", popupRoot, 0, 0, 300, 300);
+        var behind = ButtonBox("Behind", main.transform, 0, 0, 800, 600); // a later sibling: on top by hierarchy
+        int okClicks = 0, behindClicks = 0;
+        ok.onClick.AddListener(() => okClicks++);
+        behind.onClick.AddListener(() => behindClicks++);
+
+        Host.Tap(new Vector2(200, 200));
+        Assert.Equal((0, 1), (okClicks, behindClicks));
+
+        popupCanvas.overrideSorting = true;
+        popupCanvas.sortingOrder = 10;
+        Host.Tap(new Vector2(200, 200));
+        Assert.Equal((1, 1), (okClicks, behindClicks));
+        Assert.Equal(new Rect(100, 100, 300, 300), ok.GetComponent<Image>()!.rectTransform.ScreenRect); // laid out in the outer canvas
+        var names = UIDrawList.Build().ConvertAll(i => i.graphic.name);
+        Assert.Equal(new[] { "Behind", "Ok" }, names);
+    }
 }

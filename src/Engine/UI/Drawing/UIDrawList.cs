@@ -37,18 +37,22 @@ public static class UIDrawList
             for (int i = 0; i < canvases.Count; i++)
             {
                 var c = canvases[i];
-                if (c.renderMode != mode || !c.isActiveAndEnabled) continue;
-                if (mode == RenderMode.WorldSpace && c.ViewCamera == null) continue;
-                Walk(c, c.transform, 1f, default, false);
+                var root = c.rootCanvas;
+                if (root.renderMode != mode || !c.isActiveAndEnabled) continue;
+                if (mode == RenderMode.WorldSpace && root.ViewCamera == null) continue;
+                UIClip.Inherited(c.transform, out float alpha, out _, out var clip, out bool clipped);
+                if (clipped) clip = root.CanvasToScreenBounds(clip);
+                Walk(root, c.transform, alpha, clip, clipped, c.transform);
             }
         }
         return Items;
     }
 
-    private static void Walk(Canvas canvas, Transform t, float alpha, Rect clip, bool clipped)
+    private static void Walk(Canvas canvas, Transform t, float alpha, Rect clip, bool clipped, Transform start)
     {
         var go = t.gameObject;
         if (!go.activeInHierarchy) return;
+        if (t != start && UIClip.StartsOwnSorting(go)) return;
         bool blocks = true;
         UIClip.ApplyGroups(go, ref alpha, ref blocks);
         if (alpha <= 0.001f) return;
@@ -86,6 +90,6 @@ public static class UIDrawList
             }
         }
         var children = t.children;
-        for (int i = 0; i < children.Count; i++) Walk(canvas, children[i], alpha, clip, clipped);
+        for (int i = 0; i < children.Count; i++) Walk(canvas, children[i], alpha, clip, clipped, start);
     }
 }

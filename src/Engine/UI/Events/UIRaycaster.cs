@@ -18,26 +18,30 @@ internal static class UIRaycaster
             for (int i = canvases.Count - 1; i >= 0; i--)
             {
                 var c = canvases[i];
-                if (c.renderMode != mode || !c.isActiveAndEnabled) continue;
-                if (!c.TryScreenToCanvas(screen, out var p)) continue;
-                var hit = Walk(c.transform, p, blocks: true);
+                var root = c.rootCanvas;
+                if (root.renderMode != mode || !c.isActiveAndEnabled) continue;
+                if (!root.TryScreenToCanvas(screen, out var p)) continue;
+                UIClip.Inherited(c.transform, out _, out bool blocks, out var clip, out bool clipped);
+                if (clipped && !clip.Contains(p)) continue;
+                var hit = Walk(c.transform, p, blocks, c.transform);
                 if (hit != null) return new RaycastResult { gameObject = hit.gameObject, graphic = hit, canvas = c, screenPosition = screen };
             }
         }
         return new RaycastResult { screenPosition = screen };
     }
 
-    private static Graphic? Walk(Transform t, Vector2 p, bool blocks)
+    private static Graphic? Walk(Transform t, Vector2 p, bool blocks, Transform start)
     {
         var go = t.gameObject;
         if (!go.activeInHierarchy) return null;
+        if (t != start && UIClip.StartsOwnSorting(go)) return null;
         float alpha = 1f;
         UIClip.ApplyGroups(go, ref alpha, ref blocks);
         if (t is RectTransform rt && UIClip.Clips(go) && !rt.canvasRect.Contains(p)) return null;
         var children = t.children;
         for (int i = children.Count - 1; i >= 0; i--)
         {
-            var hit = Walk(children[i], p, blocks);
+            var hit = Walk(children[i], p, blocks, start);
             if (hit != null) return hit;
         }
         if (!blocks) return null;
