@@ -31,7 +31,7 @@ internal static class TextureCache
             else
             {
                 if (e.Gpu.Id != 0) { Raylib_cs.Raylib.UnloadTexture(e.Gpu); Owned.Remove(e.Gpu); }
-                var image = new Image
+                var image = new Raylib_cs.Image
                 {
                     Data = p,
                     Width = texture.width,

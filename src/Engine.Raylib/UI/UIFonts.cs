@@ -1,0 +1,71 @@
+using Raylib_cs;
+using RlFont = Raylib_cs.Font;
+
+namespace Precinct.Engine.Raylib;
+
+/// <summary>
+/// The two DejaVu faces on the GPU, rasterised once at a large size and scaled down with mipmaps. Glyphs are
+/// placed by the engine's own layout, so the window only borrows their pictures.
+/// </summary>
+internal static class UIFonts
+{
+    /// <summary>Rasterised pixel height (ascent plus descent); big enough for headline counters.</summary>
+    private const int BaseSize = 64;
+
+    private static RlFont _regular, _bold;
+    private static bool _loaded, _failed;
+
+    private static readonly int[] Codepoints = BuildCodepoints();
+
+    private static int[] BuildCodepoints()
+    {
+        var list = new List<int>();
+        for (int c = 32; c <= 126; c++) list.Add(c);
+        for (int c = 0xA0; c <= 0xFF; c++) list.Add(c);
+        for (int c = 0x400; c <= 0x45F; c++) list.Add(c);
+        foreach (char c in "№—–«»…•✓×→←↑↓") list.Add(c);
+        return list.ToArray();
+    }
+
+    /// <summary>Loads both faces the first time text is drawn; false when they could not be loaded.</summary>
+    internal static bool EnsureLoaded()
+    {
+        if (_loaded) return true;
+        if (_failed) return false;
+        var regularPath = FontLibrary.PathOf(FontStyle.Normal);
+        var boldPath = FontLibrary.PathOf(FontStyle.Bold);
+        if (!File.Exists(regularPath))
+        {
+            _failed = true;
+            Debug.LogWarning($"UI font {regularPath} is missing; text is not drawn");
+            return false;
+        }
+        _regular = Load(regularPath);
+        _bold = File.Exists(boldPath) ? Load(boldPath) : _regular;
+        _loaded = true;
+        return true;
+    }
+
+    private static RlFont Load(string path)
+    {
+        var font = Raylib_cs.Raylib.LoadFontEx(path, BaseSize, Codepoints, Codepoints.Length);
+        Raylib_cs.Raylib.GenTextureMipmaps(ref font.Texture);
+        Raylib_cs.Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+        return font;
+    }
+
+    internal static RlFont Face(bool bold) => bold ? _bold : _regular;
+
+    /// <summary>Frees the GPU fonts; the window is closing. Called by the window host's closing hook.</summary>
+    internal static void UnloadFonts()
+    {
+        if (!_loaded) return;
+        bool shared = _bold.Texture.Id == _regular.Texture.Id;
+        Raylib_cs.Raylib.UnloadFont(_regular);
+        if (!shared) Raylib_cs.Raylib.UnloadFont(_bold);
+        _regular = default;
+        _bold = default;
+        _loaded = false;
+        _failed = false;
+    }
+}
