@@ -24,8 +24,19 @@ public partial class RenderTexture
 
     public bool HasPendingReadback => _requests.Count > 0;
 
-    /// <summary>Render textures with read-backs waiting, for the window to serve after drawing.</summary>
-    internal static List<RenderTexture> Pending => WithRequests;
+    internal static int PendingCount => WithRequests.Count;
+
+    /// <summary>
+    /// The render textures with read-backs waiting, taken off the list; requests made while they are
+    /// served wait for the next draw.
+    /// </summary>
+    internal static RenderTexture[] TakePending()
+    {
+        if (WithRequests.Count == 0) return Array.Empty<RenderTexture>();
+        var list = WithRequests.ToArray();
+        WithRequests.Clear();
+        return list;
+    }
 
     /// <summary>Hands <paramref name="picture"/> to every waiting request of this texture.</summary>
     internal void CompleteReadbacks(Texture2D picture)
@@ -65,9 +76,8 @@ public partial class RenderTexture
     /// <summary>Without a window nothing is drawn: every waiting read-back gets the stand-in picture.</summary>
     internal static void CompleteAllHeadless()
     {
-        while (WithRequests.Count > 0)
+        foreach (var rt in TakePending())
         {
-            var rt = WithRequests[0];
             Debug.Log($"Render texture '{rt.name}' read back without a window: filled with the background colour");
             rt.CompleteReadbacks(rt.BlankPicture());
         }

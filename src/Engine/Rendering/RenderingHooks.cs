@@ -10,7 +10,7 @@ internal static partial class EngineHooks
         var trails = TrailRenderer.Live;
         for (int i = 0; i < trails.Count; i++) trails[i].Record();
         ParticleSystem.SimulateAll(Time.deltaTime);
-        if (Application.isHeadless && RenderTexture.Pending.Count > 0) RenderTexture.CompleteAllHeadless();
+        if (Application.isHeadless && RenderTexture.PendingCount > 0) RenderTexture.CompleteAllHeadless();
     }
 
     static partial void ResetRendering()
