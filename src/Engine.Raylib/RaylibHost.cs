@@ -23,6 +23,13 @@ public sealed class RaylibHost
     /// <summary>Opens the window and runs until it is closed or the game quits. 0 on a normal end.</summary>
     public int Run()
     {
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        {
+            // Raylib does not survive opening a window without a display.
+            Debug.LogError("No display to open the window on (run under xvfb-run, or headless)");
+            return 2;
+        }
         Application.isHeadless = false;
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
         if (_options.VSync) flags |= ConfigFlags.VSyncHint;
@@ -70,7 +77,11 @@ public sealed class RaylibHost
             if (WindowShouldClose()) return 0;
             if (IsKeyPressed(KeyboardKey.F11)) SetFullscreen(!Screen.fullScreen);
             else if (Screen.fullScreen != _wasFullscreen) SetFullscreen(Screen.fullScreen);
-            if (IsWindowResized()) Screen.SetSize(GetScreenWidth(), GetScreenHeight());
+            if (IsWindowResized())
+            {
+                Screen.SetSize(GetScreenWidth(), GetScreenHeight());
+                RenderTargets.DropScratch();
+            }
 
             var input = PollInput();
             if (_options.InputFilter != null) input = _options.InputFilter(input);

@@ -62,6 +62,13 @@ internal static class RenderTargets
         return rt;
     }
 
+    /// <summary>Frees the scratch targets; after a window resize the old sizes are of no further use.</summary>
+    public static void DropScratch()
+    {
+        foreach (var rt in Scratch.Values) Raylib_cs.Raylib.UnloadRenderTexture(rt);
+        Scratch.Clear();
+    }
+
     /// <summary>After drawing: every waiting read-back gets a copy of its target (rows flipped top-down).</summary>
     public static unsafe void ServeReadbacks()
     {
@@ -97,8 +104,7 @@ internal static class RenderTargets
     {
         foreach (var rt in Owned) Raylib_cs.Raylib.UnloadRenderTexture(rt);
         Owned.Clear();
-        foreach (var rt in Scratch.Values) Raylib_cs.Raylib.UnloadRenderTexture(rt);
-        Scratch.Clear();
+        DropScratch();
         Targets.Clear();
     }
 }

@@ -88,6 +88,7 @@ internal static class WorldRenderer
             RenderTargets.MarkDrawn(rt);
         }
 
+        if (screenWidth < 1 || screenHeight < 1) return; // minimised
         var main = Camera.main;
         ClearBackground(main != null && main.targetTexture == null ? Space.ToRl(main.backgroundColor with { a = 1f }) : Raylib_cs.Color.Black);
         for (int i = 0; i < cams.Count; i++)

@@ -13,7 +13,7 @@ public sealed class Light : Behaviour
 
     public LightType type = LightType.Directional;
     public Color color = new(1f, 0.97f, 0.9f);
-    public float intensity = 1f;
+    public float intensity = 0.85f;
     public float range = 10f;
 
     /// <summary>The direction the light travels, in world space.</summary>

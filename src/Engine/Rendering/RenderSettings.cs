@@ -7,7 +7,7 @@ public static class RenderSettings
 
     /// <summary>Light that reaches every face (a soft sky tint); multiplied by <see cref="ambientIntensity"/>.</summary>
     public static Color ambientLight = DefaultAmbient;
-    public static float ambientIntensity = 0.55f;
+    public static float ambientIntensity = 0.65f;
 
     public static bool fog;
     public static Color fogColor = new(0.72f, 0.8f, 0.88f);
@@ -17,7 +17,7 @@ public static class RenderSettings
     internal static void Reset()
     {
         ambientLight = DefaultAmbient;
-        ambientIntensity = 0.55f;
+        ambientIntensity = 0.65f;
         fog = false;
         fogColor = new Color(0.72f, 0.8f, 0.88f);
         fogDensity = 0.01f;
