@@ -22,6 +22,8 @@ public struct MinMaxCurve
         set { constantMin = value; constantMax = value; }
     }
 
+    internal readonly float Middle => (constantMin + constantMax) * 0.5f;
+
     internal readonly float Pick() => constantMin == constantMax ? constantMin : Rng.Range(constantMin, constantMax);
 
     public static implicit operator MinMaxCurve(float constant) => new(constant);

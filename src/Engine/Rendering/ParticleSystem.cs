@@ -37,7 +37,6 @@ public sealed class ParticleSystem : Behaviour
     public bool isPlaying => _playing;
     public bool isEmitting => _playing && _emitting;
     public bool isStopped => !_playing && _count == 0;
-    public bool isPaused => false;
     /// <summary>Seconds into the current cycle.</summary>
     public float time => _time;
 
@@ -184,7 +183,7 @@ public sealed class ParticleSystem : Behaviour
             float span = cycleEnd - start;
             if (emission.enabled)
             {
-                _rateCarry += MathF.Max(0f, emission.rateOverTime.constantMax) * span;
+                _rateCarry += MathF.Max(0f, emission.rateOverTime.Middle) * span;
                 int n = (int)_rateCarry;
                 _rateCarry -= n;
                 for (int i = 0; i < n; i++) Spawn();
