@@ -36,8 +36,6 @@ internal static class WorldRenderer
     private static Queued[] _transparent = new Queued[64];
     private static int _transparentCount;
 
-    public static bool IsOpen => _open;
-
     public static unsafe void Open()
     {
         if (_open) return;

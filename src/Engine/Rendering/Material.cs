@@ -48,8 +48,6 @@ public sealed class Material : EngineObject
         set => color = color with { a = Mathf.Clamp01(value) };
     }
 
-    public bool HasEmission => emission.r > 0f || emission.g > 0f || emission.b > 0f;
-
     /// <summary>Named colours as shaders know them: "_Color" (the main colour) and "_EmissionColor".</summary>
     public void SetColor(string property, Color value)
     {
