@@ -1,0 +1,151 @@
+using System.Numerics;
+using Precinct.Engine.Raylib.Rendering;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Precinct.Engine.Raylib;
+
+/// <summary>
+/// The native window: polls mouse and keyboard into the engine's input, runs a frame, draws the world,
+/// then the UI, then syncs audio. One instance per process.
+/// </summary>
+public sealed class RaylibHost
+{
+    private readonly RaylibHostOptions _options;
+    private int _frames;
+    private bool _wasFullscreen;
+
+    public RaylibHost(RaylibHostOptions? options = null) => _options = options ?? new RaylibHostOptions();
+
+    /// <summary>Frames drawn so far.</summary>
+    public int Frames => _frames;
+
+    /// <summary>Opens the window and runs until it is closed or the game quits. 0 on a normal end.</summary>
+    public int Run()
+    {
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        {
+            // Raylib does not survive opening a window without a display.
+            Debug.LogError("No display to open the window on (run under xvfb-run, or headless)");
+            return 2;
+        }
+        Application.isHeadless = false;
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+        if (_options.VSync) flags |= ConfigFlags.VSyncHint;
+        SetConfigFlags(flags);
+        SetTraceLogLevel(TraceLogLevel.Warning);
+        InitWindow(Math.Max(320, _options.Width), Math.Max(240, _options.Height), _options.Title);
+        if (!IsWindowReady())
+        {
+            Debug.LogError("The window could not be opened (is there a display? try xvfb-run)");
+            Application.isHeadless = true;
+            return 2;
+        }
+        SetWindowMinSize(320, 240);
+        SetExitKey(KeyboardKey.Null);
+        SetTargetFPS(Math.Max(1, _options.TargetFps));
+        if (_options.Fullscreen) SetFullscreen(true);
+        Screen.SetSize(GetScreenWidth(), GetScreenHeight());
+        _wasFullscreen = Screen.fullScreen;
+
+        int code = 0;
+        HostHooks.WindowOpened();
+        try
+        {
+            code = Loop();
+        }
+        catch (Exception e)
+        {
+            Debug.LogException(e, "window frame");
+            code = 1;
+        }
+        finally
+        {
+            Runtime.Quit();
+            HostHooks.WindowClosing();
+            CloseWindow();
+            Application.isHeadless = true;
+        }
+        return code;
+    }
+
+    private int Loop()
+    {
+        while (true)
+        {
+            if (WindowShouldClose()) return 0;
+            if (IsKeyPressed(KeyboardKey.F11)) SetFullscreen(!Screen.fullScreen);
+            else if (Screen.fullScreen != _wasFullscreen) SetFullscreen(Screen.fullScreen);
+            if (IsWindowResized())
+            {
+                Screen.SetSize(GetScreenWidth(), GetScreenHeight());
+                RenderTargets.DropScratch();
+            }
+
+            var input = PollInput();
+            if (_options.InputFilter != null) input = _options.InputFilter(input);
+            float dt = _options.FixedFrameTime ?? MathF.Min(GetFrameTime(), _options.MaxFrameTime);
+            if (_frames == 0 && _options.FixedFrameTime == null) dt = 1f / Math.Max(1, _options.TargetFps);
+            _options.FrameStarting?.Invoke(dt, input);
+
+            Runtime.BeginFrame(dt, input);
+            int w = GetScreenWidth(), h = GetScreenHeight();
+            BeginDrawing();
+            WorldRenderer.DrawFrame(w, h);
+            HostHooks.DrawUI(w, h);
+            _frames++;
+            bool capture = _options.ScreenshotPath != null && _frames >= _options.ScreenshotFrame;
+            int code = 0;
+            if (capture) code = SaveScreenshot(_options.ScreenshotPath!) ? 0 : 3;
+            EndDrawing();
+            RenderTargets.ServeReadbacks();
+            HostHooks.Audio();
+            Runtime.EndFrame();
+
+            if (capture) return code;
+            if (Application.QuitRequested) return 0;
+            if (_options.MaxFrames is int max && _frames >= max) return 0;
+        }
+    }
+
+    private static InputFrame PollInput() => new()
+    {
+        pointer = GetMousePosition(),
+        pointerDown = IsMouseButtonDown(MouseButton.Left),
+        scroll = GetMouseWheelMoveV(),
+        keys = KeyMap.Poll(),
+    };
+
+    /// <summary>Borderless full screen at the monitor's size, or back to the window size asked for.</summary>
+    private void SetFullscreen(bool on)
+    {
+        bool now = IsWindowState(ConfigFlags.BorderlessWindowMode);
+        if (on != now) ToggleBorderlessWindowed();
+        if (!on && now) SetWindowSize(Math.Max(320, _options.Width), Math.Max(240, _options.Height));
+        Screen.fullScreen = on;
+        _wasFullscreen = on;
+        Screen.SetSize(GetScreenWidth(), GetScreenHeight());
+    }
+
+    private static bool SaveScreenshot(string path)
+    {
+        try
+        {
+            var dir = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+        }
+        catch (Exception e)
+        {
+            Debug.LogError($"Screenshot folder for {path} could not be made: {e.Message}");
+            return false;
+        }
+        Rlgl.DrawRenderBatchActive();
+        var image = LoadImageFromScreen();
+        bool ok = ExportImage(image, path);
+        UnloadImage(image);
+        if (ok) Debug.Log($"Screenshot saved to {path}");
+        else Debug.LogError($"Screenshot could not be written to {path}");
+        return ok;
+    }
+}

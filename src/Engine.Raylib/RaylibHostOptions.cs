@@ -1,0 +1,26 @@
+namespace Precinct.Engine.Raylib;
+
+/// <summary>How the window host runs.</summary>
+public sealed class RaylibHostOptions
+{
+    public int Width { get; set; } = 1280;
+    public int Height { get; set; } = 720;
+    public bool Fullscreen { get; set; }
+    public string Title { get; set; } = "Precinct";
+    /// <summary>Wait for the display's refresh; the frame rate is held at <see cref="TargetFps"/> either way.</summary>
+    public bool VSync { get; set; } = true;
+    public int TargetFps { get; set; } = 60;
+    /// <summary>Longest frame step handed to the engine, in seconds (a stall does not jump the game ahead).</summary>
+    public float MaxFrameTime { get; set; } = 0.1f;
+    /// <summary>When set, every frame advances by exactly this many seconds (replays, captures).</summary>
+    public float? FixedFrameTime { get; set; }
+    /// <summary>Stop after this many frames (exit code 0).</summary>
+    public int? MaxFrames { get; set; }
+    /// <summary>Save the window's picture here after frame <see cref="ScreenshotFrame"/> is drawn, then exit.</summary>
+    public string? ScreenshotPath { get; set; }
+    public int ScreenshotFrame { get; set; } = 1;
+    /// <summary>Replaces the polled input of each frame (a replay substitutes its recording here).</summary>
+    public Func<InputFrame, InputFrame>? InputFilter { get; set; }
+    /// <summary>Called with each frame's step and input before the frame runs (a recorder listens here).</summary>
+    public Action<float, InputFrame>? FrameStarting { get; set; }
+}

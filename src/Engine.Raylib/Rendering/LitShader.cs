@@ -1,0 +1,141 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Precinct.Engine.Raylib.Rendering;
+
+/// <summary>
+/// The one world shader: flat faces lit by the sun and a soft sky ambient (brighter on faces turned
+/// up), vertex colour × material colour × texture, optional glow and distance fog.
+/// </summary>
+internal sealed class LitShader
+{
+    private const string Vertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        out vec3 fragPosition;
+        out vec2 fragTexCoord;
+        out vec4 fragColor;
+        out vec3 fragNormal;
+        void main()
+        {
+            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+            fragTexCoord = vertexTexCoord;
+            fragColor = vertexColor;
+            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    private const string Fragment = """
+        #version 330
+        in vec3 fragPosition;
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        in vec3 fragNormal;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        uniform vec3 lightDir;      // the way the light travels
+        uniform vec3 lightColor;
+        uniform vec3 ambientColor;
+        uniform vec3 emission;
+        uniform vec3 viewPos;
+        uniform vec4 fog;           // rgb colour, a density (0 = no fog)
+        uniform int unlit;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+            vec3 rgb = base.rgb;
+            if (unlit == 0)
+            {
+                vec3 n = normalize(fragNormal);
+                if (!gl_FrontFacing) n = -n;
+                float sun = max(dot(n, -lightDir), 0.0);
+                // Sky from above, a darker bounce from below: faces of a box stay apart even in shade.
+                float sky = 0.62 + 0.38 * (0.5 + 0.5 * n.y);
+                rgb = base.rgb * (ambientColor * sky + lightColor * sun);
+            }
+            rgb += emission;
+            if (fog.a > 0.0)
+            {
+                float d = length(viewPos - fragPosition) * fog.a;
+                rgb = mix(fog.rgb, rgb, clamp(exp(-d * d), 0.0, 1.0));
+            }
+            finalColor = vec4(rgb, base.a);
+        }
+        """;
+
+    public Shader Shader { get; }
+    private readonly int _lightDir, _lightColor, _ambient, _emission, _viewPos, _fog, _unlit;
+
+    public LitShader()
+    {
+        Shader = Raylib_cs.Raylib.LoadShaderFromMemory(Vertex, Fragment);
+        _lightDir = Raylib_cs.Raylib.GetShaderLocation(Shader, "lightDir");
+        _lightColor = Raylib_cs.Raylib.GetShaderLocation(Shader, "lightColor");
+        _ambient = Raylib_cs.Raylib.GetShaderLocation(Shader, "ambientColor");
+        _emission = Raylib_cs.Raylib.GetShaderLocation(Shader, "emission");
+        _viewPos = Raylib_cs.Raylib.GetShaderLocation(Shader, "viewPos");
+        _fog = Raylib_cs.Raylib.GetShaderLocation(Shader, "fog");
+        _unlit = Raylib_cs.Raylib.GetShaderLocation(Shader, "unlit");
+    }
+
+    public bool IsValid => Raylib_cs.Raylib.IsShaderValid(Shader) && _lightDir >= 0;
+
+    /// <summary>The sun, ambient and fog of the scene, seen from <paramref name="viewPosGl"/>.</summary>
+    public void SetScene(Vector3 viewPosGl)
+    {
+        var sun = Light.sun;
+        Vector3 dir;
+        Vector3 col;
+        if (sun != null)
+        {
+            dir = Space.ToGl(Mathf.Normalized(sun.direction));
+            col = new Vector3(sun.color.r, sun.color.g, sun.color.b) * sun.intensity;
+        }
+        else
+        {
+            // No sun: a soft light from above and behind the viewer's left, so shapes still read.
+            dir = Space.ToGl(Vector3.Normalize(new Vector3(0.4f, -1f, 0.6f)));
+            col = new Vector3(0.35f);
+        }
+        var amb = RenderSettings.ambientLight;
+        float k = RenderSettings.ambientIntensity;
+        var fog = RenderSettings.fog
+            ? new Vector4(RenderSettings.fogColor.r, RenderSettings.fogColor.g, RenderSettings.fogColor.b, MathF.Max(0f, RenderSettings.fogDensity))
+            : Vector4.Zero;
+        Raylib_cs.Raylib.SetShaderValue(Shader, _lightDir, dir, ShaderUniformDataType.Vec3);
+        Raylib_cs.Raylib.SetShaderValue(Shader, _lightColor, col, ShaderUniformDataType.Vec3);
+        Raylib_cs.Raylib.SetShaderValue(Shader, _ambient, new Vector3(amb.r, amb.g, amb.b) * k, ShaderUniformDataType.Vec3);
+        Raylib_cs.Raylib.SetShaderValue(Shader, _viewPos, viewPosGl, ShaderUniformDataType.Vec3);
+        Raylib_cs.Raylib.SetShaderValue(Shader, _fog, fog, ShaderUniformDataType.Vec4);
+    }
+
+    private int _lastUnlit = -1;
+    private Vector3 _lastEmission = new(-1f);
+
+    /// <summary>Per-material switches; only sent when they change.</summary>
+    public void SetMaterial(bool unlit, Color emission)
+    {
+        int u = unlit ? 1 : 0;
+        if (u != _lastUnlit)
+        {
+            Raylib_cs.Raylib.SetShaderValue(Shader, _unlit, u, ShaderUniformDataType.Int);
+            _lastUnlit = u;
+        }
+        var e = new Vector3(emission.r, emission.g, emission.b);
+        if (e != _lastEmission)
+        {
+            Raylib_cs.Raylib.SetShaderValue(Shader, _emission, e, ShaderUniformDataType.Vec3);
+            _lastEmission = e;
+        }
+    }
+
+    public void Unload() => Raylib_cs.Raylib.UnloadShader(Shader);
+}
