@@ -259,7 +259,12 @@ internal sealed class ContactTracker
 
     public void Clear()
     {
-        foreach (var p in _pairs) p.Clear();
+        foreach (var p in _pairs)
+        {
+            p.a.pairCount--;
+            p.b.pairCount--;
+            p.Clear();
+        }
         _pairs.Clear();
         _byKey.Clear();
         _events.Clear();

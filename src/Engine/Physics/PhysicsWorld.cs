@@ -157,6 +157,7 @@ internal sealed class PhysicsWorld
         RemoveAt(_bodies, rb.listIndex, static (x, i) => x.listIndex = i);
         rb.listIndex = -1;
         rb.ClearMoves();
+        rb.pendingForce = rb.pendingTorque = Vector3.Zero;
         // Colliders that stay in play fall back to static (or to a rigidbody further up).
         foreach (var c in DetachBuffer)
             if (c.live && !c.destroyed && c.gameObject.activeInHierarchy) AddCollider(c);
@@ -231,7 +232,6 @@ internal sealed class PhysicsWorld
         c.host = null;
         c.shape = null;
         c.listIndex = -1;
-        c.pairCount = 0;
     }
 
     /// <summary>Builds the collider's shape anew (size, centre, scale, layer or trigger flag changed).</summary>
@@ -400,7 +400,12 @@ internal sealed class PhysicsWorld
         var t = c.transform;
         if (t.version == c.syncedVersion) return;
         c.syncedVersion = t.version;
-        if (c.rb == null && c.gameObject.scene?.physicsWorld != this) Moves.Add(c);
+        // Re-parented under (or out from under) a rigidbody, or into another scene's tree.
+        if (FindRigidbody(c) != c.rb || (c.rb == null && c.gameObject.scene?.physicsWorld != this))
+        {
+            Moves.Add(c);
+            return;
+        }
         var scale = t.lossyScale;
         if (c.rb == null)
         {
@@ -426,7 +431,7 @@ internal sealed class PhysicsWorld
                     rb.world.RemoveRigidbody(rb);
                     AddRigidbody(rb);
                     break;
-                case Collider c when c.world != null && c.rb == null:
+                case Collider c when c.world != null:
                     c.world.RemoveCollider(c);
                     AddCollider(c);
                     break;

@@ -144,7 +144,15 @@ public sealed class Rigidbody : Behaviour
 
     public void AddForce(Vector3 force, ForceMode mode = ForceMode.Force)
     {
-        if (!CanPush()) return;
+        if (_isKinematic) return;
+        if (body == null)
+        {
+            // Not in the world yet (built but not awake): forces wait for the first step, kicks go to the start velocity.
+            if (mode == ForceMode.Impulse) _velocity += force / _mass;
+            else if (mode == ForceMode.VelocityChange) _velocity += force;
+            else pendingForce += mode == ForceMode.Acceleration ? force * _mass : force;
+            return;
+        }
         switch (mode)
         {
             case ForceMode.Force: pendingForce += force; break;
@@ -216,7 +224,12 @@ public sealed class Rigidbody : Behaviour
         hasMoveRotation = true;
     }
 
-    public void Sleep() => body?.SetActivationState(false);
+    /// <summary>Puts the body (with whatever rests on or against it) to sleep now; a push or a touch wakes it.</summary>
+    public void Sleep()
+    {
+        if (body == null || _isKinematic || !body.IsActive) return;
+        body.World.ForceSleepIsland(body.Island);
+    }
 
     public void WakeUp() => body?.SetActivationState(true);
 

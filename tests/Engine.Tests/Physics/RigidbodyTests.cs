@@ -21,7 +21,32 @@ public class RigidbodyTests : PhysicsTest
         Assert.InRange(box.transform.position.Y, 0.45f, 0.55f);
         Assert.True(rb.velocity.Length() < 0.05f, $"still moving at {rb.velocity}");
         Assert.Equal(box.transform.position, rb.position);
+        Assert.True(rb.IsSleeping(), "a body at rest falls asleep");
+        rb.WakeUp();
+        Steps(1);
+        Assert.False(rb.IsSleeping());
+        rb.Sleep();
+        Steps(1);
+        Assert.True(rb.IsSleeping());
         Assert.Equal(0, Debug.ErrorCount + Debug.ExceptionCount);
+    }
+
+    [Fact]
+    public void Settings_and_kicks_given_while_a_scene_is_built_apply_once_it_wakes()
+    {
+        Rigidbody? rb = null;
+        using (ConstructionScope.Begin())
+        {
+            rb = FreeBody("built", Vector3.Zero, mass: 4f);
+            rb.AddForce(new Vector3(8f, 0f, 0f), ForceMode.Impulse);
+            rb.constraints = RigidbodyConstraints.FreezePositionZ;
+            rb.velocity += new Vector3(0f, 0f, 3f);
+            Assert.Null(rb.body);
+        }
+        Steps(1);
+        Assert.Equal(2f, rb.velocity.X, 3);
+        Assert.Equal(0f, rb.velocity.Z, 3);
+        Assert.Equal(4f, rb.mass);
     }
 
     [Theory]
@@ -168,5 +193,32 @@ public class RigidbodyTests : PhysicsTest
         Assert.InRange(body.transform.position.Y, 0.95f, 1.05f);
         Assert.InRange(wheel.transform.position.Y, 0.45f, 0.55f);
         Assert.True(rb.IsSleeping() || rb.velocity.Length() < 0.05f);
+    }
+
+    [Fact]
+    public void A_collider_reparented_under_a_rigidbody_becomes_its_shape_and_leaves_it_when_taken_out()
+    {
+        var body = FreeBody("body", Vector3.Zero);
+        var plate = Box("plate", new Vector3(0f, 0f, 3f), Vector3.One);
+        var plateCollider = plate.GetComponent<BoxCollider>()!;
+        Assert.Null(plateCollider.attachedRigidbody);
+
+        plate.transform.SetParent(body.transform);
+        Steps(1);
+        Assert.Same(body, plateCollider.attachedRigidbody);
+        body.velocity = new Vector3(0f, 2f, 0f);
+        Seconds(1f);
+        // The plate rode up two metres with the body.
+        Assert.Equal(2f, plate.transform.position.Y, 1);
+        Assert.True(Physics.Raycast(new Vector3(0f, 2f, 1f), Vector3.UnitZ, out var hit));
+        Assert.Same(plateCollider, hit.collider);
+        Assert.Equal(1.5f, hit.distance, 1);
+        Assert.False(Physics.Raycast(new Vector3(0f, 0f, 1f), Vector3.UnitZ, 5f));
+
+        plate.transform.SetParent(null);
+        Steps(1);
+        Assert.Null(plateCollider.attachedRigidbody);
+        Seconds(0.5f);
+        Assert.Equal(2f, plate.transform.position.Y, 1);
     }
 }
