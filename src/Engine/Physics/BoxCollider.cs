@@ -11,14 +11,14 @@ public class BoxCollider : Collider
     public Vector3 center
     {
         get => _center;
-        set { if (_center == value) return; _center = value; GeometryChanged(); }
+        set { if (_center == value || !Valid(value, nameof(center))) return; _center = value; GeometryChanged(); }
     }
 
     /// <summary>Full extents in local space, before scale.</summary>
     public Vector3 size
     {
         get => _size;
-        set { if (_size == value) return; _size = value; GeometryChanged(); }
+        set { if (_size == value || !Valid(value, nameof(size))) return; _size = value; GeometryChanged(); }
     }
 
     internal override Vector3 localCenter => _center;

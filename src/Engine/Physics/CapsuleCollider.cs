@@ -14,19 +14,19 @@ public class CapsuleCollider : Collider
     public Vector3 center
     {
         get => _center;
-        set { if (_center == value) return; _center = value; GeometryChanged(); }
+        set { if (_center == value || !Valid(value, nameof(center))) return; _center = value; GeometryChanged(); }
     }
 
     public float radius
     {
         get => _radius;
-        set { if (_radius == value) return; _radius = value; GeometryChanged(); }
+        set { if (_radius == value || !Valid(value, nameof(radius))) return; _radius = value; GeometryChanged(); }
     }
 
     public float height
     {
         get => _height;
-        set { if (_height == value) return; _height = value; GeometryChanged(); }
+        set { if (_height == value || !Valid(value, nameof(height))) return; _height = value; GeometryChanged(); }
     }
 
     public int direction

@@ -73,6 +73,16 @@ public abstract class Collider : Behaviour
     /// <summary>The base shape sized for <paramref name="absScale"/>, centred at its origin.</summary>
     internal abstract RigidBodyShape CreateBaseShape(Vector3 absScale);
 
+    /// <summary>Non-finite sizes would break the simulation: they are refused with a warning.</summary>
+    protected bool Valid(float v, string what)
+    {
+        if (float.IsFinite(v)) return true;
+        Debug.LogWarning($"{GetType().Name}.{what} on '{name}' cannot be {v}; keeping the old value");
+        return false;
+    }
+
+    protected bool Valid(Vector3 v, string what) => Valid(v.X + v.Y + v.Z, what);
+
     /// <summary>A size or centre changed: rebuild the shape if it is in the world.</summary>
     protected void GeometryChanged() => world?.RebuildCollider(this, breakContacts: false);
 

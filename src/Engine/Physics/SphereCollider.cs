@@ -11,14 +11,14 @@ public class SphereCollider : Collider
     public Vector3 center
     {
         get => _center;
-        set { if (_center == value) return; _center = value; GeometryChanged(); }
+        set { if (_center == value || !Valid(value, nameof(center))) return; _center = value; GeometryChanged(); }
     }
 
     /// <summary>Radius before scale; the largest scale axis applies.</summary>
     public float radius
     {
         get => _radius;
-        set { if (_radius == value) return; _radius = value; GeometryChanged(); }
+        set { if (_radius == value || !Valid(value, nameof(radius))) return; _radius = value; GeometryChanged(); }
     }
 
     internal override Vector3 localCenter => _center;

@@ -191,4 +191,33 @@ public class ContactTests : PhysicsTest
         Assert.Equal(0, log.Count("CollisionExit:ground"));
         Assert.True(log.Count("CollisionStay:ground") > 10);
     }
+
+    [Fact]
+    public void A_kinematic_paddle_moved_by_MovePosition_pushes_a_dynamic_box_and_reports_it()
+    {
+        Ground();
+        var crate = Box("crate", new Vector3(0f, 0.5f, 0f), Vector3.One, dynamic: true);
+        var crateLog = crate.AddComponent<ContactLog>();
+        var paddle = Box("paddle", new Vector3(-3f, 0.5f, 0f), new Vector3(0.5f, 1f, 2f), dynamic: true);
+        paddle.GetComponent<Rigidbody>()!.isKinematic = true;
+        paddle.AddComponent<Mover>().step = new Vector3(0.04f, 0f, 0f);   // 2 m/s
+
+        Seconds(3f);
+        Assert.True(crate.transform.position.X > 1.5f, $"crate at {crate.transform.position}");
+        Assert.Equal(1, crateLog.Count("CollisionEnter:paddle"));
+        Assert.InRange(crateLog.enterRelativeVelocity.X, 1.5f, 2.5f);
+    }
+
+    [Fact]
+    public void A_bad_size_is_refused_with_a_warning_and_the_collider_keeps_working()
+    {
+        var wall = Box("wall", new Vector3(0f, 0f, 5f), Vector3.One);
+        var box = wall.GetComponent<BoxCollider>()!;
+        box.size = new Vector3(float.NaN, 1f, 1f);
+        box.center = new Vector3(0f, float.PositiveInfinity, 0f);
+        Assert.Equal(2, Debug.WarningCount);
+        Assert.Equal(Vector3.One, box.size);
+        Assert.True(Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out var hit));
+        Assert.Equal(4.5f, hit.distance, 3);
+    }
 }
