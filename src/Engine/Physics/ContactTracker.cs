@@ -58,7 +58,7 @@ internal sealed class ContactTracker
     }
 
     /// <summary>Reads the solver's contacts: every live one touches its pair; asleep ones keep theirs.</summary>
-    public unsafe void CollectSolidContacts(World world, Dictionary<ulong, Collider> byShape)
+    public void CollectSolidContacts(World world, Dictionary<ulong, Collider> byShape)
     {
         var data = world.RawData;
         foreach (ref var c in data.ActiveContacts) Collect(ref c, byShape, sleeping: false);

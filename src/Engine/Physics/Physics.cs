@@ -15,6 +15,7 @@ public static class Physics
     private static readonly Vector3 DefaultGravity = new(0f, -9.81f, 0f);
     /// <summary>Bit b of entry a set: layers a and b do not collide.</summary>
     private static readonly uint[] IgnoredPairs = new uint[32];
+    private static readonly HashSet<ulong> IgnoredColliders = new();
 
     public static Vector3 gravity { get; set; } = DefaultGravity;
 
@@ -49,6 +50,26 @@ public static class Physics
 
     public static bool GetIgnoreLayerCollision(int layer1, int layer2) =>
         layer1 is >= 0 and < 32 && layer2 is >= 0 and < 32 && (IgnoredPairs[layer1] & (1u << layer2)) != 0;
+
+    /// <summary>Makes two colliders pass through each other (or collide again), whatever their layers.</summary>
+    public static void IgnoreCollision(Collider collider1, Collider collider2, bool ignore = true)
+    {
+        if (!EngineObject.IsAlive(collider1) || !EngineObject.IsAlive(collider2) || collider1 == collider2) return;
+        ulong key = PairKey(collider1, collider2);
+        bool changed = ignore ? IgnoredColliders.Add(key) : IgnoredColliders.Remove(key);
+        if (!changed) return;
+        collider1.world?.RebuildCollider(collider1, breakContacts: false);
+        collider2.world?.RebuildCollider(collider2, breakContacts: false);
+    }
+
+    public static bool GetIgnoreCollision(Collider collider1, Collider collider2) =>
+        collider1 != null && collider2 != null && IgnoredColliders.Count > 0 && IgnoredColliders.Contains(PairKey(collider1, collider2));
+
+    private static ulong PairKey(Collider x, Collider y)
+    {
+        uint a = (uint)x.InstanceId, b = (uint)y.InstanceId;
+        return a < b ? ((ulong)a << 32) | b : ((ulong)b << 32) | a;
+    }
 
     /// <summary>Moves bodies to where their transforms were put since the last step.</summary>
     public static void SyncTransforms() => PhysicsWorld.SyncAllTransforms();
@@ -134,6 +155,7 @@ public static class Physics
         queriesHitTriggers = true;
         autoSyncTransforms = false;
         Array.Clear(IgnoredPairs);
+        IgnoredColliders.Clear();
         LayerMask.ResetNames();
     }
 }

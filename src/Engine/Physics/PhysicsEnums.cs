@@ -37,3 +37,14 @@ public enum QueryTriggerInteraction
     Ignore,
     Collide,
 }
+
+/// <summary>How hard the step looks for contacts of fast bodies.</summary>
+public enum CollisionDetectionMode
+{
+    /// <summary>Contacts where bodies overlap at the step: cheap; fast thin things may pass through each other.</summary>
+    Discrete,
+    /// <summary>Sweeps the body along its motion so it does not pass through what it would hit.</summary>
+    Continuous,
+    ContinuousDynamic,
+    ContinuousSpeculative,
+}

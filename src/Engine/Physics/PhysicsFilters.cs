@@ -5,7 +5,7 @@ using Jitter2.LinearMath;
 namespace Precinct.Engine;
 
 /// <summary>
-/// The world's collision filters: the layer matrix before shapes are tested, and triggers after: a
+/// The world's collision filters: the layer matrix and ignored collider pairs before shapes are tested, and triggers after: a
 /// trigger pair is reported to the tracker and dropped, so the solver never pushes it apart.
 /// </summary>
 internal sealed class PhysicsFilters : IBroadPhaseFilter, INarrowPhaseFilter
@@ -17,7 +17,7 @@ internal sealed class PhysicsFilters : IBroadPhaseFilter, INarrowPhaseFilter
     public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
     {
         if (proxyA is not ColliderShape a || proxyB is not ColliderShape b) return true;
-        return !Physics.GetIgnoreLayerCollision(a.layer, b.layer);
+        return !Physics.GetIgnoreLayerCollision(a.layer, b.layer) && !Physics.GetIgnoreCollision(a.collider, b.collider);
     }
 
     public bool Filter(RigidBodyShape shapeA, RigidBodyShape shapeB, ref JVector pointA, ref JVector pointB, ref JVector normal, ref float penetration)

@@ -497,7 +497,7 @@ internal sealed class PhysicsWorld
                     var otherBody = other.RigidBody;
                     if (otherBody.MotionType == MotionType.Dynamic) continue;
                     if (otherBody.MotionType == MotionType.Kinematic && c.InstanceId > other.collider.InstanceId) continue;
-                    if (Physics.GetIgnoreLayerCollision(shape.layer, other.layer)) continue;
+                    if (Physics.GetIgnoreLayerCollision(shape.layer, other.layer) || Physics.GetIgnoreCollision(c, other.collider)) continue;
                     var oa = body.Orientation; var ob = otherBody.Orientation;
                     var pa = body.Position; var pb = otherBody.Position;
                     if (!NarrowPhase.Overlap(shape, other, oa, ob, pa, pb)) continue;

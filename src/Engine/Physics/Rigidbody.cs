@@ -19,6 +19,7 @@ public sealed class Rigidbody : Behaviour
     private bool _isKinematic;
     private RigidbodyConstraints _constraints;
     private Vector3 _velocity, _angularVelocity;
+    private CollisionDetectionMode _detection;
 
     internal RigidBody? body;
     internal PhysicsWorld? world;
@@ -89,6 +90,19 @@ public sealed class Rigidbody : Behaviour
         set { _constraints = value; ApplyConstraints(); }
     }
 
+    /// <summary>Shorthand for freezing or freeing all three rotation axes.</summary>
+    public bool freezeRotation
+    {
+        get => (_constraints & RigidbodyConstraints.FreezeRotation) == RigidbodyConstraints.FreezeRotation;
+        set => constraints = value ? _constraints | RigidbodyConstraints.FreezeRotation : _constraints & ~RigidbodyConstraints.FreezeRotation;
+    }
+
+    public CollisionDetectionMode collisionDetectionMode
+    {
+        get => _detection;
+        set { _detection = value; if (body != null) body.EnableCcd = value != CollisionDetectionMode.Discrete; }
+    }
+
     /// <summary>Rotation about the body's origin (the object's pivot); a shifted centre is not supported.</summary>
     public Vector3 centerOfMass => Vector3.Zero;
 
@@ -139,6 +153,12 @@ public sealed class Rigidbody : Behaviour
     }
 
     public Vector3 worldCenterOfMass => position;
+
+    /// <summary>Velocity of the body's material at a world point: its own plus what its spin adds there.</summary>
+    public Vector3 GetPointVelocity(Vector3 worldPoint) => velocity + Vector3.Cross(angularVelocity, worldPoint - position);
+
+    public Vector3 GetRelativePointVelocity(Vector3 relativePoint) =>
+        GetPointVelocity(transform.TransformPoint(relativePoint));
 
     // --- forces ----------------------------------------------------------------------------------
 
@@ -248,6 +268,7 @@ public sealed class Rigidbody : Behaviour
         b.AffectedByGravity = _useGravity;
         b.Friction = PhysicsWorld.DefaultFriction;
         b.Tag = this;
+        b.EnableCcd = _detection != CollisionDetectionMode.Discrete;
         if (!_isKinematic)
         {
             b.Velocity = _velocity.J();

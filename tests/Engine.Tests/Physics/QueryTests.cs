@@ -113,6 +113,19 @@ public class QueryTests : PhysicsTest
         Seconds(2f);
         Assert.InRange(box.transform.position.Y, 0.45f, 0.55f);
 
+        // Two colliders told to ignore each other pass through, whatever their layers say.
+        var crate = box.GetComponent<BoxCollider>()!;
+        var floor = ground.GetComponent<BoxCollider>()!;
+        Physics.IgnoreCollision(crate, floor);
+        Assert.True(Physics.GetIgnoreCollision(floor, crate));
+        Seconds(0.5f);
+        Assert.True(box.transform.position.Y < 0.3f);
+        Physics.IgnoreCollision(crate, floor, false);
+        box.transform.position = new Vector3(0f, 2f, 0f);
+        box.GetComponent<Rigidbody>()!.velocity = Vector3.Zero;
+        Seconds(2f);
+        Assert.InRange(box.transform.position.Y, 0.45f, 0.55f);
+
         // Changing an object's layer takes effect on collisions already under way.
         box.layer = Props;
         Physics.IgnoreLayerCollision(Props, Props);

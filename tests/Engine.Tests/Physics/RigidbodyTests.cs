@@ -221,4 +221,35 @@ public class RigidbodyTests : PhysicsTest
         Seconds(0.5f);
         Assert.Equal(2f, plate.transform.position.Y, 1);
     }
+
+    [Fact]
+    public void Point_velocity_adds_the_spin_at_that_point()
+    {
+        var rb = FreeBody("wheel", Vector3.Zero);
+        rb.angularDrag = 0f;
+        rb.velocity = new Vector3(1f, 0f, 0f);
+        rb.angularVelocity = new Vector3(0f, 0f, 2f);
+        Steps(1);
+        var p = rb.position + new Vector3(0f, 1f, 0f);
+        var v = rb.GetPointVelocity(p);
+        // ω × r = (0,0,2) × (0,1,0) = (-2,0,0)
+        Assert.Equal(-1f, v.X, 3);
+        Assert.Equal(0f, v.Y, 2);
+    }
+
+    [Theory]
+    [InlineData(CollisionDetectionMode.Discrete, true)]
+    [InlineData(CollisionDetectionMode.Continuous, false)]
+    public void A_fast_bullet_passes_a_thin_wall_only_without_continuous_detection(CollisionDetectionMode mode, bool passes)
+    {
+        Box("wall", new Vector3(0f, 0f, 5f), new Vector3(4f, 4f, 0.1f));
+        var bullet = new GameObject("bullet");
+        bullet.AddComponent<SphereCollider>().radius = 0.05f;
+        var rb = bullet.AddComponent<Rigidbody>();
+        rb.useGravity = false;
+        rb.collisionDetectionMode = mode;
+        rb.velocity = new Vector3(0f, 0f, 300f);
+        Steps(5);
+        Assert.Equal(passes, bullet.transform.position.Z > 5.5f);
+    }
 }
