@@ -108,4 +108,33 @@ public class SceneWorldTests : PhysicsTest
         Assert.True(triggers.triggers >= 50 && contacts.collisions >= 50, $"{triggers.triggers} trigger stays, {contacts.collisions} collision stays");
         Assert.Equal(0, allocated);
     }
+
+    private static string RunPile()
+    {
+        Runtime.Reset();
+        Ground();
+        var logs = new List<ContactLog>();
+        var bodies = new List<Rigidbody>();
+        for (int i = 0; i < 8; i++)
+        {
+            var go = Box("b" + i, new Vector3(0.3f * (i % 3), 1f + 1.1f * i, 0.2f * (i % 2)), Vector3.One, dynamic: true);
+            go.transform.rotation = Mathf.Euler(0f, 17f * i, 5f * (i % 3));
+            bodies.Add(go.GetComponent<Rigidbody>()!);
+            logs.Add(go.AddComponent<ContactLog>());
+        }
+        Seconds(3f);
+        var sb = new System.Text.StringBuilder();
+        foreach (var rb in bodies) sb.Append(rb.position.ToString("R")).Append(rb.rotation.ToString()).Append(';');
+        foreach (var l in logs) sb.Append(string.Join(",", l.events)).Append('|');
+        return sb.ToString();
+    }
+
+    [Fact]
+    public void The_same_scene_run_twice_gives_the_same_poses_and_the_same_callbacks_in_the_same_order()
+    {
+        string first = RunPile();
+        string second = RunPile();
+        Assert.Contains("CollisionEnter:b0", first);
+        Assert.Equal(first, second);
+    }
 }
