@@ -38,7 +38,6 @@ public abstract class PhysicsTest : EngineTest
 public sealed class ContactLog : MonoBehaviour
 {
     public readonly List<string> events = new();
-    public readonly List<Collision> unused = new();
     public Vector3 enterPoint, enterNormal, enterRelativeVelocity, enterImpulse;
     public float enterSeparation;
     public int enterContacts;
