@@ -7,8 +7,6 @@ internal static partial class HostHooks
     static partial void OnWindowClosing();
     static partial void DrawCanvases(int screenWidth, int screenHeight);
     static partial void SyncAudio();
-    static partial void OnAudioOpen();
-    static partial void OnAudioClose();
 
     // Called by the window's own open/close code (rendering owns those two hooks), so the audio and UI
     // parts can open and free their resources at the right moment without knowing about each other.

@@ -87,6 +87,11 @@ public sealed class RaylibHost
             if (_options.InputFilter != null) input = _options.InputFilter(input);
             float dt = _options.FixedFrameTime ?? MathF.Min(GetFrameTime(), _options.MaxFrameTime);
             if (_frames == 0 && _options.FixedFrameTime == null) dt = 1f / Math.Max(1, _options.TargetFps);
+            if (_options.Replay != null && _options.Replay(out float recordedDt, out var recorded))
+            {
+                dt = recordedDt;
+                input = recorded;
+            }
             _options.FrameStarting?.Invoke(dt, input);
 
             Runtime.BeginFrame(dt, input);
@@ -99,6 +104,7 @@ public sealed class RaylibHost
             int code = 0;
             if (capture) code = SaveScreenshot(_options.ScreenshotPath!) ? 0 : 3;
             EndDrawing();
+            if (_frames == 1) ReportFirstFrame();
             RenderTargets.ServeReadbacks();
             HostHooks.Audio();
             Runtime.EndFrame();
@@ -107,6 +113,13 @@ public sealed class RaylibHost
             if (Application.QuitRequested) return 0;
             if (_options.MaxFrames is int max && _frames >= max) return 0;
         }
+    }
+
+    /// <summary>Start-up cost as the player feels it: from the process starting to the first picture.</summary>
+    private static void ReportFirstFrame()
+    {
+        var since = DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime;
+        Debug.Log(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"First frame on screen after {since.TotalSeconds:0.000} s"));
     }
 
     private static InputFrame PollInput() => new()

@@ -19,8 +19,16 @@ public sealed class RaylibHostOptions
     /// <summary>Save the window's picture here after frame <see cref="ScreenshotFrame"/> is drawn, then exit.</summary>
     public string? ScreenshotPath { get; set; }
     public int ScreenshotFrame { get; set; } = 1;
-    /// <summary>Replaces the polled input of each frame (a replay substitutes its recording here).</summary>
+    /// <summary>Replaces the polled input of each frame.</summary>
     public Func<InputFrame, InputFrame>? InputFilter { get; set; }
+    /// <summary>
+    /// Supplies each frame's step and input while it returns true (a replay); after that the window
+    /// runs on its own clock and the player's input again.
+    /// </summary>
+    public FrameSource? Replay { get; set; }
     /// <summary>Called with each frame's step and input before the frame runs (a recorder listens here).</summary>
     public Action<float, InputFrame>? FrameStarting { get; set; }
 }
+
+/// <summary>Hands out recorded frames one at a time: true with the frame's step and input, false when none are left.</summary>
+public delegate bool FrameSource(out float deltaTime, out InputFrame input);

@@ -10,8 +10,7 @@ internal static partial class HostHooks
 {
     static partial void DrawCanvases(int screenWidth, int screenHeight) => UIDrawing.Draw(screenWidth, screenHeight);
 
-    /// <summary>Frees the UI's GPU fonts; the window host's closing hook calls this.</summary>
-    internal static void UnloadFonts() => UIFonts.UnloadFonts();
+    static partial void OnFontsClose() => UIFonts.UnloadFonts();
 }
 
 internal static class UIDrawing

@@ -42,6 +42,8 @@ public struct Bounds : IEquatable<Bounds>
         return p.X >= lo.X && p.Y >= lo.Y && p.Z >= lo.Z && p.X <= hi.X && p.Y <= hi.Y && p.Z <= hi.Z;
     }
 
+    public readonly Vector3 ClosestPoint(Vector3 p) => Vector3.Clamp(p, min, max);
+
     public readonly bool Intersects(Bounds o)
     {
         var a0 = min; var a1 = max; var b0 = o.min; var b1 = o.max;
