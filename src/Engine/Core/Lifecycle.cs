@@ -22,19 +22,36 @@ internal static class Lifecycle
     {
         if (_constructionDepth == 0) return;
         if (--_constructionDepth > 0) return;
-        // Wake in creation order; callbacks may build more, which lands at the end of the list.
-        for (int i = 0; i < Pending.Count; i++)
-        {
-            var b = Pending[i];
-            b.pendingConstruction = false;
-            if (b.destroyed) continue;
-            var go = b.GameObjectOrNull;
-            if (go == null || !go.activeInHierarchy) continue;
-            Awake(b);
-            if (b.enabled && !b.destroyed && go.activeInHierarchy) Enable(b);
-        }
+        // Take this tree's batch first: an Awake that instantiates a prefab opens a scope of its own,
+        // and that tree must wake inside the instantiate call without waking the rest of this batch.
+        var batch = RentBatch();
+        batch.AddRange(Pending);
         Pending.Clear();
+        try
+        {
+            for (int i = 0; i < batch.Count; i++)
+            {
+                var b = batch[i];
+                b.pendingConstruction = false;
+                if (b.destroyed) continue;
+                var go = b.GameObjectOrNull;
+                if (go == null || !go.activeInHierarchy) continue;
+                Awake(b);
+                if (b.enabled && !b.destroyed && go.activeInHierarchy) Enable(b);
+            }
+        }
+        finally
+        {
+            // A throw past the guards must not leave the rest half-built and deaf to activation.
+            foreach (var b in batch) b.pendingConstruction = false;
+            batch.Clear();
+            SpareBatches.Push(batch);
+        }
     }
+
+    private static readonly Stack<List<Behaviour>> SpareBatches = new();
+
+    private static List<Behaviour> RentBatch() => SpareBatches.Count > 0 ? SpareBatches.Pop() : new List<Behaviour>(64);
 
     internal static void OnAdded(Behaviour b)
     {
