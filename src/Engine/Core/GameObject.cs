@@ -173,29 +173,32 @@ public sealed class GameObject : EngineObject
     }
 
     /// <summary>An active object by name (or "a/b/c" path) in the loaded scenes.</summary>
-    public static GameObject? Find(string name)
+    public static GameObject? Find(string name) => Find(name, includeInactive: false);
+
+    /// <summary>Find by name (or "a/b/c" path from a root) with the option to include inactive objects.</summary>
+    public static GameObject? Find(string name, bool includeInactive)
     {
-        if (name.Contains('/'))
-        {
-            var parts = name.Split('/', StringSplitOptions.RemoveEmptyEntries);
-            GameObject? root = null;
-            SceneManager.VisitRoots(r => { if (r.activeInHierarchy && r.name == parts[0]) { root = r; return false; } return true; });
-            if (root == null) return null;
-            var rest = string.Join('/', parts.Skip(1));
-            var t = rest.Length == 0 ? root.transform : root.transform.Find(rest);
-            return t != null && t.gameObject.activeInHierarchy ? t.gameObject : null;
-        }
+        if (name.Contains('/')) return FindPath(name, includeInactive);
         GameObject? found = null;
-        SceneManager.VisitObjects(false, go => { if (go.name == name) { found = go; return false; } return true; });
+        SceneManager.VisitObjects(includeInactive, go => { if (go.name == name) { found = go; return false; } return true; });
         return found;
     }
 
-    /// <summary>Find by name with the option to include inactive objects.</summary>
-    public static GameObject? Find(string name, bool includeInactive)
+    private static GameObject? FindPath(string path, bool includeInactive)
     {
-        if (!includeInactive) return Find(name);
+        var parts = path.Split('/', StringSplitOptions.RemoveEmptyEntries);
+        if (parts.Length == 0) return null;
+        var rest = string.Join('/', parts, 1, parts.Length - 1);
         GameObject? found = null;
-        SceneManager.VisitObjects(true, go => { if (go.name == name) { found = go; return false; } return true; });
+        // Several roots may share a name; the first one holding the whole path wins.
+        SceneManager.VisitRoots(r =>
+        {
+            if (r.destroyed || r.name != parts[0] || (!includeInactive && !r.activeInHierarchy)) return true;
+            var t = rest.Length == 0 ? r.transform : r.transform.Find(rest);
+            if (t == null || t.destroyed || (!includeInactive && !t.gameObject.activeInHierarchy)) return true;
+            found = t.gameObject;
+            return false;
+        });
         return found;
     }
 

@@ -189,7 +189,7 @@ public static class SceneManager
                 {
                     p.FramesLeft--;
                     int total = Math.Max(1, asyncLoadFrames);
-                    p.Operation.progress = MathF.Min(0.9f, 0.9f * (total - p.FramesLeft) / total);
+                    p.Operation.progress = 0.9f * ((float)(total - p.FramesLeft) / total);
                 }
                 if (p.FramesLeft > 0 || !p.Operation.allowSceneActivation)
                 {
