@@ -30,7 +30,9 @@ public static class Debug
         Write(LogLevel.Exception, text);
     }
 
-    public static void Log(string format, params object?[] args) => Log(string.Format(CultureInfo.InvariantCulture, format, args));
+    /// <summary>A plain line when there are no arguments (so braces in it are kept), else formatted in the invariant culture.</summary>
+    public static void Log(string format, params object?[] args) =>
+        Write(LogLevel.Info, args == null || args.Length == 0 ? format ?? "null" : string.Format(CultureInfo.InvariantCulture, format, args));
 
     /// <summary>Opens (appends to) the log file; earlier lines of this run stay on the console only.</summary>
     public static void OpenLogFile(string path)
