@@ -117,9 +117,25 @@ internal static class Lifecycle
     internal static void SetHierarchyActive(GameObject go, bool active)
     {
         if (go.destroyed || go.activeCached == active) return;
-        var changed = new List<GameObject>();
-        Collect(go, active, changed);
-        foreach (var g in changed) g.activeCached = active;
+        // Callbacks may switch other objects, so each call takes its own list from a small pool.
+        var changed = SpareObjectLists.Count > 0 ? SpareObjectLists.Pop() : new List<GameObject>(16);
+        try
+        {
+            Collect(go, active, changed);
+            foreach (var g in changed) g.activeCached = active;
+            RunActivationCallbacks(changed, active);
+        }
+        finally
+        {
+            changed.Clear();
+            SpareObjectLists.Push(changed);
+        }
+    }
+
+    private static readonly Stack<List<GameObject>> SpareObjectLists = new();
+
+    private static void RunActivationCallbacks(List<GameObject> changed, bool active)
+    {
         foreach (var g in changed)
         {
             if (g.destroyed) continue;
@@ -199,6 +215,8 @@ internal static class Lifecycle
         Disable(b);
         if (b.awoken) b.CallOnDestroy();
         b.destroyed = true;
+        // OnDisable or OnDestroy may have started routines; they must not outlive the component.
+        Coroutines.StopAll(b);
         b.GameObjectOrNull?.components.Remove(b);
         b.OnDetached();
     }
@@ -240,6 +258,8 @@ internal static class Lifecycle
             {
                 if (c.destroyed) continue;
                 c.destroyed = true;
+                // Routines started by OnDisable or OnDestroy die with the rest.
+                if (c is Behaviour b) Coroutines.StopAll(b);
                 c.OnDetached();
             }
             g.destroyed = true;
@@ -275,6 +295,7 @@ internal sealed class BehaviourList
     private int _count;
     private int _holes;
     private int _walking;
+    private int _pass;
 
     public BehaviourList(Kind kind) => _kind = kind;
 
@@ -287,6 +308,16 @@ internal sealed class BehaviourList
             case Kind.Update: return ref b.updateSlot;
             case Kind.Fixed: return ref b.fixedSlot;
             default: return ref b.lateSlot;
+        }
+    }
+
+    private ref int Pass(Behaviour b)
+    {
+        switch (_kind)
+        {
+            case Kind.Update: return ref b.updatePass;
+            case Kind.Fixed: return ref b.fixedPass;
+            default: return ref b.latePass;
         }
     }
 
@@ -311,6 +342,8 @@ internal sealed class BehaviourList
 
     public void Walk()
     {
+        // Passes start at 1 so a fresh behaviour (pass 0) is never taken for one already called.
+        int pass = ++_pass;
         _walking++;
         try
         {
@@ -318,6 +351,10 @@ internal sealed class BehaviourList
             {
                 var b = _items[i];
                 if (b == null || !b.started) continue;
+                // Switched off and on during this walk, it sits here again at the end: once is enough.
+                ref int last = ref Pass(b);
+                if (last == pass) continue;
+                last = pass;
                 switch (_kind)
                 {
                     case Kind.Update: b.CallUpdate(); break;

@@ -278,4 +278,35 @@ public class CoroutineTests : CoreTest
         // At 0.1, 0.35, 0.6, 0.85 s.
         Assert.Equal(4, repeated);
     }
+
+    public enum Teardown { DestroyObject, DestroyBehaviour, UnloadScene }
+
+    [Theory]
+    [InlineData(Teardown.DestroyObject)]
+    [InlineData(Teardown.DestroyBehaviour)]
+    [InlineData(Teardown.UnloadScene)]
+    public void A_routine_started_from_teardown_callbacks_never_runs_on_a_dead_object(Teardown how)
+    {
+        LoadFixture(_ => new GameObject("cleaner").AddComponent<StartsRoutinesWhileDying>());
+        var cleaner = EngineObject.FindObjectOfType<StartsRoutinesWhileDying>()!;
+        Host.Step();
+
+        switch (how)
+        {
+            case Teardown.DestroyObject: EngineObject.Destroy(cleaner.gameObject); break;
+            case Teardown.DestroyBehaviour: EngineObject.Destroy(cleaner); break;
+            default: SceneManager.UnloadSceneAsync(cleaner.gameObject.scene); break;
+        }
+        Host.Step(5);
+
+        Assert.Equal(0, cleaner.zombieTicks);
+        Assert.Equal(0, Coroutines.Count);
+    }
+
+    private sealed class StartsRoutinesWhileDying : MonoBehaviour
+    {
+        public int zombieTicks;
+        protected override void OnDisable() => StartCoroutine(Tick(() => zombieTicks++));
+        protected override void OnDestroy() => StartCoroutine(Tick(() => zombieTicks++));
+    }
 }

@@ -233,4 +233,30 @@ public class LifecycleTests : CoreTest
     {
         protected override void Update() => throw new InvalidOperationException("boom");
     }
+
+    [Fact]
+    public void A_behaviour_switched_off_and_on_during_the_update_walk_still_updates_once_that_frame()
+    {
+        var early = new GameObject("early").AddComponent<Counter>();
+        var toggler = new GameObject("toggler").AddComponent<TogglesInUpdate>();
+        var late = new GameObject("late").AddComponent<Counter>();
+        toggler.targets = [early, late];
+        Host.Step(5);
+        Assert.Equal(5, early.updates);
+        Assert.Equal(5, late.updates);
+    }
+
+    private sealed class TogglesInUpdate : MonoBehaviour
+    {
+        public MonoBehaviour[] targets = [];
+
+        protected override void Update()
+        {
+            foreach (var t in targets)
+            {
+                t.gameObject.SetActive(false);
+                t.gameObject.SetActive(true);
+            }
+        }
+    }
 }
