@@ -30,9 +30,9 @@ public static class Debug
         Write(LogLevel.Exception, text);
     }
 
-    /// <summary>A plain line when there are no arguments (so braces in it are kept), else formatted in the invariant culture.</summary>
-    public static void Log(string format, params object?[] args) =>
-        Write(LogLevel.Info, args == null || args.Length == 0 ? format ?? "null" : string.Format(CultureInfo.InvariantCulture, format, args));
+    // A plain string binds here (string beats object), so it must not call Log again.
+    public static void Log(string format, params object?[] args)
+        => Write(LogLevel.Info, args.Length == 0 ? format : string.Format(CultureInfo.InvariantCulture, format, args));
 
     /// <summary>Opens (appends to) the log file; earlier lines of this run stay on the console only.</summary>
     public static void OpenLogFile(string path)
