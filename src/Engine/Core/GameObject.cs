@@ -179,9 +179,23 @@ public sealed class GameObject : EngineObject
     public static GameObject? Find(string name, bool includeInactive)
     {
         if (name.Contains('/')) return FindPath(name, includeInactive);
-        GameObject? found = null;
-        SceneManager.VisitObjects(includeInactive, go => { if (go.name == name) { found = go; return false; } return true; });
-        return found;
+        var match = new FirstMatch { Name = name };
+        SceneManager.VisitObjects(includeInactive, ref match);
+        return match.Found;
+    }
+
+    /// <summary>The first object with the given name, or (when no name is set) the given tag.</summary>
+    private struct FirstMatch : IObjectVisitor
+    {
+        public string? Name, Tag;
+        public GameObject? Found;
+
+        public bool Visit(GameObject go)
+        {
+            if (Name != null ? go.name != Name : !go.CompareTag(Tag!)) return true;
+            Found = go;
+            return false;
+        }
     }
 
     private static GameObject? FindPath(string path, bool includeInactive)
@@ -204,9 +218,9 @@ public sealed class GameObject : EngineObject
 
     public static GameObject? FindWithTag(string tag, bool includeInactive = false)
     {
-        GameObject? found = null;
-        SceneManager.VisitObjects(includeInactive, go => { if (go.CompareTag(tag)) { found = go; return false; } return true; });
-        return found;
+        var match = new FirstMatch { Tag = tag };
+        SceneManager.VisitObjects(includeInactive, ref match);
+        return match.Found;
     }
 
     public static GameObject? FindGameObjectWithTag(string tag) => FindWithTag(tag);

@@ -293,18 +293,39 @@ public static class SceneManager
     /// <summary>Visits every object, depth first, skipping inactive ones unless asked.</summary>
     internal static void VisitObjects(bool includeInactive, Func<GameObject, bool> visit)
     {
-        VisitRoots(root => Walk(root, includeInactive, visit));
+        var adapter = new FuncVisitor(visit);
+        VisitObjects(includeInactive, ref adapter);
     }
 
-    private static bool Walk(GameObject obj, bool includeInactive, Func<GameObject, bool> visit)
+    /// <summary>The same walk with a struct visitor: finds that game code calls every frame cost no garbage.</summary>
+    internal static void VisitObjects<TVisitor>(bool includeInactive, ref TVisitor visitor) where TVisitor : struct, IObjectVisitor
+    {
+        for (int s = 0; s < Loaded.Count; s++)
+            if (!WalkRoots(Loaded[s].roots, includeInactive, ref visitor)) return;
+        if (_persistent != null) WalkRoots(_persistent.roots, includeInactive, ref visitor);
+    }
+
+    private static bool WalkRoots<TVisitor>(List<GameObject> roots, bool includeInactive, ref TVisitor visitor) where TVisitor : struct, IObjectVisitor
+    {
+        for (int i = 0; i < roots.Count; i++)
+            if (!Walk(roots[i], includeInactive, ref visitor)) return false;
+        return true;
+    }
+
+    private static bool Walk<TVisitor>(GameObject obj, bool includeInactive, ref TVisitor visitor) where TVisitor : struct, IObjectVisitor
     {
         if (obj.destroyed) return true;
         if (!includeInactive && !obj.activeInHierarchy) return true;
-        if (!visit(obj)) return false;
+        if (!visitor.Visit(obj)) return false;
         var ch = obj.transform.children;
         for (int i = 0; i < ch.Count; i++)
-            if (!Walk(ch[i].gameObject, includeInactive, visit)) return false;
+            if (!Walk(ch[i].gameObject, includeInactive, ref visitor)) return false;
         return true;
+    }
+
+    private readonly struct FuncVisitor(Func<GameObject, bool> visit) : IObjectVisitor
+    {
+        public bool Visit(GameObject go) => visit(go);
     }
 
     /// <summary>Everything gone: every scene, the persistent one, pending loads. Registrations stay unless asked.</summary>
@@ -326,4 +347,10 @@ public static class SceneManager
         asyncLoadFrames = 6;
         if (clearRegistry) Registry.Clear();
     }
+}
+
+/// <summary>Called for each object of a scene walk; return false to stop.</summary>
+internal interface IObjectVisitor
+{
+    bool Visit(GameObject go);
 }

@@ -86,4 +86,30 @@ public class AllocationTests : CoreTest
         }));
         Assert.Equal(1 + 200 + 200, lamps[0].switches);
     }
+
+    [Fact]
+    public void Finding_by_name_tag_and_type_allocates_nothing()
+    {
+        LoadFixture(_ =>
+        {
+            for (int i = 0; i < 10; i++) new GameObject("crowd " + i, new GameObject("street " + i).transform);
+            var target = new GameObject("target");
+            target.tag = "Suspect";
+            target.AddComponent<Lamp>();
+        });
+        GameObject? byName = null, byTag = null;
+        Lamp? byType = null;
+        Assert.Equal(0, Measure(() =>
+        {
+            for (int i = 0; i < 20; i++)
+            {
+                byName = GameObject.Find("target");
+                byTag = GameObject.FindWithTag("Suspect");
+                byType = EngineObject.FindObjectOfType<Lamp>();
+            }
+        }));
+        Assert.NotNull(byName);
+        Assert.Same(byName, byTag);
+        Assert.Same(byName, byType!.gameObject);
+    }
 }

@@ -247,9 +247,13 @@ public class SceneTests : CoreTest
 
         Assert.Single(EngineObject.FindObjectsOfType<Probe>());
         Assert.Equal(2, EngineObject.FindObjectsOfType<Probe>(includeInactive: true).Count);
-        GameObject.Find("chief")!.GetComponent<Chief>()!.enabled = false;
+        var chief = GameObject.Find("chief")!;
+        chief.GetComponent<Chief>()!.enabled = false;
         Assert.Null(EngineObject.FindObjectOfType<Chief>());
         Assert.NotNull(EngineObject.FindObjectOfType<Chief>(includeInactive: true));
+        // A disabled component must not hide an enabled one of the same type beside it.
+        var deputy = chief.AddComponent<Chief>();
+        Assert.Same(deputy, EngineObject.FindObjectOfType<Chief>());
     }
 
     [Fact]
