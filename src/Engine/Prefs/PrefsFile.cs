@@ -157,7 +157,16 @@ internal static class PrefsFile
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return $"could not keep a copy ({e.Message})";
+            // A full disk cannot take a copy, but a rename needs no room.
+            try
+            {
+                File.Move(path, target);
+                return $"moved it to {target}";
+            }
+            catch (Exception e2) when (e2 is IOException or UnauthorizedAccessException)
+            {
+                return $"could not keep a copy ({e.Message}; {e2.Message})";
+            }
         }
     }
 

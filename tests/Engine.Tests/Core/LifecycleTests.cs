@@ -200,6 +200,46 @@ public class LifecycleTests : CoreTest
     }
 
     [Fact]
+    public void A_behaviour_its_builder_disabled_wakes_but_does_not_enable()
+    {
+        Probe p;
+        using (ConstructionScope.Begin())
+        {
+            p = Probe.Make("a").GetComponent<Probe>()!;
+            p.enabled = false;
+        }
+        Host.Step();
+        Assert.Equal(["Awake"], Probe.Of("a"));
+        p.enabled = true;
+        Host.Step();
+        Assert.Equal(["Awake", "OnEnable", "Start"], Probe.Of("a"));
+    }
+
+    [Fact]
+    public void Quitting_tells_every_awake_behaviour_then_destroys_everything()
+    {
+        LoadFixture(_ => new GameObject("radio").AddComponent<QuitListener>());
+        var kept = new GameObject("kept").AddComponent<QuitListener>();
+        EngineObject.DontDestroyOnLoad(kept);
+        var listener = EngineObject.FindObjectOfType<QuitListener>()!;
+        Host.Step();
+
+        Runtime.Quit();
+
+        Assert.Equal(["quit", "destroy"], listener.heard);
+        Assert.Equal(["quit", "destroy"], kept.heard);
+        Assert.False(listener.Exists());
+        Assert.False(kept.Exists());
+    }
+
+    private sealed class QuitListener : MonoBehaviour
+    {
+        public readonly List<string> heard = new();
+        protected override void OnApplicationQuit() => heard.Add("quit");
+        protected override void OnDestroy() => heard.Add("destroy");
+    }
+
+    [Fact]
     public void An_object_deactivated_during_construction_stays_asleep_until_activated()
     {
         GameObject a;

@@ -197,4 +197,17 @@ public class InputRecordingTests : EngineTest
         Assert.Equal(4, back.Frames.Count);
         Assert.Equal("", back.Header.StartScene);
     }
+
+    [Fact]
+    public void Recording_a_frame_allocates_nothing()
+    {
+        using var recorder = new InputRecorder(PathOf("quiet.rec"), RecordingHeader.Capture(""));
+        var frame = new InputFrame { pointer = new Vector2(123.456f, 7.89f), pointerDown = true, scroll = new Vector2(0, -1.5f) };
+        frame.keys.Set(KeyCode.Escape, true);
+        // Warm up past the first flush, where the writer takes its byte buffer once.
+        for (int i = 0; i < 3000; i++) recorder.Record(1f / 60f, frame);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 3000; i++) recorder.Record(1f / 60f, frame);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }
