@@ -327,4 +327,20 @@ public class PlayerPrefsTests : EngineTest
         Assert.True(File.Exists(nested));
         Assert.Empty(_log);
     }
+
+    [Fact]
+    public void Quitting_writes_what_the_quit_handlers_stored()
+    {
+        PlayerPrefs.Open(_file);
+        new GameObject("career").AddComponent<StoresOnQuit>();
+        Host.Step();
+        Runtime.Quit();
+        Reopen();
+        Assert.Equal(12, PlayerPrefs.GetInt("day"));
+    }
+
+    private sealed class StoresOnQuit : MonoBehaviour
+    {
+        protected override void OnApplicationQuit() => PlayerPrefs.SetInt("day", 12);
+    }
 }
