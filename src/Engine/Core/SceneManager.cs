@@ -257,8 +257,7 @@ public static class SceneManager
     private static void UnloadNow(Scene scene)
     {
         if (!Loaded.Contains(scene)) return;
-        foreach (var root in scene.roots.ToArray()) Lifecycle.DestroyNow(root);
-        scene.roots.Clear();
+        DestroyAllRoots(scene);
         scene.isLoaded = false;
         Loaded.Remove(scene);
         EngineHooks.SceneUnloaded(scene);
@@ -269,6 +268,22 @@ public static class SceneManager
         }
         try { sceneUnloaded?.Invoke(scene); }
         catch (Exception e) { Debug.LogException(e, "sceneUnloaded handler"); }
+    }
+
+    /// <summary>
+    /// Destroys every root, including what OnDestroy handlers spawn into the closing scene (debris,
+    /// explosions): left behind, those would live on outside every scene.
+    /// </summary>
+    private static void DestroyAllRoots(Scene scene)
+    {
+        const int maxPasses = 8;
+        for (int pass = 0; pass < maxPasses && scene.roots.Count > 0; pass++)
+            foreach (var root in scene.roots.ToArray()) Lifecycle.DestroyNow(root);
+        if (scene.roots.Count > 0)
+        {
+            Debug.LogError($"Closing scene '{scene.name}': OnDestroy handlers keep spawning objects; {scene.roots.Count} left behind");
+            scene.roots.Clear();
+        }
     }
 
     // --- walking ----------------------------------------------------------------------------------
@@ -335,7 +350,7 @@ public static class SceneManager
         foreach (var s in Loaded.ToArray()) UnloadNow(s);
         if (_persistent != null)
         {
-            foreach (var root in _persistent.roots.ToArray()) Lifecycle.DestroyNow(root);
+            DestroyAllRoots(_persistent);
             EngineHooks.SceneUnloaded(_persistent);
             _persistent = null;
         }

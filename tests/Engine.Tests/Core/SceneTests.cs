@@ -339,4 +339,31 @@ public class SceneTests : CoreTest
         Assert.Equal("Broken", SceneManager.GetActiveScene().name);
         Assert.Equal(["Awake", "OnEnable"], Probe.Of("half"));
     }
+
+    [Fact]
+    public void What_teardown_handlers_spawn_into_a_closing_scene_goes_with_it()
+    {
+        SceneManager.Register("Range", _ => new GameObject("barrel").AddComponent<SpawnsDebrisOnDestroy>());
+        SceneManager.LoadScene("Range");
+        Host.Step();
+
+        SceneManager.LoadScene("Alley");
+        Host.Step(2);
+
+        Assert.Null(GameObject.Find("debris", includeInactive: true));
+        Assert.Equal(0, SpawnsDebrisOnDestroy.debrisUpdates);
+        Assert.Equal(["bin"], RootNames(SceneManager.GetActiveScene()));
+    }
+
+    private sealed class SpawnsDebrisOnDestroy : MonoBehaviour
+    {
+        public static int debrisUpdates;
+        protected override void Awake() => debrisUpdates = 0;
+        protected override void OnDestroy() => new GameObject("debris").AddComponent<Debris>();
+    }
+
+    private sealed class Debris : MonoBehaviour
+    {
+        protected override void Update() => SpawnsDebrisOnDestroy.debrisUpdates++;
+    }
 }
