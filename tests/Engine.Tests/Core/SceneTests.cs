@@ -220,6 +220,10 @@ public class SceneTests : CoreTest
         var s = SceneManager.GetActiveScene();
         Assert.Equal(["desk", "chief"], RootNames(s));
         Assert.Equal(2, s.rootCount);
+        var reused = new List<GameObject>();
+        s.GetRootGameObjects(reused);
+        s.GetRootGameObjects(reused);
+        Assert.Equal(2, reused.Count);
 
         GameObject.Find("chief")!.transform.SetParent(GameObject.Find("desk")!.transform);
         Assert.Equal(["desk"], RootNames(s));
