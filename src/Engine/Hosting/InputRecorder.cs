@@ -18,6 +18,8 @@ public sealed class InputRecorder : IDisposable
     /// <summary>Creates (or replaces) <paramref name="path"/> and writes the header; I/O trouble here throws, for the caller to report.</summary>
     public InputRecorder(string path, RecordingHeader header)
     {
+        if (header.StartScene.AsSpan().IndexOfAny('\n', '\r') >= 0)
+            throw new ArgumentException($"Scene name '{header.StartScene}' cannot go in a one-line header", nameof(header));
         Path = System.IO.Path.GetFullPath(path);
         var dir = System.IO.Path.GetDirectoryName(Path);
         if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
