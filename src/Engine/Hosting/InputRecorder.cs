@@ -29,6 +29,9 @@ public sealed class InputRecorder : IDisposable
     }
 
     public string Path { get; }
+
+    /// <summary>The recorder as a frame listener, for hosts that announce frames through a callback.</summary>
+    public Action<float, InputFrame> FrameListener => _onFrame;
     public int FrameCount { get; private set; }
 
     /// <summary>Records every frame <paramref name="host"/> runs from now on, until disposed.</summary>

@@ -64,11 +64,31 @@ public sealed class InputRecording
     public RecordingHeader Header { get; }
     public IReadOnlyList<RecordedFrame> Frames { get; }
 
+    private int _next;
+
     /// <summary>Runs every recorded frame through <paramref name="host"/>; call <see cref="RecordingHeader.Apply"/> first.</summary>
     public void Play(HeadlessHost host)
     {
         foreach (var f in Frames) host.Step(f.DeltaTime, f.Input);
     }
+
+    /// <summary>Hands out the frames one at a time, for a host that runs its own loop (the window); false once all are out.</summary>
+    public bool TryReadNext(out float deltaTime, out InputFrame input)
+    {
+        if (_next >= Frames.Count)
+        {
+            deltaTime = 0f;
+            input = default;
+            return false;
+        }
+        var f = Frames[_next++];
+        deltaTime = f.DeltaTime;
+        input = f.Input;
+        return true;
+    }
+
+    /// <summary>Starts <see cref="TryReadNext"/> over from the first frame.</summary>
+    public void Rewind() => _next = 0;
 
     /// <summary>Reads a recording; a malformed file throws <see cref="InputRecordingFormatException"/> naming the line, I/O trouble throws as usual.</summary>
     public static InputRecording Load(string path)

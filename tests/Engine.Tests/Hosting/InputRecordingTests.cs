@@ -199,6 +199,26 @@ public class InputRecordingTests : EngineTest
     }
 
     [Fact]
+    public void A_host_with_its_own_loop_can_feed_and_draw_frames_one_at_a_time()
+    {
+        string file = PathOf("loop.rec");
+        using (var recorder = new InputRecorder(file, RecordingHeader.Capture("")))
+        {
+            var listener = recorder.FrameListener;
+            listener(0.01f, InputFrame.At(1, 2, true));
+            listener(0.02f, InputFrame.At(3, 4, false));
+        }
+        var recording = InputRecording.Load(file);
+        var read = new List<(float, InputFrame)>();
+        while (recording.TryReadNext(out float dt, out var input)) read.Add((dt, input));
+        Assert.Equal([(0.01f, InputFrame.At(1, 2, true)), (0.02f, InputFrame.At(3, 4, false))], read);
+        Assert.False(recording.TryReadNext(out _, out _));
+        recording.Rewind();
+        Assert.True(recording.TryReadNext(out float first, out _));
+        Assert.Equal(0.01f, first);
+    }
+
+    [Fact]
     public void Recording_a_frame_allocates_nothing()
     {
         using var recorder = new InputRecorder(PathOf("quiet.rec"), RecordingHeader.Capture(""));
