@@ -20,6 +20,8 @@ public abstract partial class Behaviour : Component
     internal bool inStartQueue;
     internal bool pendingConstruction;
     internal int updateSlot = -1, fixedSlot = -1, lateSlot = -1;
+    // The walk that last called each per-frame callback, so a re-enabled behaviour runs once per walk.
+    internal int updatePass, fixedPass, latePass;
     internal List<Coroutine>? routines;
     internal readonly Overrides overrides;
 
@@ -58,21 +60,19 @@ public abstract partial class Behaviour : Component
     protected virtual void OnApplicationQuit() { }
     protected virtual void OnApplicationPause(bool paused) { }
 
-    internal void CallAwake() => Guard(Awake, "Awake");
-    internal void CallOnEnable() => Guard(OnEnable, "OnEnable");
-    internal void CallStart() => Guard(Start, "Start");
-    internal void CallFixedUpdate() => Guard(FixedUpdate, "FixedUpdate");
-    internal void CallUpdate() => Guard(Update, "Update");
-    internal void CallLateUpdate() => Guard(LateUpdate, "LateUpdate");
-    internal void CallOnDisable() => Guard(OnDisable, "OnDisable");
-    internal void CallOnDestroy() => Guard(OnDestroy, "OnDestroy");
-    internal void CallOnApplicationQuit() => Guard(OnApplicationQuit, "OnApplicationQuit");
-    internal void CallOnApplicationPause(bool paused)
-    {
-        try { OnApplicationPause(paused); }
-        catch (Exception e) { Debug.LogException(e, Where("OnApplicationPause")); }
-    }
+    // Each callback is called directly inside its own guard: a delegate per call would be garbage every frame.
+    internal void CallAwake() { try { Awake(); } catch (Exception e) { Debug.LogException(e, Where("Awake")); } }
+    internal void CallOnEnable() { try { OnEnable(); } catch (Exception e) { Debug.LogException(e, Where("OnEnable")); } }
+    internal void CallStart() { try { Start(); } catch (Exception e) { Debug.LogException(e, Where("Start")); } }
+    internal void CallFixedUpdate() { try { FixedUpdate(); } catch (Exception e) { Debug.LogException(e, Where("FixedUpdate")); } }
+    internal void CallUpdate() { try { Update(); } catch (Exception e) { Debug.LogException(e, Where("Update")); } }
+    internal void CallLateUpdate() { try { LateUpdate(); } catch (Exception e) { Debug.LogException(e, Where("LateUpdate")); } }
+    internal void CallOnDisable() { try { OnDisable(); } catch (Exception e) { Debug.LogException(e, Where("OnDisable")); } }
+    internal void CallOnDestroy() { try { OnDestroy(); } catch (Exception e) { Debug.LogException(e, Where("OnDestroy")); } }
+    internal void CallOnApplicationQuit() { try { OnApplicationQuit(); } catch (Exception e) { Debug.LogException(e, Where("OnApplicationQuit")); } }
+    internal void CallOnApplicationPause(bool paused) { try { OnApplicationPause(paused); } catch (Exception e) { Debug.LogException(e, Where("OnApplicationPause")); } }
 
+    /// <summary>Runs any other engine callback with the same guard (for engine parts: collisions, UI events).</summary>
     internal void Guard(Action callback, string what)
     {
         try { callback(); }

@@ -146,7 +146,12 @@ internal static class Coroutines
             if (!moved)
             {
                 c.Stack.RemoveAt(c.Stack.Count - 1);
-                if (c.Stack.Count == 0) { Finish(c); return; }
+                if (c.Stack.Count == 0)
+                {
+                    Finish(c);
+                    ResumeWaitersOf(c, step);
+                    return;
+                }
                 continue;
             }
             switch (top.Current)
@@ -191,6 +196,24 @@ internal static class Coroutines
                     return;
             }
         }
+    }
+
+    /// <summary>A routine that yielded another goes on as soon as that one ends, in the same frame.</summary>
+    private static void ResumeWaitersOf(Coroutine finished, int step)
+    {
+        _walking++;
+        try
+        {
+            for (int i = 0; i < All.Count; i++)
+            {
+                var w = All[i];
+                if (w.done || w.wait != Coroutine.Wait.Routine || w.other != finished) continue;
+                w.other = null;
+                Advance(w, step);
+            }
+        }
+        finally { _walking--; }
+        if (_walking == 0) Compact();
     }
 
     private static bool SafeKeepWaiting(Coroutine c, CustomYieldInstruction y)

@@ -55,15 +55,29 @@ public abstract class EngineObject
 
     public static T? FindObjectOfType<T>(bool includeInactive = false) where T : class
     {
-        T? found = null;
-        SceneManager.VisitObjects(includeInactive, go =>
+        var match = new FirstOfType<T> { IncludeInactive = includeInactive };
+        SceneManager.VisitObjects(includeInactive, ref match);
+        return match.Found;
+    }
+
+    private struct FirstOfType<T> : IObjectVisitor where T : class
+    {
+        public bool IncludeInactive;
+        public T? Found;
+
+        public bool Visit(GameObject go)
         {
-            var c = go.GetComponent<T>();
-            if (c is Behaviour b && !includeInactive && !b.enabled) c = null;
-            if (c != null) { found = c; return false; }
+            // Every component of the object counts: a disabled first one must not hide an enabled second.
+            var list = go.components;
+            for (int i = 0; i < list.Count; i++)
+            {
+                if (list[i] is not T t || list[i].destroyed) continue;
+                if (!IncludeInactive && list[i] is Behaviour { enabled: false }) continue;
+                Found = t;
+                return false;
+            }
             return true;
-        });
-        return found;
+        }
     }
 
     public static List<T> FindObjectsOfType<T>(bool includeInactive = false) where T : class

@@ -173,37 +173,54 @@ public sealed class GameObject : EngineObject
     }
 
     /// <summary>An active object by name (or "a/b/c" path) in the loaded scenes.</summary>
-    public static GameObject? Find(string name)
-    {
-        if (name.Contains('/'))
-        {
-            var parts = name.Split('/', StringSplitOptions.RemoveEmptyEntries);
-            GameObject? root = null;
-            SceneManager.VisitRoots(r => { if (r.activeInHierarchy && r.name == parts[0]) { root = r; return false; } return true; });
-            if (root == null) return null;
-            var rest = string.Join('/', parts.Skip(1));
-            var t = rest.Length == 0 ? root.transform : root.transform.Find(rest);
-            return t != null && t.gameObject.activeInHierarchy ? t.gameObject : null;
-        }
-        GameObject? found = null;
-        SceneManager.VisitObjects(false, go => { if (go.name == name) { found = go; return false; } return true; });
-        return found;
-    }
+    public static GameObject? Find(string name) => Find(name, includeInactive: false);
 
-    /// <summary>Find by name with the option to include inactive objects.</summary>
+    /// <summary>Find by name (or "a/b/c" path from a root) with the option to include inactive objects.</summary>
     public static GameObject? Find(string name, bool includeInactive)
     {
-        if (!includeInactive) return Find(name);
+        if (name.Contains('/')) return FindPath(name, includeInactive);
+        var match = new FirstMatch { Name = name };
+        SceneManager.VisitObjects(includeInactive, ref match);
+        return match.Found;
+    }
+
+    /// <summary>The first object with the given name, or (when no name is set) the given tag.</summary>
+    private struct FirstMatch : IObjectVisitor
+    {
+        public string? Name, Tag;
+        public GameObject? Found;
+
+        public bool Visit(GameObject go)
+        {
+            if (Name != null ? go.name != Name : !go.CompareTag(Tag!)) return true;
+            Found = go;
+            return false;
+        }
+    }
+
+    private static GameObject? FindPath(string path, bool includeInactive)
+    {
+        var parts = path.Split('/', StringSplitOptions.RemoveEmptyEntries);
+        if (parts.Length == 0) return null;
+        var rest = string.Join('/', parts, 1, parts.Length - 1);
         GameObject? found = null;
-        SceneManager.VisitObjects(true, go => { if (go.name == name) { found = go; return false; } return true; });
+        // Several roots may share a name; the first one holding the whole path wins.
+        SceneManager.VisitRoots(r =>
+        {
+            if (r.destroyed || r.name != parts[0] || (!includeInactive && !r.activeInHierarchy)) return true;
+            var t = rest.Length == 0 ? r.transform : r.transform.Find(rest);
+            if (t == null || t.destroyed || (!includeInactive && !t.gameObject.activeInHierarchy)) return true;
+            found = t.gameObject;
+            return false;
+        });
         return found;
     }
 
     public static GameObject? FindWithTag(string tag, bool includeInactive = false)
     {
-        GameObject? found = null;
-        SceneManager.VisitObjects(includeInactive, go => { if (go.CompareTag(tag)) { found = go; return false; } return true; });
-        return found;
+        var match = new FirstMatch { Tag = tag };
+        SceneManager.VisitObjects(includeInactive, ref match);
+        return match.Found;
     }
 
     public static GameObject? FindGameObjectWithTag(string tag) => FindWithTag(tag);

@@ -22,19 +22,36 @@ internal static class Lifecycle
     {
         if (_constructionDepth == 0) return;
         if (--_constructionDepth > 0) return;
-        // Wake in creation order; callbacks may build more, which lands at the end of the list.
-        for (int i = 0; i < Pending.Count; i++)
-        {
-            var b = Pending[i];
-            b.pendingConstruction = false;
-            if (b.destroyed) continue;
-            var go = b.GameObjectOrNull;
-            if (go == null || !go.activeInHierarchy) continue;
-            Awake(b);
-            if (b.enabled && !b.destroyed && go.activeInHierarchy) Enable(b);
-        }
+        // Take this tree's batch first: an Awake that instantiates a prefab opens a scope of its own,
+        // and that tree must wake inside the instantiate call without waking the rest of this batch.
+        var batch = RentBatch();
+        batch.AddRange(Pending);
         Pending.Clear();
+        try
+        {
+            for (int i = 0; i < batch.Count; i++)
+            {
+                var b = batch[i];
+                b.pendingConstruction = false;
+                if (b.destroyed) continue;
+                var go = b.GameObjectOrNull;
+                if (go == null || !go.activeInHierarchy) continue;
+                Awake(b);
+                if (b.enabled && !b.destroyed && go.activeInHierarchy) Enable(b);
+            }
+        }
+        finally
+        {
+            // A throw past the guards must not leave the rest half-built and deaf to activation.
+            foreach (var b in batch) b.pendingConstruction = false;
+            batch.Clear();
+            SpareBatches.Push(batch);
+        }
     }
+
+    private static readonly Stack<List<Behaviour>> SpareBatches = new();
+
+    private static List<Behaviour> RentBatch() => SpareBatches.Count > 0 ? SpareBatches.Pop() : new List<Behaviour>(64);
 
     internal static void OnAdded(Behaviour b)
     {
@@ -100,9 +117,25 @@ internal static class Lifecycle
     internal static void SetHierarchyActive(GameObject go, bool active)
     {
         if (go.destroyed || go.activeCached == active) return;
-        var changed = new List<GameObject>();
-        Collect(go, active, changed);
-        foreach (var g in changed) g.activeCached = active;
+        // Callbacks may switch other objects, so each call takes its own list from a small pool.
+        var changed = SpareObjectLists.Count > 0 ? SpareObjectLists.Pop() : new List<GameObject>(16);
+        try
+        {
+            Collect(go, active, changed);
+            foreach (var g in changed) g.activeCached = active;
+            RunActivationCallbacks(changed, active);
+        }
+        finally
+        {
+            changed.Clear();
+            SpareObjectLists.Push(changed);
+        }
+    }
+
+    private static readonly Stack<List<GameObject>> SpareObjectLists = new();
+
+    private static void RunActivationCallbacks(List<GameObject> changed, bool active)
+    {
         foreach (var g in changed)
         {
             if (g.destroyed) continue;
@@ -182,6 +215,8 @@ internal static class Lifecycle
         Disable(b);
         if (b.awoken) b.CallOnDestroy();
         b.destroyed = true;
+        // OnDisable or OnDestroy may have started routines; they must not outlive the component.
+        Coroutines.StopAll(b);
         b.GameObjectOrNull?.components.Remove(b);
         b.OnDetached();
     }
@@ -223,6 +258,8 @@ internal static class Lifecycle
             {
                 if (c.destroyed) continue;
                 c.destroyed = true;
+                // Routines started by OnDisable or OnDestroy die with the rest.
+                if (c is Behaviour b) Coroutines.StopAll(b);
                 c.OnDetached();
             }
             g.destroyed = true;
@@ -258,6 +295,7 @@ internal sealed class BehaviourList
     private int _count;
     private int _holes;
     private int _walking;
+    private int _pass;
 
     public BehaviourList(Kind kind) => _kind = kind;
 
@@ -270,6 +308,16 @@ internal sealed class BehaviourList
             case Kind.Update: return ref b.updateSlot;
             case Kind.Fixed: return ref b.fixedSlot;
             default: return ref b.lateSlot;
+        }
+    }
+
+    private ref int Pass(Behaviour b)
+    {
+        switch (_kind)
+        {
+            case Kind.Update: return ref b.updatePass;
+            case Kind.Fixed: return ref b.fixedPass;
+            default: return ref b.latePass;
         }
     }
 
@@ -294,6 +342,8 @@ internal sealed class BehaviourList
 
     public void Walk()
     {
+        // Passes start at 1 so a fresh behaviour (pass 0) is never taken for one already called.
+        int pass = ++_pass;
         _walking++;
         try
         {
@@ -301,6 +351,10 @@ internal sealed class BehaviourList
             {
                 var b = _items[i];
                 if (b == null || !b.started) continue;
+                // Switched off and on during this walk, it sits here again at the end: once is enough.
+                ref int last = ref Pass(b);
+                if (last == pass) continue;
+                last = pass;
                 switch (_kind)
                 {
                     case Kind.Update: b.CallUpdate(); break;

@@ -80,6 +80,8 @@ public static class Runtime
         var all = EngineObject.FindObjectsOfType<Behaviour>(includeInactive: true);
         foreach (var b in all)
             if (b.awoken && !b.destroyed) b.CallOnApplicationQuit();
+        // Closing the window must not lose the career: what quit handlers stored is written too.
+        PlayerPrefs.Save();
         SceneManager.Reset(clearRegistry: false);
     }
 

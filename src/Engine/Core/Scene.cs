@@ -24,7 +24,12 @@ public sealed partial class Scene
 
     public GameObject[] GetRootGameObjects() => roots.ToArray();
 
-    public void GetRootGameObjects(List<GameObject> into) => into.AddRange(roots);
+    /// <summary>Fills <paramref name="into"/> with the roots (cleared first, so a list can be reused every frame).</summary>
+    public void GetRootGameObjects(List<GameObject> into)
+    {
+        into.Clear();
+        into.AddRange(roots);
+    }
 
     internal void AddRoot(GameObject go)
     {

@@ -189,7 +189,7 @@ public static class SceneManager
                 {
                     p.FramesLeft--;
                     int total = Math.Max(1, asyncLoadFrames);
-                    p.Operation.progress = MathF.Min(0.9f, 0.9f * (total - p.FramesLeft) / total);
+                    p.Operation.progress = 0.9f * ((float)(total - p.FramesLeft) / total);
                 }
                 if (p.FramesLeft > 0 || !p.Operation.allowSceneActivation)
                 {
@@ -257,8 +257,7 @@ public static class SceneManager
     private static void UnloadNow(Scene scene)
     {
         if (!Loaded.Contains(scene)) return;
-        foreach (var root in scene.roots.ToArray()) Lifecycle.DestroyNow(root);
-        scene.roots.Clear();
+        DestroyAllRoots(scene);
         scene.isLoaded = false;
         Loaded.Remove(scene);
         EngineHooks.SceneUnloaded(scene);
@@ -269,6 +268,22 @@ public static class SceneManager
         }
         try { sceneUnloaded?.Invoke(scene); }
         catch (Exception e) { Debug.LogException(e, "sceneUnloaded handler"); }
+    }
+
+    /// <summary>
+    /// Destroys every root, including what OnDestroy handlers spawn into the closing scene (debris,
+    /// explosions): left behind, those would live on outside every scene.
+    /// </summary>
+    private static void DestroyAllRoots(Scene scene)
+    {
+        const int maxPasses = 8;
+        for (int pass = 0; pass < maxPasses && scene.roots.Count > 0; pass++)
+            foreach (var root in scene.roots.ToArray()) Lifecycle.DestroyNow(root);
+        if (scene.roots.Count > 0)
+        {
+            Debug.LogError($"Closing scene '{scene.name}': OnDestroy handlers keep spawning objects; {scene.roots.Count} left behind");
+            scene.roots.Clear();
+        }
     }
 
     // --- walking ----------------------------------------------------------------------------------
@@ -293,18 +308,39 @@ public static class SceneManager
     /// <summary>Visits every object, depth first, skipping inactive ones unless asked.</summary>
     internal static void VisitObjects(bool includeInactive, Func<GameObject, bool> visit)
     {
-        VisitRoots(root => Walk(root, includeInactive, visit));
+        var adapter = new FuncVisitor(visit);
+        VisitObjects(includeInactive, ref adapter);
     }
 
-    private static bool Walk(GameObject obj, bool includeInactive, Func<GameObject, bool> visit)
+    /// <summary>The same walk with a struct visitor: finds that game code calls every frame cost no garbage.</summary>
+    internal static void VisitObjects<TVisitor>(bool includeInactive, ref TVisitor visitor) where TVisitor : struct, IObjectVisitor
+    {
+        for (int s = 0; s < Loaded.Count; s++)
+            if (!WalkRoots(Loaded[s].roots, includeInactive, ref visitor)) return;
+        if (_persistent != null) WalkRoots(_persistent.roots, includeInactive, ref visitor);
+    }
+
+    private static bool WalkRoots<TVisitor>(List<GameObject> roots, bool includeInactive, ref TVisitor visitor) where TVisitor : struct, IObjectVisitor
+    {
+        for (int i = 0; i < roots.Count; i++)
+            if (!Walk(roots[i], includeInactive, ref visitor)) return false;
+        return true;
+    }
+
+    private static bool Walk<TVisitor>(GameObject obj, bool includeInactive, ref TVisitor visitor) where TVisitor : struct, IObjectVisitor
     {
         if (obj.destroyed) return true;
         if (!includeInactive && !obj.activeInHierarchy) return true;
-        if (!visit(obj)) return false;
+        if (!visitor.Visit(obj)) return false;
         var ch = obj.transform.children;
         for (int i = 0; i < ch.Count; i++)
-            if (!Walk(ch[i].gameObject, includeInactive, visit)) return false;
+            if (!Walk(ch[i].gameObject, includeInactive, ref visitor)) return false;
         return true;
+    }
+
+    private readonly struct FuncVisitor(Func<GameObject, bool> visit) : IObjectVisitor
+    {
+        public bool Visit(GameObject go) => visit(go);
     }
 
     /// <summary>Everything gone: every scene, the persistent one, pending loads. Registrations stay unless asked.</summary>
@@ -314,7 +350,7 @@ public static class SceneManager
         foreach (var s in Loaded.ToArray()) UnloadNow(s);
         if (_persistent != null)
         {
-            foreach (var root in _persistent.roots.ToArray()) Lifecycle.DestroyNow(root);
+            DestroyAllRoots(_persistent);
             EngineHooks.SceneUnloaded(_persistent);
             _persistent = null;
         }
@@ -326,4 +362,10 @@ public static class SceneManager
         asyncLoadFrames = 6;
         if (clearRegistry) Registry.Clear();
     }
+}
+
+/// <summary>Called for each object of a scene walk; return false to stop.</summary>
+internal interface IObjectVisitor
+{
+    bool Visit(GameObject go);
 }
