@@ -16,6 +16,18 @@ internal static class UIFonts
     private static bool _loaded, _failed;
 
     private static readonly int[] Codepoints = BuildCodepoints();
+    private static readonly HashSet<int> InAtlas = new(Codepoints);
+
+    /// <summary>What text the window has drawn this run; logged when the fonts are unloaded, read by the window tests.</summary>
+    internal static long GlyphsDrawn, CyrillicDrawn, NotInFont;
+
+    /// <summary>Counts a drawn glyph; a code point outside the atlas shows as the font's fallback mark.</summary>
+    internal static void Count(int codepoint)
+    {
+        GlyphsDrawn++;
+        if (codepoint is >= 0x400 and <= 0x4FF) CyrillicDrawn++;
+        if (!InAtlas.Contains(codepoint)) NotInFont++;
+    }
 
     private static int[] BuildCodepoints()
     {
@@ -60,6 +72,7 @@ internal static class UIFonts
     internal static void UnloadFonts()
     {
         if (!_loaded) return;
+        Debug.Log($"UI text drawn: {GlyphsDrawn} glyphs, {CyrillicDrawn} Cyrillic, {NotInFont} not in the font");
         bool shared = _bold.Texture.Id == _regular.Texture.Id;
         Raylib_cs.Raylib.UnloadFont(_regular);
         if (!shared) Raylib_cs.Raylib.UnloadFont(_bold);

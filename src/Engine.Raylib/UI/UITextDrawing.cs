@@ -31,6 +31,7 @@ internal static class UITextDrawing
                 if (!g.visible) continue;
                 var pos = new Vector2(item.rect.x + g.x * ppu, item.rect.y + g.top * ppu);
                 Rl.DrawTextCodepoint(face, g.codepoint, pos, drawSize, color);
+                if (shadow == null) UIFonts.Count(g.codepoint);
             }
         }
     }

@@ -1,0 +1,138 @@
+using Precinct.Engine;
+using Precinct.Engine.Raylib;
+using Precinct.Game;
+
+namespace Precinct.Desktop;
+
+/// <summary>Sets the process up from the options (data folder, log, store, seed, scenes) and runs the chosen host.</summary>
+public sealed class GameLauncher
+{
+    private const float HeadlessFrameTime = 1f / 60f;
+    private readonly LaunchOptions _options;
+
+    public GameLauncher(LaunchOptions options) => _options = options;
+
+    public int Run()
+    {
+        GameBoot.RegisterScenes();
+        if (_options.ListScenes)
+        {
+            foreach (var name in SceneManager.RegisteredNames) Console.WriteLine(name);
+            return 0;
+        }
+
+        string scene = _options.Scene ?? GameBoot.DefaultScene;
+        if (!SceneManager.IsRegistered(scene))
+        {
+            Console.Error.WriteLine($"precinct: no scene named '{scene}' (see --list-scenes)");
+            return 2;
+        }
+
+        InputRecording? replay = null;
+        if (_options.Replay != null)
+        {
+            try
+            {
+                replay = InputRecording.Load(_options.Replay);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or InputRecordingFormatException)
+            {
+                Console.Error.WriteLine($"precinct: cannot replay {_options.Replay}: {e.Message}");
+                return 2;
+            }
+            if (_options.Scene == null && SceneManager.IsRegistered(replay.Header.StartScene)) scene = replay.Header.StartScene;
+        }
+
+        string dataDir = CommandLine.ResolveDataDir(_options.DataDir);
+        try
+        {
+            Directory.CreateDirectory(dataDir);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"precinct: cannot use data folder {dataDir}: {e.Message}");
+            return 2;
+        }
+        Application.persistentDataPath = dataDir;
+        Debug.OpenLogFile(Path.Combine(dataDir, "precinct.log"));
+        PlayerPrefs.Open(Path.Combine(dataDir, "prefs.json"));
+
+        int seed = _options.Seed ?? replay?.Header.Seed ?? Environment.TickCount;
+        Rng.InitState(seed);
+        GameBoot.Configure(new GameLaunchSettings(_options.Language));
+
+        int width = replay?.Header.ScreenWidth ?? _options.Width;
+        int height = replay?.Header.ScreenHeight ?? _options.Height;
+        Screen.SetSize(width, height);
+
+        InputRecorder? recorder = null;
+        try
+        {
+            if (_options.Record != null)
+                recorder = new InputRecorder(_options.Record, new RecordingHeader(seed, width, height, scene));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"precinct: cannot record to {_options.Record}: {e.Message}");
+            return 2;
+        }
+
+        Debug.Log($"Precinct {Application.version} starting: scene {scene}, seed {seed}, data {dataDir}");
+        try
+        {
+            bool headless = _options.Headless;
+            return headless ? RunHeadless(scene, replay, recorder) : RunWindow(scene, replay, recorder, width, height);
+        }
+        finally
+        {
+            recorder?.Dispose();
+            PlayerPrefs.Save();
+            Debug.CloseLogFile();
+        }
+    }
+
+    private int RunHeadless(string scene, InputRecording? replay, InputRecorder? recorder)
+    {
+        Application.isHeadless = true;
+        var host = new HeadlessHost(HeadlessFrameTime);
+        recorder?.Attach(host);
+        SceneManager.LoadScene(scene);
+
+        int frames = _options.Frames ?? replay?.Frames.Count ?? 300;
+        for (int i = 0; i < frames && !Application.QuitRequested; i++)
+        {
+            if (replay != null && i < replay.Frames.Count)
+            {
+                var f = replay.Frames[i];
+                host.Step(f.DeltaTime, f.Input);
+            }
+            else
+            {
+                host.Step();
+            }
+        }
+        string active = SceneManager.GetActiveScene().name;
+        Runtime.Quit();
+        Console.WriteLine(RunSummary.Format(host.Frames, active));
+        return Debug.ExceptionCount > 0 ? 1 : 0;
+    }
+
+    private int RunWindow(string scene, InputRecording? replay, InputRecorder? recorder, int width, int height)
+    {
+        SceneManager.LoadScene(scene);
+        var options = new RaylibHostOptions
+        {
+            Width = width,
+            Height = height,
+            Fullscreen = _options.Fullscreen,
+            ScreenshotPath = _options.Screenshot,
+            ScreenshotFrame = _options.Frames ?? 60,
+            MaxFrames = _options.Screenshot == null ? _options.Frames : null,
+            Replay = replay == null ? null : replay.TryReadNext,
+            FrameStarting = recorder?.FrameListener,
+        };
+        int code = new RaylibHost(options).Run();
+        if (code == 0 && Debug.ExceptionCount > 0) code = 1;
+        return code;
+    }
+}

@@ -1,0 +1,123 @@
+using System.Globalization;
+
+namespace Precinct.Desktop;
+
+/// <summary>What the command line asked for.</summary>
+public sealed record LaunchOptions
+{
+    public string? DataDir { get; init; }
+    public string? Language { get; init; }
+    public string? Scene { get; init; }
+    public int? Seed { get; init; }
+    public int Width { get; init; } = 1280;
+    public int Height { get; init; } = 720;
+    public bool Fullscreen { get; init; }
+    public bool Headless { get; init; }
+    public int? Frames { get; init; }
+    public string? Screenshot { get; init; }
+    public string? Record { get; init; }
+    public string? Replay { get; init; }
+    public bool ListScenes { get; init; }
+    public bool Help { get; init; }
+}
+
+/// <summary>A command line that cannot be run; the message says why, the exit code is 2.</summary>
+public sealed class UsageException(string message) : Exception(message);
+
+public static class CommandLine
+{
+    public const string Usage = """
+        Usage: precinct [options]
+
+          --data-dir DIR       where the save, the log and analytics go
+                               (default $XDG_DATA_HOME/precinct, else ~/.local/share/precinct)
+          --lang en_US|ru_RU   language of the texts (default: the system language)
+          --scene NAME         start in this scene (see --list-scenes)
+          --seed N             seed of the game's random numbers
+          --size WxH           window size (default 1280x720)
+          --fullscreen         start in full screen (F11 toggles)
+          --headless           no window: fixed 1/60 s frames as fast as possible, then one summary line
+          --frames N           run N frames, then exit (with --headless or --screenshot)
+          --screenshot FILE    draw --frames N frames (default 60), save the last as a PNG, exit
+          --record FILE        write every frame's time step and input to FILE
+          --replay FILE        feed a recording back frame by frame (headless or in a window)
+          --list-scenes        print the registered scene names, one a line
+          --help               this text
+        """;
+
+    public static LaunchOptions Parse(IReadOnlyList<string> args)
+    {
+        var o = new LaunchOptions();
+        for (int i = 0; i < args.Count; i++)
+        {
+            string a = args[i];
+            string Value()
+            {
+                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                    throw new UsageException($"{a} needs a value");
+                return args[++i];
+            }
+            switch (a)
+            {
+                case "--data-dir": o = o with { DataDir = Value() }; break;
+                case "--lang":
+                    var lang = Value();
+                    if (lang is not ("en_US" or "ru_RU")) throw new UsageException($"--lang takes en_US or ru_RU, not '{lang}'");
+                    o = o with { Language = lang };
+                    break;
+                case "--scene": o = o with { Scene = Value() }; break;
+                case "--seed":
+                    var seedText = Value();
+                    if (!int.TryParse(seedText, NumberStyles.Integer, CultureInfo.InvariantCulture, out int seed))
+                        throw new UsageException($"--seed takes a whole number, not '{seedText}'");
+                    o = o with { Seed = seed };
+                    break;
+                case "--size":
+                    var (w, h) = ParseSize(Value());
+                    o = o with { Width = w, Height = h };
+                    break;
+                case "--fullscreen": o = o with { Fullscreen = true }; break;
+                case "--headless": o = o with { Headless = true }; break;
+                case "--frames":
+                    var framesText = Value();
+                    if (!int.TryParse(framesText, NumberStyles.Integer, CultureInfo.InvariantCulture, out int frames) || frames < 1)
+                        throw new UsageException($"--frames takes a positive number, not '{framesText}'");
+                    o = o with { Frames = frames };
+                    break;
+                case "--screenshot": o = o with { Screenshot = Value() }; break;
+                case "--record": o = o with { Record = Value() }; break;
+                case "--replay": o = o with { Replay = Value() }; break;
+                case "--list-scenes": o = o with { ListScenes = true }; break;
+                case "--help":
+                case "-h": o = o with { Help = true }; break;
+                default: throw new UsageException($"Unknown option '{a}' (see --help)");
+            }
+        }
+        if (o.Screenshot != null && o.Headless)
+            throw new UsageException("--screenshot draws a window; it cannot be combined with --headless");
+        if (o.Record != null && o.Replay != null && Path.GetFullPath(o.Record) == Path.GetFullPath(o.Replay))
+            throw new UsageException("--record and --replay name the same file");
+        return o;
+    }
+
+    private static (int, int) ParseSize(string text)
+    {
+        var parts = text.ToLowerInvariant().Split('x');
+        if (parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out int w)
+            && int.TryParse(parts[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out int h)
+            && w >= 320 && h >= 240 && w <= 7680 && h <= 4320)
+            return (w, h);
+        throw new UsageException($"--size takes WxH between 320x240 and 7680x4320, not '{text}'");
+    }
+
+    /// <summary>The data folder: the option, else $XDG_DATA_HOME/precinct, else ~/.local/share/precinct.</summary>
+    public static string ResolveDataDir(string? option)
+    {
+        if (!string.IsNullOrWhiteSpace(option)) return Path.GetFullPath(option);
+        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        if (!string.IsNullOrWhiteSpace(xdg) && Path.IsPathRooted(xdg)) return Path.Combine(xdg, "precinct");
+        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        return Path.Combine(home, ".local", "share", "precinct");
+    }
+}

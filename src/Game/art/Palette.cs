@@ -1,0 +1,67 @@
+using Precinct.Engine;
+
+namespace Precinct.Game.Art;
+
+/// <summary>The game's one palette: every surface, paint, skin and screen colour comes from here.</summary>
+public static class Palette
+{
+    private static Color Hex(string html) => Color.TryParseHtml(html, out var c) ? c : Color.magenta;
+
+    // World
+    public static readonly Color Sky = Hex("#8EC5E8");
+    public static readonly Color Asphalt = Hex("#3F4247");
+    public static readonly Color AsphaltLight = Hex("#565A61");
+    public static readonly Color RoadMarking = Hex("#F2F0E6");
+    public static readonly Color Kerb = Hex("#B9B4A8");
+    public static readonly Color Pavement = Hex("#A7A39A");
+    public static readonly Color Grass = Hex("#6FAE4F");
+    public static readonly Color GrassDark = Hex("#558F3D");
+    public static readonly Color Foliage = Hex("#3F8A45");
+    public static readonly Color Bark = Hex("#7A5538");
+    public static readonly Color Concrete = Hex("#CFCAC0");
+    public static readonly Color Brick = Hex("#B5654A");
+    public static readonly Color Roof = Hex("#5A6470");
+    public static readonly Color Glass = Hex("#9FC7DD");
+    public static readonly Color Metal = Hex("#8C939B");
+    public static readonly Color Rubber = Hex("#222427");
+
+    // Police
+    public static readonly Color PoliceBlue = Hex("#1F4E9C");
+    public static readonly Color PoliceNavy = Hex("#17294A");
+    public static readonly Color PoliceWhite = Hex("#F4F6F8");
+    public static readonly Color SirenRed = Hex("#E8383D");
+    public static readonly Color SirenBlue = Hex("#2F7BFF");
+    public static readonly Color Gold = Hex("#F2B632");
+
+    // Cars: the paints a random car is drawn with.
+    public static readonly Color[] CarPaints =
+    {
+        Hex("#C8312F"), Hex("#2F6FC8"), Hex("#E9E6DF"), Hex("#2B2D31"), Hex("#8A9099"),
+        Hex("#E3A324"), Hex("#3C8D5A"), Hex("#7D3FA0"), Hex("#D9652B"), Hex("#5FB3C9"),
+    };
+
+    // People
+    public static readonly Color[] SkinTones = { Hex("#F1C9A5"), Hex("#E0AC83"), Hex("#C68A5E"), Hex("#8D5A3B"), Hex("#5E3B27") };
+    public static readonly Color[] HairColours = { Hex("#2A1E16"), Hex("#5A3A22"), Hex("#A8733D"), Hex("#D9B26A"), Hex("#7F7F7F") };
+    public static readonly Color[] ClothColours =
+    {
+        Hex("#3366AA"), Hex("#AA3344"), Hex("#44885A"), Hex("#D8A13A"), Hex("#6B4F8F"),
+        Hex("#2F2F35"), Hex("#C7C2B6"), Hex("#E07A3F"), Hex("#4FA3B5"),
+    };
+    public static readonly Color Trousers = Hex("#2E3440");
+
+    // Screens
+    public static readonly Color PanelDark = Hex("#1C2533E6");
+    public static readonly Color Panel = Hex("#F5F2EA");
+    public static readonly Color PanelEdge = Hex("#D9D2C3");
+    public static readonly Color Accent = Hex("#2F7BFF");
+    public static readonly Color AccentDark = Hex("#1F5FCC");
+    public static readonly Color Positive = Hex("#3DBE6B");
+    public static readonly Color Negative = Hex("#E5484D");
+    public static readonly Color TextDark = Hex("#1E2530");
+    public static readonly Color TextLight = Hex("#FFFFFF");
+    public static readonly Color TextMuted = Hex("#6B7280");
+    public static readonly Color Shade = Hex("#00000080");
+
+    public static Color RandomCarPaint() => Rng.Pick(CarPaints);
+}

@@ -1,0 +1,58 @@
+using System.Numerics;
+using Precinct.Engine;
+
+namespace Precinct.Game.Art;
+
+/// <summary>How a person looks: the parts a face and a figure are assembled from.</summary>
+public sealed record PersonLook(Color Skin, Color Hair, Color Shirt, Color Trousers, float Height, bool Cap)
+{
+    public static PersonLook Random() => new(
+        Rng.Pick(Palette.SkinTones),
+        Rng.Pick(Palette.HairColours),
+        Rng.Pick(Palette.ClothColours),
+        Rng.Chance(0.7f) ? Palette.Trousers : Rng.Pick(Palette.ClothColours),
+        Rng.Range(1.65f, 1.9f),
+        Rng.Chance(0.25f));
+
+    public static PersonLook Officer() => new(Palette.SkinTones[1], Palette.HairColours[1], Palette.PoliceBlue, Palette.PoliceNavy, 1.82f, true);
+}
+
+/// <summary>A standing person made of shapes, facing +Z, feet at the origin.</summary>
+public static class PersonModel
+{
+    public static GameObject Build(string name, Transform? parent, PersonLook look)
+    {
+        var root = ModelKit.Group(name, parent);
+        var t = root.transform;
+        float k = look.Height / 1.8f;
+
+        var legs = ModelKit.Group("Legs", t).transform;
+        ModelKit.Box(legs, "LegL", new Vector3(-0.11f, 0.42f, 0) * k, new Vector3(0.17f, 0.84f, 0.2f) * k, look.Trousers);
+        ModelKit.Box(legs, "LegR", new Vector3(0.11f, 0.42f, 0) * k, new Vector3(0.17f, 0.84f, 0.2f) * k, look.Trousers);
+        ModelKit.Box(legs, "ShoeL", new Vector3(-0.11f, 0.04f, 0.04f) * k, new Vector3(0.18f, 0.08f, 0.28f) * k, Palette.Rubber);
+        ModelKit.Box(legs, "ShoeR", new Vector3(0.11f, 0.04f, 0.04f) * k, new Vector3(0.18f, 0.08f, 0.28f) * k, Palette.Rubber);
+
+        var body = ModelKit.Group("Body", t).transform;
+        ModelKit.Box(body, "Torso", new Vector3(0, 1.13f, 0) * k, new Vector3(0.46f, 0.6f, 0.25f) * k, look.Shirt);
+        ModelKit.Box(body, "ArmL", new Vector3(-0.3f, 1.1f, 0) * k, new Vector3(0.12f, 0.58f, 0.14f) * k, look.Shirt);
+        ModelKit.Box(body, "ArmR", new Vector3(0.3f, 1.1f, 0) * k, new Vector3(0.12f, 0.58f, 0.14f) * k, look.Shirt);
+        ModelKit.Ball(body, "HandL", new Vector3(-0.3f, 0.78f, 0) * k, new Vector3(0.11f, 0.11f, 0.11f) * k, look.Skin);
+        ModelKit.Ball(body, "HandR", new Vector3(0.3f, 0.78f, 0) * k, new Vector3(0.11f, 0.11f, 0.11f) * k, look.Skin);
+
+        var head = ModelKit.Group("Head", t, new Vector3(0, 1.6f, 0) * k).transform;
+        ModelKit.Box(head, "Neck", new Vector3(0, -0.14f, 0) * k, new Vector3(0.1f, 0.08f, 0.1f) * k, look.Skin);
+        ModelKit.Ball(head, "Face", Vector3.Zero, new Vector3(0.24f, 0.28f, 0.25f) * k, look.Skin);
+        if (look.Cap)
+        {
+            ModelKit.Box(head, "Cap", new Vector3(0, 0.12f, 0) * k, new Vector3(0.26f, 0.09f, 0.27f) * k, look.Shirt == Palette.PoliceBlue ? Palette.PoliceNavy : look.Hair);
+            ModelKit.Box(head, "Peak", new Vector3(0, 0.09f, 0.15f) * k, new Vector3(0.22f, 0.03f, 0.1f) * k, Palette.Rubber);
+        }
+        else
+        {
+            ModelKit.Ball(head, "Hair", new Vector3(0, 0.07f, -0.02f) * k, new Vector3(0.25f, 0.18f, 0.25f) * k, look.Hair);
+        }
+        ModelKit.Box(head, "EyeL", new Vector3(-0.05f, 0.02f, 0.12f) * k, new Vector3(0.03f, 0.03f, 0.01f) * k, Palette.TextDark);
+        ModelKit.Box(head, "EyeR", new Vector3(0.05f, 0.02f, 0.12f) * k, new Vector3(0.03f, 0.03f, 0.01f) * k, Palette.TextDark);
+        return root;
+    }
+}

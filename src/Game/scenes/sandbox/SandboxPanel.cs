@@ -1,0 +1,55 @@
+using System.Numerics;
+using Precinct.Engine;
+using Precinct.Game.Art;
+
+namespace Precinct.Game.Scenes;
+
+/// <summary>The developer panel of the yard: titles in both languages, a siren button, a slow-motion switch, a meter.</summary>
+public sealed class SandboxPanel
+{
+    public required Button SirenButton { get; init; }
+    public required Text SirenCaption { get; init; }
+    public required Toggle SlowMotion { get; init; }
+    public required Image Meter { get; init; }
+    public required Text Status { get; init; }
+
+    public static SandboxPanel Build()
+    {
+        var canvas = UiKit.Canvas("SandboxCanvas");
+        var root = canvas.transform;
+
+        var card = UiKit.Place("Card", root, Vector2.Zero, new Vector2(24, 24), new Vector2(430, 372));
+        UiKit.Panel(card, Palette.Panel);
+
+        var title = UiKit.Place("Title", card, Vector2.Zero, new Vector2(24, 18), new Vector2(382, 40));
+        UiKit.Label(title, "Precinct · Участок", 30, Palette.PoliceNavy, bold: true);
+        var english = UiKit.Place("English", card, Vector2.Zero, new Vector2(24, 62), new Vector2(382, 28));
+        UiKit.Label(english, "Station yard, developer scene", 20, Palette.TextDark);
+        var russian = UiKit.Place("Russian", card, Vector2.Zero, new Vector2(24, 90), new Vector2(382, 28));
+        UiKit.Label(russian, "Двор участка, сцена разработчика", 20, Palette.TextDark);
+        var parts = UiKit.Place("Parts", card, Vector2.Zero, new Vector2(24, 122), new Vector2(382, 26));
+        var partsText = UiKit.Label(parts,
+            "<color=#3DBE6B>physics</color> · <color=#2F7BFF>UI</color> · <color=#E5484D>particles</color> · <b>sound</b>", 17, Palette.TextMuted);
+        partsText.supportRichText = true;
+
+        var sirenRt = UiKit.Place("SirenButton", card, Vector2.Zero, new Vector2(24, 164), new Vector2(382, 64));
+        var siren = UiKit.Button(sirenRt, "", Palette.Accent, Palette.TextLight);
+
+        var slowRt = UiKit.Place("SlowMotion", card, Vector2.Zero, new Vector2(24, 246), new Vector2(382, 40));
+        var slow = UiKit.Switch(slowRt, "Slow motion · Замедление");
+
+        var meterRt = UiKit.Place("Meter", card, Vector2.Zero, new Vector2(24, 302), new Vector2(382, 22));
+        var meter = UiKit.Bar(meterRt, Palette.PanelEdge, Palette.Positive);
+        var statusRt = UiKit.Place("Status", card, Vector2.Zero, new Vector2(24, 330), new Vector2(382, 26));
+        var status = UiKit.Label(statusRt, "", 17, Palette.TextMuted);
+
+        return new SandboxPanel
+        {
+            SirenButton = siren,
+            SirenCaption = sirenRt.GetComponentInChildren<Text>()!,
+            SlowMotion = slow,
+            Meter = meter,
+            Status = status,
+        };
+    }
+}

@@ -1,0 +1,55 @@
+using System.Text.RegularExpressions;
+using Xunit;
+
+namespace Precinct.Game.Tests.Desktop;
+
+public class ProgramRunTests
+{
+    [Fact]
+    public void A_headless_run_ends_with_the_summary_line()
+    {
+        using var game = new PrecinctProcess();
+        var r = game.Run("--headless", "--frames", "300", "--seed", "3");
+        Assert.True(r.ExitCode == 0, r.StdErr);
+        Assert.Matches(new Regex(@"^frames=300 scene=Sandbox errors=0 exceptions=0( |$)"), r.LastLine);
+        Assert.Contains("Precinct", game.LogText);
+    }
+
+    [Theory]
+    [InlineData(new[] { "--bogus" }, "Unknown option")]
+    [InlineData(new[] { "--headless", "--scene", "Nowhere" }, "no scene named 'Nowhere'")]
+    [InlineData(new[] { "--size", "12" }, "--size")]
+    public void A_bad_command_line_exits_with_2_and_says_why(string[] args, string reason)
+    {
+        using var game = new PrecinctProcess();
+        var r = game.Run(args);
+        Assert.Equal(2, r.ExitCode);
+        Assert.Contains(reason, r.StdErr);
+    }
+
+    [Fact]
+    public void The_scene_list_names_the_registered_scenes()
+    {
+        using var game = new PrecinctProcess();
+        var r = game.Run("--list-scenes");
+        Assert.Equal(0, r.ExitCode);
+        Assert.Contains("Sandbox", r.StdOut.Split('\n', StringSplitOptions.TrimEntries));
+    }
+
+    [Fact]
+    public void A_recording_replays_headless_frame_for_frame()
+    {
+        using var game = new PrecinctProcess();
+        var file = Path.Combine(game.DataDir, "run.rec");
+        var recorded = game.Run("--headless", "--frames", "120", "--seed", "11", "--record", file);
+        Assert.Equal(0, recorded.ExitCode);
+        var replayed = game.Run("--headless", "--replay", file);
+        Assert.Equal(0, replayed.ExitCode);
+        Assert.Equal(recorded.LastLine, replayed.LastLine);
+
+        File.WriteAllText(file, "not a recording\n");
+        var broken = game.Run("--headless", "--replay", file);
+        Assert.Equal(2, broken.ExitCode);
+        Assert.Contains("cannot replay", broken.StdErr);
+    }
+}
