@@ -9,4 +9,4 @@ if [ -f "$exe" ] && [ -z "$(find "$root/src" "$root/assets" "$root/Directory.Bui
   exit 0
 fi
 echo "precinct: building..." >&2
-dotnet build "$root/src/Desktop/Precinct.Desktop.csproj" -c Release -nologo -v quiet -clp:"ErrorsOnly;NoSummary" >&2
+"$root/scripts/quiet-build.sh" "$root/src/Desktop/Precinct.Desktop.csproj" -c Release
