@@ -2,6 +2,7 @@ using System.Numerics;
 using Raylib_cs;
 using RlColor = Raylib_cs.Color;
 using RlRect = Raylib_cs.Rectangle;
+using Precinct.Engine.Raylib.Rendering;
 
 namespace Precinct.Engine.Raylib;
 
@@ -71,10 +72,23 @@ internal static class UIDrawing
 
     private static void DrawRaw(RawImage raw, in UIDrawItem item, Engine.Color? shadow)
     {
-        if (raw.texture == null) return;
-        var tex = TextureCache.Get(raw.texture);
         var uv = raw.uvRect;
-        var src = new RlRect(uv.x * tex.Width, uv.y * tex.Height, uv.width * tex.Width, uv.height * tex.Height);
+        Raylib_cs.Texture2D tex;
+        RlRect src;
+        if (raw.renderTexture != null && RenderTargets.TryGetTexture(raw.renderTexture, out tex))
+        {
+            // Render targets keep GL's bottom-up rows: read them upside down.
+            src = new RlRect(uv.x * tex.Width, (1f - uv.y) * tex.Height, uv.width * tex.Width, -uv.height * tex.Height);
+        }
+        else if (raw.texture != null)
+        {
+            tex = TextureCache.Get(raw.texture);
+            src = new RlRect(uv.x * tex.Width, uv.y * tex.Height, uv.width * tex.Width, uv.height * tex.Height);
+        }
+        else
+        {
+            return;
+        }
         Raylib_cs.Raylib.DrawTexturePro(tex, src, ToRl(item.rect), Vector2.Zero, 0f, ToRl(shadow ?? raw.drawColor, item.alpha));
     }
 

@@ -38,11 +38,26 @@ internal sealed unsafe class Screenshot
 
     private Raylib_cs.Color At(int x, int y) => _pixels[y * Width + x];
 
-    public int DistinctColours()
+    public int DistinctColours() => DistinctColours(new Rect(0, 0, Width, Height));
+
+    public int DistinctColours(Rect rect)
     {
         var set = new HashSet<int>();
-        foreach (var c in _pixels) set.Add(c.R | c.G << 8 | c.B << 16);
+        foreach (var (x, y) in Pixels(rect))
+        {
+            var c = At(x, y);
+            set.Add(c.R | c.G << 8 | c.B << 16);
+        }
         return set.Count;
+    }
+
+    private IEnumerable<(int x, int y)> Pixels(Rect rect)
+    {
+        int x0 = Math.Max(0, (int)rect.xMin), x1 = Math.Min(Width - 1, (int)rect.xMax);
+        int y0 = Math.Max(0, (int)rect.yMin), y1 = Math.Min(Height - 1, (int)rect.yMax);
+        for (int y = y0; y <= y1; y++)
+            for (int x = x0; x <= x1; x++)
+                yield return (x, y);
     }
 
     public bool Near(int x, int y, Color expected, float tolerance)
@@ -57,11 +72,8 @@ internal sealed unsafe class Screenshot
     public int InkInside(Rect rect, Color ink)
     {
         int n = 0;
-        int x0 = Math.Max(0, (int)rect.xMin), x1 = Math.Min(Width - 1, (int)rect.xMax);
-        int y0 = Math.Max(0, (int)rect.yMin), y1 = Math.Min(Height - 1, (int)rect.yMax);
-        for (int y = y0; y <= y1; y++)
-            for (int x = x0; x <= x1; x++)
-                if (Near(x, y, ink, 0.18f)) n++;
+        foreach (var (x, y) in Pixels(rect))
+            if (Near(x, y, ink, 0.18f)) n++;
         return n;
     }
 

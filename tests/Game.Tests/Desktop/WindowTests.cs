@@ -29,7 +29,7 @@ public class WindowTests : GameTest
 
         // Not blank: a lit scene has many distinct colours, the sky among them at the top right.
         Assert.True(picture.DistinctColours() > 500, $"only {picture.DistinctColours()} colours");
-        Assert.True(picture.Near(1200, 20, Art.Palette.Sky, 0.2f), "the top right should be sky");
+        Assert.True(picture.Near(800, 16, Art.Palette.Sky, 0.2f), "the top should be sky");
 
         // The text was drawn from the font with its Cyrillic glyphs, and the Russian line shows ink.
         var counts = Regex.Match(game.LogText, @"UI text drawn: (\d+) glyphs, (\d+) Cyrillic, (\d+) not in the font");
@@ -38,15 +38,22 @@ public class WindowTests : GameTest
         Assert.Equal("0", counts.Groups[3].Value);
         var russian = LayoutRectOf("Russian");
         Assert.True(picture.InkInside(russian, Art.Palette.TextDark) > 150, "the Russian line should show as dark ink on the card");
+
+        // The street camera drew into its picture, and the picture reached the screen.
+        var feed = LayoutRectOf("Feed");
+        Assert.True(picture.DistinctColours(feed) > 200, "the street camera's picture should show a scene");
     }
 
     /// <summary>Where the headless layout puts a UI object at the window's size; the window draws from the same layout.</summary>
     private Rect LayoutRectOf(string name)
     {
-        GameBoot.RegisterScenes();
-        Screen.SetSize(1280, 720);
-        SceneManager.LoadScene(SandboxScene.Name);
-        Host.Step(2);
+        if (SceneManager.GetActiveScene().name != SandboxScene.Name)
+        {
+            GameBoot.RegisterScenes();
+            Screen.SetSize(1280, 720);
+            SceneManager.LoadScene(SandboxScene.Name);
+            Host.Step(2);
+        }
         var go = GameObject.Find(name) ?? throw new InvalidOperationException($"no {name} in the sandbox");
         return ((RectTransform)go.transform).ScreenRect;
     }

@@ -13,7 +13,7 @@ public sealed class SandboxPanel
     public required Image Meter { get; init; }
     public required Text Status { get; init; }
 
-    public static SandboxPanel Build()
+    public static SandboxPanel Build(RenderTexture streetFeed)
     {
         var canvas = UiKit.Canvas("SandboxCanvas");
         var root = canvas.transform;
@@ -43,6 +43,8 @@ public sealed class SandboxPanel
         var statusRt = UiKit.Place("Status", card, Vector2.Zero, new Vector2(24, 330), new Vector2(382, 26));
         var status = UiKit.Label(statusRt, "", 17, Palette.TextMuted);
 
+        BuildFeedCard(root, streetFeed);
+
         return new SandboxPanel
         {
             SirenButton = siren,
@@ -51,5 +53,20 @@ public sealed class SandboxPanel
             Meter = meter,
             Status = status,
         };
+    }
+
+    /// <summary>The street camera's live picture in the top right corner, with its caption and a recording dot.</summary>
+    private static void BuildFeedCard(Transform root, RenderTexture feed)
+    {
+        var card = UiKit.Place("FeedCard", root, new Vector2(1, 0), new Vector2(-24, 24), new Vector2(312, 214));
+        UiKit.Panel(card, Palette.PanelDark, radius: 14f);
+        var picture = UiKit.Place("Feed", card, Vector2.Zero, new Vector2(12, 12), new Vector2(288, 162));
+        var raw = picture.gameObject.AddComponent<RawImage>();
+        raw.renderTexture = feed;
+        raw.raycastTarget = false;
+        var dot = UiKit.Place("Rec", card, Vector2.Zero, new Vector2(14, 184), new Vector2(16, 16));
+        UiKit.Panel(dot, Palette.Negative, radius: 8f, shadow: false).shape = ImageShape.Circle;
+        var caption = UiKit.Place("FeedCaption", card, Vector2.Zero, new Vector2(38, 178), new Vector2(262, 28));
+        UiKit.Label(caption, "CAM 1 · КАМЕРА 1", 18, Palette.TextLight, bold: true);
     }
 }

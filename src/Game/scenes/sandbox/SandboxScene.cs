@@ -33,10 +33,29 @@ public static class SandboxScene
 
         SandboxYard.Build();
         var actors = SandboxActors.Build();
-        var panel = SandboxPanel.Build();
+        var feed = BuildStreetCamera();
+        var panel = SandboxPanel.Build(feed);
 
         var controller = new GameObject("Sandbox").AddComponent<SandboxController>();
         controller.actors = actors;
         controller.panel = panel;
+    }
+
+    /// <summary>A street camera on the lamp, drawing into a small picture with the look of CCTV tape.</summary>
+    private static RenderTexture BuildStreetCamera()
+    {
+        var feed = new RenderTexture(384, 216, "street camera");
+        var go = new GameObject("Street Camera");
+        go.transform.position = new Vector3(-0.4f, 3.9f, -2.2f);
+        go.transform.LookAt(new Vector3(3.5f, 0.4f, 7f));
+        var cam = go.AddComponent<Camera>();
+        cam.fieldOfView = 62f;
+        cam.depth = -1f;
+        cam.backgroundColor = Palette.Sky;
+        cam.targetTexture = feed;
+        cam.effects.scanlines = 0.45f;
+        cam.effects.noise = 0.18f;
+        cam.effects.tapeTear = 0.15f;
+        return feed;
     }
 }
