@@ -6,6 +6,7 @@ public static class Program
     {
         var report = new BenchReport();
         SimulationBench.Run(report);
+        SceneBench.Run(report, Game.Scenes.SandboxScene.Name, "sandbox");
         StartupBench.Run(report);
         return 0;
     }
