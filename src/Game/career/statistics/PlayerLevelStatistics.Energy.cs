@@ -1,0 +1,61 @@
+using Precinct.Engine;
+
+namespace Precinct.Game.Career;
+
+// Energy, charged to start a container and regained with time. It lives only in the store: the value at
+// the last change and the local time of that change; every read adds what the time since has brought.
+public partial class PlayerLevelStatistics
+{
+    public const string EnergyKey = "Energy";
+    public const string LastEnergyChangeKey = "LastEnergyChange";
+
+    public const float EnergyChargePerMinute = 1f;
+    /// <summary>The cap, and the energy of a fresh start.</summary>
+    public const float MaxEnergy = 10f;
+
+    /// <summary>
+    /// The energy now, within [0, <see cref="MaxEnergy"/>]. A clock turned back (by hand or by a
+    /// daylight-saving change) brings nothing and takes nothing: regaining restarts from now.
+    /// </summary>
+    public static float GetEnergy()
+    {
+        float stored = Math.Clamp(StoredNumbers.ReadFloat(EnergyKey, MaxEnergy), 0f, MaxEnergy);
+        DateTime last = StoredNumbers.ReadTicks(LastEnergyChangeKey);
+        DateTime now = GameClock.Now;
+        if (last > now)
+        {
+            StoredNumbers.WriteTicks(LastEnergyChangeKey, now);
+            return stored;
+        }
+        double gained = (now - last).TotalMinutes * EnergyChargePerMinute;
+        return (float)Math.Min(stored + gained, MaxEnergy);
+    }
+
+    /// <summary>Whole units of energy now.</summary>
+    public static int CurrentEnergy => (int)MathF.Floor(GetEnergy());
+
+    /// <summary>Stores <paramref name="e"/> (clamped to [0, <see cref="MaxEnergy"/>]) as of now; regaining restarts from here.</summary>
+    public static void SetEnergy(float e)
+    {
+        if (!float.IsFinite(e))
+        {
+            Debug.LogWarning($"Energy {e} not stored");
+            return;
+        }
+        StoredNumbers.WriteTicks(LastEnergyChangeKey, GameClock.Now);
+        PlayerPrefs.SetFloat(EnergyKey, Math.Clamp(e, 0f, MaxEnergy));
+    }
+
+    public static void AddEnergy(int n) => SetEnergy(GetEnergy() + n);
+
+    public static void SubstractEnergy(int n) => SetEnergy(GetEnergy() - n);
+
+    /// <summary>Charges <paramref name="n"/> when that many whole units are there; otherwise changes nothing.</summary>
+    public static bool TrySubstractEnergy(int n)
+    {
+        float e = GetEnergy();
+        if (MathF.Floor(e) < n) return false;
+        SetEnergy(e - n);
+        return true;
+    }
+}
