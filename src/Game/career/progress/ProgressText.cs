@@ -32,13 +32,8 @@ internal static class ProgressText
     public static void ReadNames(string key, List<string> into)
     {
         into.Clear();
-        string text = PlayerPrefs.GetString(key, "");
-        int count = CountPieces(text);
-        int index = 0;
-        foreach (var piece in text.Split(EntryEnd))
+        foreach (var piece in Entries(PlayerPrefs.GetString(key, "")))
         {
-            bool last = ++index == count;
-            if (last && piece.Length == 0) break;
             if (piece.Length < MinNameLength) Skip(key, piece, piece.Length == 0 ? "a stray ';'" : "too short for a name");
             else if (piece.IndexOf(NameEnd) >= 0) Skip(key, piece, "a stray ':'");
             else into.Add(piece);
@@ -49,13 +44,8 @@ internal static class ProgressText
     public static void ReadPairs(string key, List<KeyValuePair<string, string>> into)
     {
         into.Clear();
-        string text = PlayerPrefs.GetString(key, "");
-        int count = CountPieces(text);
-        int index = 0;
-        foreach (var piece in text.Split(EntryEnd))
+        foreach (var piece in Entries(PlayerPrefs.GetString(key, "")))
         {
-            bool last = ++index == count;
-            if (last && piece.Length == 0) break;
             int colon = piece.IndexOf(NameEnd);
             if (piece.Length == 0) Skip(key, piece, "a stray ';'");
             else if (colon < 0) Skip(key, piece, "no ':' between name and value");
@@ -84,10 +74,11 @@ internal static class ProgressText
     public static void Skip(string key, string piece, string why) =>
         Debug.LogWarning($"Progress: entry '{piece}' of \"{key}\" skipped: {why}");
 
-    private static int CountPieces(string text)
+    /// <summary>The entries of a text; the empty piece after the final ";" is none, an unterminated last entry is one.</summary>
+    private static IEnumerable<string> Entries(string text)
     {
-        int n = 1;
-        foreach (char c in text) if (c == EntryEnd) n++;
-        return n;
+        var pieces = text.Split(EntryEnd);
+        int count = pieces[^1].Length == 0 ? pieces.Length - 1 : pieces.Length;
+        for (int i = 0; i < count; i++) yield return pieces[i];
     }
 }
