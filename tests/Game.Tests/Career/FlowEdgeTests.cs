@@ -83,6 +83,50 @@ public class FlowEdgeTests : CareerLoopTest
         }
     }
 
+    [Fact]
+    public void The_offers_come_only_where_they_may_and_random_events_are_written_at_once()
+    {
+        Boot();
+        var window = new CountingWindow();
+        Loader.DoubleRewardWindow = window;
+        Loader.RateUsWindow = window;
+
+        ScenesLoader.ShowDoubleReward();  // at the hub: no run, no offer
+        Assert.Equal(0, window.DoubleOffers);
+        Loader.StartDayDuty();
+        Settle();
+        ScenesLoader.ShowDoubleReward();
+        Assert.Equal((1, 100), (window.DoubleOffers, window.LastMoney));
+
+        for (int i = 0; i < 3; i++) Loader.RateUsPlease();
+        Assert.Equal(2, window.RateUsShown);
+        Assert.Equal(2, PlayerPrefs.GetInt(ScenesLoader.RevShownKey));
+
+        ScenesLoader.SaveRandomEvent(new RandomEvent { Name = "LostWallet" });
+        Assert.Contains("LostWallet", File.ReadAllText(StorePath));  // flushed at once
+
+        PlayerPrefs.SetInt(ScenesLoader.RevShownKey, 0);
+        PlayerPrefs.SetInt(ScenesLoader.StoreReviewShownKey, 1);
+        Restart();
+        Loader.RateUsWindow = window;
+        Loader.RateUsPlease();
+        Assert.Equal(2, window.RateUsShown);
+        Assert.Equal(new[] { "LostWallet" }, ScenesLoader.occurredEvents.Storage);
+    }
+
+    private sealed class CountingWindow : IDoubleRewardWindow, IRateUsWindow
+    {
+        public int DoubleOffers, LastMoney, RateUsShown;
+
+        public void ShowRewWindow(int moneyReward)
+        {
+            DoubleOffers++;
+            LastMoney = moneyReward;
+        }
+
+        public void Show() => RateUsShown++;
+    }
+
     private string? ReadProperty(string name)
     {
         string? last = null;
