@@ -55,7 +55,7 @@ internal static class StationBuilding
         ModelKit.Box(e, "DoorFrame", new Vector3(0, 1.5f, -1.02f), new Vector3(2.6f, 2.6f, 0.04f), Palette.PoliceNavy);
         ModelKit.Box(e, "DoorL", new Vector3(-0.6f, 1.45f, -1.05f), new Vector3(1.1f, 2.4f, 0.04f), Palette.Glass);
         ModelKit.Box(e, "DoorR", new Vector3(0.6f, 1.45f, -1.05f), new Vector3(1.1f, 2.4f, 0.04f), Palette.Glass);
-        ModelKit.Box(e, "UpperWindow", new Vector3(0, 4.9f, -1.03f), new Vector3(2.6f, 1.5f, 0.04f), Palette.Glass);
+        ModelKit.Box(e, "UpperWindow", new Vector3(0, 5.25f, -1.03f), new Vector3(2.6f, 1.2f, 0.04f), Palette.Glass);
         ModelKit.Box(e, "Canopy", new Vector3(0, 3.05f, -1.9f), new Vector3(3.8f, 0.16f, 1.9f), Palette.PoliceNavy);
         for (int i = 0; i < 3; i++)
             ModelKit.Box(e, "Step" + i, new Vector3(0, 0.1f + i * 0.14f, -2.3f + i * 0.32f), new Vector3(3.6f - i * 0.3f, 0.2f, 0.9f), Palette.Concrete);
@@ -72,7 +72,7 @@ internal static class StationBuilding
     /// <summary>The name board over the canopy, lettered on a world-space canvas.</summary>
     private static void BuildSign(Transform entrance)
     {
-        var sign = ModelKit.Group("Sign", entrance, new Vector3(0, 3.75f, -1.1f)).transform;
+        var sign = ModelKit.Group("Sign", entrance, new Vector3(0, 4.0f, -1.1f)).transform;
         ModelKit.Box(sign, "Board", Vector3.Zero, new Vector3(4.2f, 0.9f, 0.12f), Palette.PoliceBlue);
         ModelKit.Box(sign, "Trim", new Vector3(0, -0.5f, 0), new Vector3(4.3f, 0.08f, 0.14f), Palette.Gold);
 
@@ -81,12 +81,10 @@ internal static class StationBuilding
         var rt = (RectTransform)canvasGo.transform;
         // Lettering is drawn upright over the canvas's screen box, which the three-quarter view pushes to the right.
         rt.localPosition = new Vector3(-0.35f, 0, -0.1f);
-        rt.sizeDelta = new Vector2(410, 90);
+        rt.sizeDelta = new Vector2(410, 80);
         rt.localScale = new Vector3(0.01f, 0.01f, 0.01f);
-        var top = UiKit.Place("Police", rt, new Vector2(0.5f, 0), new Vector2(0, -2), new Vector2(410, 62));
-        UiKit.Label(top, "POLICE", 40, Palette.TextLight, TextAnchor.MiddleCenter, bold: true);
-        var bottom = UiKit.Place("Precinct", rt, new Vector2(0.5f, 1), new Vector2(0, 0), new Vector2(410, 34));
-        UiKit.Label(bottom, "PRECINCT 7", 18, Palette.Gold, TextAnchor.MiddleCenter, bold: true);
+        var word = UiKit.Fill("Police", rt);
+        UiKit.Label(word, "POLICE", 44, Palette.TextLight, TextAnchor.MiddleCenter, bold: true);
     }
 
     private static void BuildFlagpole(Transform t, Vector3 at)
