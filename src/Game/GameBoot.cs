@@ -1,4 +1,5 @@
 using Precinct.Engine;
+using Precinct.Game.Career;
 using Precinct.Game.Scenes;
 
 namespace Precinct.Game;
@@ -9,16 +10,19 @@ public sealed record GameLaunchSettings(string? Language);
 /// <summary>The game's entry: its scenes and its launch settings.</summary>
 public static class GameBoot
 {
-    /// <summary>Until the career lands, the developer yard is where the game opens.</summary>
-    public const string DefaultScene = SandboxScene.Name;
+    /// <summary>The game opens in the start scene, whose flow controller picks the career's scene.</summary>
+    public const string DefaultScene = StartScene.Name;
 
     public static GameLaunchSettings Settings { get; private set; } = new(null);
 
     /// <summary>Registers every scene once, in build order.</summary>
     public static void RegisterScenes()
     {
-        if (SceneManager.IsRegistered(SandboxScene.Name)) return;
+        if (SceneManager.IsRegistered(StartScene.Name)) return;
+        SceneManager.Register(StartScene.Name, StartScene.Build);
+        SceneManager.Register(PoliceStationScene.Name, PoliceStationScene.Build);
         SceneManager.Register(SandboxScene.Name, SandboxScene.Build);
+        CareerSummary.Register();
     }
 
     public static void Configure(GameLaunchSettings settings) => Settings = settings;

@@ -1,0 +1,38 @@
+using System.Numerics;
+using Precinct.Engine;
+using Precinct.Game.Art;
+using Precinct.Game.Career;
+using Precinct.Game.Services.Analytics;
+
+namespace Precinct.Game.Scenes;
+
+/// <summary>
+/// The scene the game opens in: the scene flow controller with the career days, the analytics
+/// bootstrap and the loading screen, all on one object that survives every later load. It shows only
+/// the loading screen while the controller picks the first scene.
+/// </summary>
+public static class StartScene
+{
+    public const string Name = "Start";
+    public const string ControllerObjectName = "StartScene/DontDestroy";
+
+    public static void Build(Scene scene)
+    {
+        var cameraGo = new GameObject("Start Camera") { tag = "MainCamera" };
+        var camera = cameraGo.AddComponent<Camera>();
+        camera.backgroundColor = Palette.PoliceNavy;
+        cameraGo.transform.position = new Vector3(0, 1, -10);
+
+        var root = new GameObject(ControllerObjectName);
+        var loader = root.AddComponent<ScenesLoader>();
+        loader.PoliceStationSceneName = PoliceStationScene.Name;
+        new GameObject("Analytics", root.transform).AddComponent<Analitic>();
+        loader.loadingScreen = LoadingScreenView.Build(root.transform);
+
+        var career = CareerContent.Current;
+        var days = ModelKit.Group("CareerDays", root.transform).transform;
+        foreach (var day in career.Days) loader.DaysContainers.Add(day.Build(days));
+        var cycle = ModelKit.Group("CycleDays", root.transform).transform;
+        foreach (var day in career.CycleDays) loader.CycleDaysContainers.Add(day.Build(cycle));
+    }
+}
