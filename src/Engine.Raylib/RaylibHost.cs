@@ -31,10 +31,14 @@ public sealed class RaylibHost
             return 2;
         }
         Application.isHeadless = false;
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+        StartupCache.StartJitProfile();
+        var flags = ConfigFlags.ResizableWindow;
+        if (WindowSmoothing.AskForMultisampling()) flags |= ConfigFlags.Msaa4xHint;
         if (_options.VSync) flags |= ConfigFlags.VSyncHint;
         SetConfigFlags(flags);
         SetTraceLogLevel(TraceLogLevel.Warning);
+        // Glyphs rasterise on workers while the window opens; the first frame's text only uploads them.
+        UIFonts.StartRasterising();
         InitWindow(Math.Max(320, _options.Width), Math.Max(240, _options.Height), _options.Title);
         if (!IsWindowReady())
         {
