@@ -17,6 +17,13 @@ public sealed class RaylibHost
 
     public RaylibHost(RaylibHostOptions? options = null) => _options = options ?? new RaylibHostOptions();
 
+    /// <summary>
+    /// For a program's first lines, once it knows its data folder and that it will open the window: starts
+    /// compiling, on spare cores, what the last start compiled, so building the first scene gains from it
+    /// too. <see cref="Run"/> does it anyway if it was not done.
+    /// </summary>
+    public static void PrepareStart(string dataFolder) => StartupCache.StartJitProfile(dataFolder);
+
     /// <summary>Frames drawn so far.</summary>
     public int Frames => _frames;
 
@@ -108,7 +115,13 @@ public sealed class RaylibHost
             int code = 0;
             if (capture) code = SaveScreenshot(_options.ScreenshotPath!) ? 0 : 3;
             EndDrawing();
-            if (_frames == 1) ReportFirstFrame();
+            if (_frames == 1)
+            {
+                ReportFirstFrame();
+                // Nothing sounds before the first frame's sources are synced just below, so the sound
+                // device opens here, after the first picture rather than before it.
+                HostHooks.AudioOpen();
+            }
             RenderTargets.ServeReadbacks();
             HostHooks.Audio();
             Runtime.EndFrame();

@@ -12,14 +12,20 @@ internal static class StartupCache
 {
     private const string JitProfileFile = "window-start.jitprofile";
 
-    /// <summary>The cache folder, or null when there is no data folder to keep it in.</summary>
-    public static string? Folder
-        => string.IsNullOrEmpty(Application.persistentDataPath) ? null : Path.Combine(Application.persistentDataPath, "cache");
+    private static bool _profiling;
 
-    /// <summary>Replays last run's compile record on background threads and records this run's.</summary>
-    public static void StartJitProfile()
+    /// <summary>The cache folder inside <paramref name="dataFolder"/> (the engine's data folder when not given), or null.</summary>
+    public static string? FolderIn(string? dataFolder = null)
     {
-        var folder = Folder;
+        dataFolder ??= Application.persistentDataPath;
+        return string.IsNullOrEmpty(dataFolder) ? null : Path.Combine(dataFolder, "cache");
+    }
+
+    /// <summary>Replays last run's compile record on background threads and records this run's; once a process.</summary>
+    public static void StartJitProfile(string? dataFolder = null)
+    {
+        if (_profiling) return;
+        var folder = FolderIn(dataFolder);
         if (folder == null) return;
         try
         {
@@ -29,6 +35,7 @@ internal static class StartupCache
         {
             return;
         }
+        _profiling = true;
         ProfileOptimization.SetProfileRoot(folder);
         ProfileOptimization.StartProfile(JitProfileFile);
     }

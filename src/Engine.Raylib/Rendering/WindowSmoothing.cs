@@ -14,7 +14,7 @@ internal static class WindowSmoothing
     private static bool _rememberedSmooths;
     private static bool _askedForMultisampling = true;
 
-    private static string? MemoryPath => StartupCache.Folder is { } folder ? Path.Combine(folder, FileName) : null;
+    private static string? MemoryPath => StartupCache.FolderIn() is { } folder ? Path.Combine(folder, FileName) : null;
 
     /// <summary>Whether to ask for a multisampled window; call before the window opens.</summary>
     public static bool AskForMultisampling()
