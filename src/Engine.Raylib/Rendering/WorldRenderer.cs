@@ -36,6 +36,9 @@ internal static class WorldRenderer
     private static Queued[] _transparent = new Queued[64];
     private static int _transparentCount;
 
+    /// <summary>True when screen cameras are drawn off-screen and smoothed onto the window (it does not multisample).</summary>
+    internal static bool SmoothsScreenCameras => _open && !_windowMultisampled && _smoothing!.IsValid;
+
     public static unsafe void Open()
     {
         if (_open) return;
