@@ -80,6 +80,8 @@ internal static class RenderBench
                 DrawBare(bare);
             }
 
+            CheckSamePicture(bare);
+
             var engine = new double[Blocks * FramesPerBlock];
             var plain = new double[Blocks * FramesPerBlock];
             long engineBytes = 0;
@@ -151,6 +153,36 @@ internal static class RenderBench
             DrawBare(bare);
             into[at + i] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
         }
+    }
+
+    /// <summary>The comparison only means something if both loops draw the same picture: says so when they do not.</summary>
+    private static unsafe void CheckSamePicture(BareFrame bare)
+    {
+        int w = GetScreenWidth(), h = GetScreenHeight();
+        BeginDrawing();
+        WorldRenderer.DrawFrame(w, h);
+        HostHooks.DrawUI(w, h);
+        Rlgl.DrawRenderBatchActive();
+        var engine = LoadImageFromScreen();
+        EndDrawing();
+        BeginDrawing();
+        bare.Draw(w, h);
+        Rlgl.DrawRenderBatchActive();
+        var plain = LoadImageFromScreen();
+        EndDrawing();
+        var a = (Raylib_cs.Color*)engine.Data;
+        var b = (Raylib_cs.Color*)plain.Data;
+        int n = engine.Width * engine.Height, differ = 0;
+        for (int i = 0; i < n; i++)
+        {
+            if (Math.Abs(a[i].R - b[i].R) > 8 || Math.Abs(a[i].G - b[i].G) > 8 || Math.Abs(a[i].B - b[i].B) > 8) differ++;
+        }
+        UnloadImage(engine);
+        UnloadImage(plain);
+        if (differ > n / 1000)
+            Console.Error.WriteLine($"render: the bare loop's picture differs from the engine's in {differ} of {n} pixels; the overhead row compares unlike work");
+        else
+            Console.Error.WriteLine($"render: both loops draw the same picture ({differ} of {n} pixels differ)");
     }
 
     private static double Median(double[] samples)
