@@ -55,8 +55,56 @@ internal sealed unsafe class FontRaster
             raster._glyphs[i].Image = Raylib_cs.Raylib.ImageFromImage(raster._atlas, recs[i]);
         }
         // Mipmaps are made here too: on software drivers the GPU's first mipmap pass costs a tenth of a second.
-        Raylib_cs.Raylib.ImageMipmaps(ref raster._atlas);
+        BoxMipmaps(ref raster._atlas);
         return raster;
+    }
+
+    /// <summary>
+    /// Appends the mipmap chain, each level the average of 2×2 texels of the one above, as the GPU makes
+    /// them, so text looks as it did with GPU mipmaps. Expects one byte per channel.
+    /// </summary>
+    private static void BoxMipmaps(ref RlImage image)
+    {
+        int bpp = Raylib_cs.Raylib.GetPixelDataSize(1, 1, image.Format);
+        int levels = 1;
+        long total = (long)image.Width * image.Height * bpp;
+        for (int w = image.Width, h = image.Height; w > 1 || h > 1; levels++)
+        {
+            w = Math.Max(1, w / 2);
+            h = Math.Max(1, h / 2);
+            total += (long)w * h * bpp;
+        }
+        var data = (byte*)Raylib_cs.Raylib.MemAlloc((uint)total);
+        long baseSize = (long)image.Width * image.Height * bpp;
+        Buffer.MemoryCopy(image.Data, data, total, baseSize);
+        byte* src = data;
+        byte* dst = data + baseSize;
+        int sw = image.Width, sh = image.Height;
+        for (int level = 1; level < levels; level++)
+        {
+            int dw = Math.Max(1, sw / 2), dh = Math.Max(1, sh / 2);
+            for (int y = 0; y < dh; y++)
+            {
+                int y0 = Math.Min(y * 2, sh - 1), y1 = Math.Min(y * 2 + 1, sh - 1);
+                for (int x = 0; x < dw; x++)
+                {
+                    int x0 = Math.Min(x * 2, sw - 1), x1 = Math.Min(x * 2 + 1, sw - 1);
+                    for (int c = 0; c < bpp; c++)
+                    {
+                        int sum = src[(y0 * sw + x0) * bpp + c] + src[(y0 * sw + x1) * bpp + c]
+                                + src[(y1 * sw + x0) * bpp + c] + src[(y1 * sw + x1) * bpp + c];
+                        dst[(y * dw + x) * bpp + c] = (byte)((sum + 2) >> 2);
+                    }
+                }
+            }
+            src = dst;
+            dst += (long)dw * dh * bpp;
+            sw = dw;
+            sh = dh;
+        }
+        Raylib_cs.Raylib.MemFree(image.Data);
+        image.Data = data;
+        image.Mipmaps = levels;
     }
 
     /// <summary>Puts the atlas and its mipmaps on the GPU and hands the glyphs to the font. Call on the window's thread, once.</summary>
