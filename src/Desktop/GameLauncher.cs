@@ -14,6 +14,8 @@ public sealed class GameLauncher
 
     public int Run()
     {
+        // A window start compiles its first frame's code ahead on spare cores, from the last start's record.
+        if (!_options.Headless && !_options.ListScenes) RaylibHost.PrepareStart(CommandLine.ResolveDataDir(_options.DataDir));
         GameBoot.RegisterScenes();
         if (_options.ListScenes)
         {

@@ -7,7 +7,7 @@ internal static partial class HostHooks
     static partial void OnWindowOpened()
     {
         WorldRenderer.Open();
-        OnAudioOpen();
+        // The sound device opens after the first frame is on screen (RaylibHost), off the start-up path.
     }
 
     static partial void OnWindowClosing()

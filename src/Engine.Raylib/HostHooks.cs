@@ -10,7 +10,7 @@ internal static partial class HostHooks
 
     // Called by the window's own open/close code (rendering owns those two hooks), so the audio and UI
     // parts can open and free their resources at the right moment without knowing about each other.
-    /// <summary>Audio: the window is up, the sound device may be opened now.</summary>
+    /// <summary>Audio: the window is up and its first frame shown; the sound device may be opened now.</summary>
     static partial void OnAudioOpen();
     /// <summary>Audio: the window is about to close; stop sounds and close the device.</summary>
     static partial void OnAudioClose();

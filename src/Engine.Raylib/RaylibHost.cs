@@ -17,6 +17,13 @@ public sealed class RaylibHost
 
     public RaylibHost(RaylibHostOptions? options = null) => _options = options ?? new RaylibHostOptions();
 
+    /// <summary>
+    /// For a program's first lines, once it knows its data folder and that it will open the window: starts
+    /// compiling, on spare cores, what the last start compiled, so building the first scene gains from it
+    /// too. <see cref="Run"/> does it anyway if it was not done.
+    /// </summary>
+    public static void PrepareStart(string dataFolder) => StartupCache.StartJitProfile(dataFolder);
+
     /// <summary>Frames drawn so far.</summary>
     public int Frames => _frames;
 
@@ -31,10 +38,14 @@ public sealed class RaylibHost
             return 2;
         }
         Application.isHeadless = false;
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+        StartupCache.StartJitProfile();
+        var flags = ConfigFlags.ResizableWindow;
+        if (WindowSmoothing.AskForMultisampling()) flags |= ConfigFlags.Msaa4xHint;
         if (_options.VSync) flags |= ConfigFlags.VSyncHint;
         SetConfigFlags(flags);
         SetTraceLogLevel(TraceLogLevel.Warning);
+        // Glyphs rasterise on workers while the window opens; the first frame's text only uploads them.
+        UIFonts.StartRasterising();
         InitWindow(Math.Max(320, _options.Width), Math.Max(240, _options.Height), _options.Title);
         if (!IsWindowReady())
         {
@@ -104,7 +115,13 @@ public sealed class RaylibHost
             int code = 0;
             if (capture) code = SaveScreenshot(_options.ScreenshotPath!) ? 0 : 3;
             EndDrawing();
-            if (_frames == 1) ReportFirstFrame();
+            if (_frames == 1)
+            {
+                ReportFirstFrame();
+                // Nothing sounds before the first frame's sources are synced just below, so the sound
+                // device opens here, after the first picture rather than before it.
+                HostHooks.AudioOpen();
+            }
             RenderTargets.ServeReadbacks();
             HostHooks.Audio();
             Runtime.EndFrame();

@@ -36,6 +36,9 @@ internal static class WorldRenderer
     private static Queued[] _transparent = new Queued[64];
     private static int _transparentCount;
 
+    /// <summary>True when screen cameras are drawn off-screen and smoothed onto the window (it does not multisample).</summary>
+    internal static bool SmoothsScreenCameras => _open && !_windowMultisampled && _smoothing!.IsValid;
+
     public static unsafe void Open()
     {
         if (_open) return;
@@ -45,7 +48,7 @@ internal static class WorldRenderer
         if (!_effects.IsValid) Debug.LogWarning("Screen-effects shader did not compile; scanlines, noise and tape tear are off");
         _smoothing = new SmoothingShader();
         if (!_smoothing.IsValid) Debug.LogWarning("Edge-smoothing shader did not compile; edges may look jagged");
-        _windowMultisampled = GlInfo.WindowSmoothsEdges();
+        _windowMultisampled = WindowSmoothing.WindowSmoothsEdges();
         if (!_windowMultisampled) Debug.Log("The display gave no multisampling; edges are smoothed after drawing instead");
         _material = LoadMaterialDefault();
         _white = _material.Maps[0].Texture;

@@ -1,11 +1,11 @@
-using Raylib_cs;
 using RlFont = Raylib_cs.Font;
 
 namespace Precinct.Engine.Raylib;
 
 /// <summary>
 /// The two DejaVu faces on the GPU, rasterised once at a large size and scaled down with mipmaps. Glyphs are
-/// placed by the engine's own layout, so the window only borrows their pictures.
+/// placed by the engine's own layout, so the window only borrows their pictures. Rasterising starts on a
+/// worker while the window opens (<see cref="StartRasterising"/>); the first text drawn waits for it and uploads.
 /// </summary>
 internal static class UIFonts
 {
@@ -14,6 +14,7 @@ internal static class UIFonts
 
     private static RlFont _regular, _bold;
     private static bool _loaded, _failed;
+    private static Task<(FontRaster? regular, FontRaster? bold)>? _rasterising;
 
     private static readonly int[] Codepoints = BuildCodepoints();
     private static readonly HashSet<int> InAtlas = new(Codepoints);
@@ -39,31 +40,42 @@ internal static class UIFonts
         return list.ToArray();
     }
 
-    /// <summary>Loads both faces the first time text is drawn; false when they could not be loaded.</summary>
+    /// <summary>
+    /// Starts rasterising both faces on worker threads; needs no window. Called as the window begins to open,
+    /// so the glyphs are ready by the time the first frame draws text.
+    /// </summary>
+    internal static void StartRasterising()
+    {
+        if (_loaded || _failed || _rasterising != null) return;
+        var regularPath = FontLibrary.PathOf(FontStyle.Normal);
+        var boldPath = FontLibrary.PathOf(FontStyle.Bold);
+        _rasterising = Task.Run(() =>
+        {
+            var bold = Task.Run(() => File.Exists(boldPath) ? FontRaster.Rasterise(boldPath, BaseSize, Codepoints) : null);
+            var regular = FontRaster.Rasterise(regularPath, BaseSize, Codepoints);
+            return (regular, bold.Result);
+        });
+    }
+
+    /// <summary>Uploads both faces the first time text is drawn; false when they could not be loaded.</summary>
     internal static bool EnsureLoaded()
     {
         if (_loaded) return true;
         if (_failed) return false;
-        var regularPath = FontLibrary.PathOf(FontStyle.Normal);
-        var boldPath = FontLibrary.PathOf(FontStyle.Bold);
-        if (!File.Exists(regularPath))
+        StartRasterising();
+        var (regular, bold) = _rasterising!.GetAwaiter().GetResult();
+        _rasterising = null;
+        if (regular == null)
         {
+            bold?.Discard();
             _failed = true;
-            Debug.LogWarning($"UI font {regularPath} is missing; text is not drawn");
+            Debug.LogWarning($"UI font {FontLibrary.PathOf(FontStyle.Normal)} is missing or unreadable; text is not drawn");
             return false;
         }
-        _regular = Load(regularPath);
-        _bold = File.Exists(boldPath) ? Load(boldPath) : _regular;
+        _regular = regular.Upload();
+        _bold = bold != null ? bold.Upload() : _regular;
         _loaded = true;
         return true;
-    }
-
-    private static RlFont Load(string path)
-    {
-        var font = Raylib_cs.Raylib.LoadFontEx(path, BaseSize, Codepoints, Codepoints.Length);
-        Raylib_cs.Raylib.GenTextureMipmaps(ref font.Texture);
-        Raylib_cs.Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
-        return font;
     }
 
     internal static RlFont Face(bool bold) => bold ? _bold : _regular;
@@ -71,6 +83,14 @@ internal static class UIFonts
     /// <summary>Frees the GPU fonts; the window is closing. Called by the window host's closing hook.</summary>
     internal static void UnloadFonts()
     {
+        if (_rasterising != null)
+        {
+            // The window closes before any text was drawn: the rasters never reached the GPU.
+            var (regular, bold) = _rasterising.GetAwaiter().GetResult();
+            regular?.Discard();
+            bold?.Discard();
+            _rasterising = null;
+        }
         if (!_loaded) return;
         Debug.Log($"UI text drawn: {GlyphsDrawn} glyphs, {CyrillicDrawn} Cyrillic, {NotInFont} not in the font");
         bool shared = _bold.Texture.Id == _regular.Texture.Id;

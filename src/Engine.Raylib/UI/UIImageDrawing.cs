@@ -149,13 +149,13 @@ internal static class UIImageDrawing
 
     private static float Cross(Vector2 a, Vector2 b, Vector2 c) => (b.X - a.X) * (c.Y - a.Y) - (b.Y - a.Y) * (c.X - a.X);
 
-    private static float Roundness(Rect r, float radius)
+    internal static float Roundness(Rect r, float radius)
     {
         float m = MathF.Min(r.width, r.height);
         return m <= 0f ? 0f : MathF.Min(1f, radius * 2f / m);
     }
 
-    private static int CornerSegments(float radius) => Math.Clamp((int)MathF.Ceiling(radius / 2f), 6, 32);
+    internal static int CornerSegments(float radius) => Math.Clamp((int)MathF.Ceiling(radius / 2f), 6, 32);
 
-    private static int Segments(float radius) => Math.Clamp((int)MathF.Ceiling(radius * 1.5f), 24, 128);
+    internal static int Segments(float radius) => Math.Clamp((int)MathF.Ceiling(radius * 1.5f), 24, 128);
 }

@@ -44,6 +44,29 @@ public class WindowTests : GameTest
         Assert.True(picture.DistinctColours(feed) > 200, "the street camera's picture should show a scene");
     }
 
+    [WindowFact]
+    public void A_second_start_uses_what_the_first_learnt_and_draws_the_same()
+    {
+        using var game = new PrecinctProcess();
+        var russian = LayoutRectOf("Russian");
+        var ink = new int[2];
+        for (int run = 0; run < 2; run++)
+        {
+            var shot = Path.Combine(game.DataDir, $"start{run}.png");
+            var r = game.Run("--scene", SandboxScene.Name, "--screenshot", shot, "--frames", "3", "--seed", "5");
+            Assert.True(r.ExitCode == 0, r.StdErr);
+            ink[run] = Screenshot.Load(shot).InkInside(russian, Art.Palette.TextDark);
+            Assert.True(File.Exists(Path.Combine(game.DataDir, "cache", "display-smoothing.txt")), "the first start should remember the display");
+        }
+        // The remembered display and the glyphs rasterised while the window opened give the same picture.
+        Assert.True(ink[0] > 150, $"the Russian line should show as dark ink, not {ink[0]} pixels");
+        Assert.InRange(ink[1], ink[0] - ink[0] / 50, ink[0] + ink[0] / 50);
+        var firstFrames = Regex.Matches(game.LogText, @"First frame on screen after");
+        Assert.Equal(2, firstFrames.Count);
+        var smoothedAfter = Regex.Matches(game.LogText, @"edges are smoothed after drawing instead").Count;
+        Assert.True(smoothedAfter is 0 or 2, "both starts should agree on how edges are smoothed");
+    }
+
     /// <summary>Where the headless layout puts a UI object at the window's size; the window draws from the same layout.</summary>
     private Rect LayoutRectOf(string name)
     {
