@@ -17,8 +17,8 @@ public abstract class SoundTest : GameTest
         base.Dispose();
     }
 
-    /// <summary>Loads a scene with a main camera at <paramref name="cameraAt"/> plus whatever <paramref name="build"/> adds, and runs its first frame.</summary>
-    protected Scene LoadFixture(Action<Scene>? build = null, Vector3 cameraAt = default)
+    /// <summary>Loads a scene with a main camera at <paramref name="cameraAt"/> plus whatever <paramref name="build"/> adds (it gets the camera's object), and runs its first frame.</summary>
+    protected Scene LoadFixture(Action<GameObject>? build = null, Vector3 cameraAt = default)
     {
         SceneManager.Register("SoundFixture", scene =>
         {
@@ -26,7 +26,7 @@ public abstract class SoundTest : GameTest
             cam.AddComponent<Camera>();
             cam.AddComponent<AudioListener>();
             cam.transform.position = cameraAt;
-            build?.Invoke(scene);
+            build?.Invoke(cam);
         });
         SceneManager.LoadScene("SoundFixture");
         Host.Step();
