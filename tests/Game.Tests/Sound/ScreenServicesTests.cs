@@ -112,4 +112,27 @@ public class ScreenServicesTests : SoundTest
         back.UpdateSize();
         Assert.Equal(128f, back.transform.localScale.X);
     }
+
+    [Fact]
+    public void The_test_canvas_shows_the_scene_and_the_time_since_the_last_load()
+    {
+        TestCanvas? diag = null;
+        LoadFixture(_ =>
+        {
+            var canvas = UiKit.Canvas("Diagnostics");
+            EngineObject.DontDestroyOnLoad(canvas.gameObject);
+            diag = canvas.gameObject.AddComponent<TestCanvas>();
+            diag.sceneName = UiKit.Label(UiKit.Place("Scene", canvas.transform, Vector2.Zero, Vector2.Zero, new Vector2(300, 40)), "", 20, Palette.TextLight);
+            diag.stopWatchText = UiKit.Label(UiKit.Place("Time", canvas.transform, Vector2.Zero, new Vector2(0, 40), new Vector2(300, 40)), "", 20, Palette.TextLight);
+        });
+        Host.RunSeconds(1.5f);
+        Assert.Equal("Scene: SoundFixture", diag!.sceneName!.text);
+        Assert.Equal("Time: 1.5", diag.stopWatchText!.text);
+
+        SceneManager.Register("Elsewhere", _ => { });
+        SceneManager.LoadScene("Elsewhere");
+        Host.RunSeconds(0.5f);
+        Assert.Equal("Scene: Elsewhere", diag.sceneName.text);
+        Assert.InRange(diag.stopWatch, 0.4f, 0.6f);
+    }
 }
