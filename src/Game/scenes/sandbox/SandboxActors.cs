@@ -1,6 +1,7 @@
 using System.Numerics;
 using Precinct.Engine;
 using Precinct.Game.Art;
+using Precinct.Game.Art.Sounds;
 
 namespace Precinct.Game.Scenes;
 
@@ -22,7 +23,7 @@ public sealed class SandboxActors
         police.position = new Vector3(0.9f, 0, 2.5f);
         police.rotation = Mathf.Euler(0, -12f, 0);
         var siren = police.gameObject.AddComponent<AudioSource>();
-        siren.clip = SirenClip();
+        siren.clip = SoundLibrary.Clip(SoundCatalogue.Siren);
         siren.loop = true;
         siren.playOnAwake = false;
         siren.volume = 0.5f;
@@ -146,14 +147,5 @@ public sealed class SandboxActors
         var controller = new AnimatorController("Marker");
         controller.AddState("Bob", clip);
         holder.AddComponent<Animator>().runtimeAnimatorController = controller;
-    }
-
-    /// <summary>A two-tone siren: a square wave gliding up and down, softened.</summary>
-    private static AudioClip SirenClip()
-    {
-        var up = Synth.Sweep(Waveform.Square, 650f, 950f, 0.45f, 0.5f, duty: 0.4f);
-        var down = Synth.Sweep(Waveform.Square, 950f, 650f, 0.45f, 0.5f, duty: 0.4f);
-        var cycle = Synth.LowPass(Synth.Concat(up, down), 2400f);
-        return Synth.ToClip("siren", Synth.Normalize(cycle, 0.7f));
     }
 }

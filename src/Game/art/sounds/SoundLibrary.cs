@@ -1,0 +1,71 @@
+using Precinct.Engine;
+
+namespace Precinct.Game.Art.Sounds;
+
+/// <summary>A bank made: its name and its takes.</summary>
+public sealed record SoundBankClips(string Name, AudioClip[] Clips);
+
+/// <summary>
+/// The game's sounds, synthesized from <see cref="SoundCatalogue"/> once per process (the start scene
+/// asks first) and shared by every scene after. The same on every start: each take has its own seed.
+/// </summary>
+public static class SoundLibrary
+{
+    private static IReadOnlyList<SoundBankClips>? _banks;
+
+    /// <summary>Every bank of the catalogue, made on first use.</summary>
+    public static IReadOnlyList<SoundBankClips> Banks => _banks ??= Build();
+
+    /// <summary>The bank named <paramref name="name"/>, letter case ignored; none when the catalogue has no such bank.</summary>
+    public static SoundBankClips? Find(string? name)
+    {
+        if (string.IsNullOrEmpty(name)) return null;
+        var banks = Banks;
+        for (int i = 0; i < banks.Count; i++)
+            if (string.Equals(banks[i].Name, name, StringComparison.OrdinalIgnoreCase)) return banks[i];
+        return null;
+    }
+
+    /// <summary>Take <paramref name="variant"/> of a bank (wrapping), for scene sources that hold one fixed clip.</summary>
+    public static AudioClip? Clip(string name, int variant = 0)
+    {
+        var bank = Find(name);
+        if (bank == null || bank.Clips.Length == 0) return null;
+        return bank.Clips[((variant % bank.Clips.Length) + bank.Clips.Length) % bank.Clips.Length];
+    }
+
+    /// <summary>Makes every bank afresh (the benchmark times this; the game uses <see cref="Banks"/>).</summary>
+    public static IReadOnlyList<SoundBankClips> Build()
+    {
+        var recipes = SoundCatalogue.Banks;
+        var banks = new SoundBankClips[recipes.Count];
+        for (int i = 0; i < recipes.Count; i++) banks[i] = Make(recipes[i]);
+        return banks;
+    }
+
+    private static SoundBankClips Make(SoundBankRecipe recipe)
+    {
+        var clips = new AudioClip[recipe.Variations];
+        int seed = StableHash(recipe.Name);
+        for (int v = 0; v < clips.Length; v++)
+        {
+            var samples = recipe.Make(v, seed + 7919 * v);
+            // Loops fade only a hair at the seam; one-shots ring out a little longer.
+            SoundKit.Finish(samples, recipe.Peak, fadeInMs: 2f, fadeOutMs: recipe.Loops ? 2f : 8f);
+            clips[v] = SoundKit.Clip($"{recipe.ClipName} {v + 1}", samples);
+        }
+        return new SoundBankClips(recipe.Name, clips);
+    }
+
+    /// <summary>FNV-1a over the name: string hashes change from run to run, seeds must not.</summary>
+    private static int StableHash(string s)
+    {
+        uint h = 2166136261;
+        foreach (char c in s)
+        {
+            h ^= c;
+            h *= 16777619;
+        }
+        return (int)(h & 0x7FFFFFFF);
+    }
+}
