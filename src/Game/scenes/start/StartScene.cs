@@ -2,13 +2,14 @@ using System.Numerics;
 using Precinct.Engine;
 using Precinct.Game.Art;
 using Precinct.Game.Career;
+using Precinct.Game.Localization;
 using Precinct.Game.Services.Analytics;
 
 namespace Precinct.Game.Scenes;
 
 /// <summary>
-/// The scene the game opens in: the scene flow controller with the career days, the analytics
-/// bootstrap and the loading screen, all on one object that survives every later load. It shows only
+/// The scene the game opens in: the scene flow controller with the career days, the localization
+/// manager, the analytics bootstrap and the loading screen, all on one object that survives every later load. It shows only
 /// the loading screen while the controller picks the first scene.
 /// </summary>
 public static class StartScene
@@ -26,6 +27,7 @@ public static class StartScene
         var root = new GameObject(ControllerObjectName);
         var loader = root.AddComponent<ScenesLoader>();
         loader.PoliceStationSceneName = PoliceStationScene.Name;
+        loader.localizationManager = new GameObject("Localization", root.transform).AddComponent<LocalizationManager>();
         new GameObject("Analytics", root.transform).AddComponent<Analitic>();
         loader.loadingScreen = LoadingScreenView.Build(root.transform);
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Precinct.Engine;
 using Precinct.Game.Art;
+using Precinct.Game.Localization;
 
 namespace Precinct.Game.Scenes;
 
@@ -84,7 +85,7 @@ internal static class StationBuilding
         rt.sizeDelta = new Vector2(410, 80);
         rt.localScale = new Vector3(0.01f, 0.01f, 0.01f);
         var word = UiKit.Fill("Police", rt);
-        UiKit.Label(word, "POLICE", 44, Palette.TextLight, TextAnchor.MiddleCenter, bold: true);
+        UiKit.Label(word, "POLICE", 44, Palette.TextLight, TextAnchor.MiddleCenter, bold: true).Localized();
     }
 
     private static void BuildFlagpole(Transform t, Vector3 at)
