@@ -32,7 +32,8 @@ public static class CommandLine
 
           --data-dir DIR       where the save, the log and analytics go
                                (default $XDG_DATA_HOME/precinct, else ~/.local/share/precinct)
-          --lang en_US|ru_RU   language of the texts (default: the system language)
+          --lang en_US|ru_RU   language of the texts for this session (default: the language chosen
+                               in the game, else the system language)
           --scene NAME         start in this scene (see --list-scenes)
           --seed N             seed of the game's random numbers
           --size WxH           window size (default 1280x720)
