@@ -1,6 +1,7 @@
 using Precinct.Engine;
 using Precinct.Engine.Raylib;
 using Precinct.Game;
+using Precinct.Game.Localization;
 
 namespace Precinct.Desktop;
 
@@ -15,13 +16,14 @@ public sealed class GameLauncher
     public int Run()
     {
         // A window start compiles its first frame's code ahead on spare cores, from the last start's record.
-        if (!_options.Headless && !_options.ListScenes) RaylibHost.PrepareStart(CommandLine.ResolveDataDir(_options.DataDir));
+        if (!_options.Headless && !_options.ListScenes && !_options.CheckTexts) RaylibHost.PrepareStart(CommandLine.ResolveDataDir(_options.DataDir));
         GameBoot.RegisterScenes();
         if (_options.ListScenes)
         {
             foreach (var name in SceneManager.RegisteredNames) Console.WriteLine(name);
             return 0;
         }
+        if (_options.CheckTexts) return CheckTexts();
 
         string scene = _options.Scene ?? GameBoot.DefaultScene;
         if (!SceneManager.IsRegistered(scene))
@@ -90,6 +92,36 @@ public sealed class GameLauncher
             recorder?.Dispose();
             PlayerPrefs.Save();
             Debug.CloseLogFile();
+        }
+    }
+
+    /// <summary>
+    /// The text table check over every registered scene, in a scratch data folder so the player's
+    /// store is left alone; the scenes' own log lines go to that folder, the findings to the console.
+    /// </summary>
+    private static int CheckTexts()
+    {
+        var scratch = Directory.CreateTempSubdirectory("precinct-check-texts-").FullName;
+        try
+        {
+            Application.isHeadless = true;
+            Application.persistentDataPath = scratch;
+            Debug.ConsoleEnabled = false;
+            Debug.OpenLogFile(Path.Combine(scratch, "precinct.log"));
+            PlayerPrefs.Open(Path.Combine(scratch, "prefs.json"));
+            var report = TextCheck.Run(SceneManager.RegisteredNames.ToList(), LocalizationTable.DefaultPath, new HeadlessHost(HeadlessFrameTime));
+            foreach (var problem in report.Problems) Console.WriteLine(problem);
+            Console.WriteLine(report.IsClean
+                ? "Texts: every text shown has its table entry in both languages"
+                : $"Texts: {report.Problems.Count} problem(s)");
+            return report.IsClean ? 0 : 1;
+        }
+        finally
+        {
+            Debug.CloseLogFile();
+            Debug.ConsoleEnabled = true;
+            try { Directory.Delete(scratch, recursive: true); }
+            catch (IOException) { }
         }
     }
 

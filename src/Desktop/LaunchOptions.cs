@@ -18,6 +18,7 @@ public sealed record LaunchOptions
     public string? Record { get; init; }
     public string? Replay { get; init; }
     public bool ListScenes { get; init; }
+    public bool CheckTexts { get; init; }
     public bool Help { get; init; }
 }
 
@@ -31,7 +32,8 @@ public static class CommandLine
 
           --data-dir DIR       where the save, the log and analytics go
                                (default $XDG_DATA_HOME/precinct, else ~/.local/share/precinct)
-          --lang en_US|ru_RU   language of the texts (default: the system language)
+          --lang en_US|ru_RU   language of the texts for this session (default: the language chosen
+                               in the game, else the system language)
           --scene NAME         start in this scene (see --list-scenes)
           --seed N             seed of the game's random numbers
           --size WxH           window size (default 1280x720)
@@ -42,6 +44,8 @@ public static class CommandLine
           --record FILE        write every frame's time step and input to FILE
           --replay FILE        feed a recording back frame by frame (headless or in a window)
           --list-scenes        print the registered scene names, one a line
+          --check-texts        list texts the scenes show without a table entry and keys one
+                               language lacks; exit 0 when there are none, 1 otherwise
           --help               this text
         """;
 
@@ -88,6 +92,7 @@ public static class CommandLine
                 case "--record": o = o with { Record = Value() }; break;
                 case "--replay": o = o with { Replay = Value() }; break;
                 case "--list-scenes": o = o with { ListScenes = true }; break;
+                case "--check-texts": o = o with { CheckTexts = true }; break;
                 case "--help":
                 case "-h": o = o with { Help = true }; break;
                 default: throw new UsageException($"Unknown option '{a}' (see --help)");

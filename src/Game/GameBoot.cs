@@ -15,6 +15,8 @@ public static class GameBoot
 
     public static GameLaunchSettings Settings { get; private set; } = new(null);
 
+    static GameBoot() => GameState.OnReset(() => Settings = new(null));
+
     /// <summary>Registers every scene once, in build order.</summary>
     public static void RegisterScenes()
     {

@@ -11,14 +11,14 @@ public class CommandLineTests
         var o = CommandLine.Parse(new[]
         {
             "--data-dir", "/tmp/x", "--lang", "ru_RU", "--scene", "Sandbox", "--seed", "-7", "--size", "1024x600",
-            "--fullscreen", "--headless", "--frames", "90", "--record", "a.rec", "--list-scenes",
+            "--fullscreen", "--headless", "--frames", "90", "--record", "a.rec", "--list-scenes", "--check-texts",
         });
         Assert.Equal("/tmp/x", o.DataDir);
         Assert.Equal("ru_RU", o.Language);
         Assert.Equal("Sandbox", o.Scene);
         Assert.Equal(-7, o.Seed);
         Assert.Equal((1024, 600), (o.Width, o.Height));
-        Assert.True(o.Fullscreen && o.Headless && o.ListScenes);
+        Assert.True(o.Fullscreen && o.Headless && o.ListScenes && o.CheckTexts);
         Assert.Equal(90, o.Frames);
         Assert.Equal("a.rec", o.Record);
     }

@@ -37,6 +37,16 @@ public class ProgramRunTests
     }
 
     [Fact]
+    public void The_text_check_passes_on_the_shipped_game_and_leaves_the_data_folder_alone()
+    {
+        using var game = new PrecinctProcess();
+        var r = game.Run("--check-texts");
+        Assert.True(r.ExitCode == 0, r.StdOut + r.StdErr);
+        Assert.StartsWith("Texts: every text shown", r.LastLine);
+        Assert.Empty(Directory.EnumerateFileSystemEntries(game.DataDir));
+    }
+
+    [Fact]
     public void A_recording_replays_headless_frame_for_frame()
     {
         using var game = new PrecinctProcess();

@@ -18,11 +18,11 @@ public sealed class WindowFactAttribute : FactAttribute
 public class WindowTests : GameTest
 {
     [WindowFact]
-    public void The_sandbox_window_draws_the_yard_and_both_languages()
+    public void The_sandbox_window_draws_the_yard_and_its_texts_in_the_language_asked_for()
     {
         using var game = new PrecinctProcess();
         var shot = Path.Combine(game.DataDir, "sandbox.png");
-        var r = game.Run("--scene", SandboxScene.Name, "--screenshot", shot, "--frames", "30", "--seed", "5");
+        var r = game.Run("--scene", SandboxScene.Name, "--screenshot", shot, "--frames", "30", "--seed", "5", "--lang", "ru_RU");
         Assert.True(r.ExitCode == 0, r.StdErr);
         var picture = Screenshot.Load(shot);
         Assert.Equal((1280, 720), (picture.Width, picture.Height));
@@ -31,35 +31,49 @@ public class WindowTests : GameTest
         Assert.True(picture.DistinctColours() > 500, $"only {picture.DistinctColours()} colours");
         Assert.True(picture.Near(800, 16, Art.Palette.Sky, 0.2f), "the top should be sky");
 
-        // The text was drawn from the font with its Cyrillic glyphs, and the Russian line shows ink.
-        var counts = Regex.Match(game.LogText, @"UI text drawn: (\d+) glyphs, (\d+) Cyrillic, (\d+) not in the font");
-        Assert.True(counts.Success, "the window should report what text it drew");
-        Assert.True(int.Parse(counts.Groups[2].Value) > 20, "Cyrillic glyphs should have been drawn");
-        Assert.Equal("0", counts.Groups[3].Value);
-        var russian = LayoutRectOf("Russian");
-        Assert.True(picture.InkInside(russian, Art.Palette.TextDark) > 150, "the Russian line should show as dark ink on the card");
+        // The text was drawn from the font with its Cyrillic glyphs, and the Russian subtitle shows ink.
+        var counts = GlyphCounts(game.LogText);
+        Assert.True(counts.Cyrillic > 20, "Cyrillic glyphs should have been drawn");
+        Assert.Equal(0, counts.Missing);
+        var subtitle = LayoutRectOf("Subtitle");
+        Assert.True(picture.InkInside(subtitle, Art.Palette.TextDark) > 150, "the Russian subtitle should show as dark ink on the card");
 
         // The street camera drew into its picture, and the picture reached the screen.
         var feed = LayoutRectOf("Feed");
         Assert.True(picture.DistinctColours(feed) > 200, "the street camera's picture should show a scene");
+
+        // In English the same screen draws not one Cyrillic glyph.
+        using var english = new PrecinctProcess();
+        var r2 = english.Run("--scene", SandboxScene.Name, "--screenshot", Path.Combine(english.DataDir, "en.png"), "--frames", "10", "--lang", "en_US");
+        Assert.True(r2.ExitCode == 0, r2.StdErr);
+        var englishCounts = GlyphCounts(english.LogText);
+        Assert.True(englishCounts.Glyphs > 100, "English texts should have been drawn");
+        Assert.Equal(0, englishCounts.Cyrillic);
+    }
+
+    private static (int Glyphs, int Cyrillic, int Missing) GlyphCounts(string log)
+    {
+        var counts = Regex.Match(log, @"UI text drawn: (\d+) glyphs, (\d+) Cyrillic, (\d+) not in the font");
+        Assert.True(counts.Success, "the window should report what text it drew");
+        return (int.Parse(counts.Groups[1].Value), int.Parse(counts.Groups[2].Value), int.Parse(counts.Groups[3].Value));
     }
 
     [WindowFact]
     public void A_second_start_uses_what_the_first_learnt_and_draws_the_same()
     {
         using var game = new PrecinctProcess();
-        var russian = LayoutRectOf("Russian");
+        var subtitle = LayoutRectOf("Subtitle");
         var ink = new int[2];
         for (int run = 0; run < 2; run++)
         {
             var shot = Path.Combine(game.DataDir, $"start{run}.png");
-            var r = game.Run("--scene", SandboxScene.Name, "--screenshot", shot, "--frames", "3", "--seed", "5");
+            var r = game.Run("--scene", SandboxScene.Name, "--screenshot", shot, "--frames", "3", "--seed", "5", "--lang", "ru_RU");
             Assert.True(r.ExitCode == 0, r.StdErr);
-            ink[run] = Screenshot.Load(shot).InkInside(russian, Art.Palette.TextDark);
+            ink[run] = Screenshot.Load(shot).InkInside(subtitle, Art.Palette.TextDark);
             Assert.True(File.Exists(Path.Combine(game.DataDir, "cache", "display-smoothing.txt")), "the first start should remember the display");
         }
         // The remembered display and the glyphs rasterised while the window opened give the same picture.
-        Assert.True(ink[0] > 150, $"the Russian line should show as dark ink, not {ink[0]} pixels");
+        Assert.True(ink[0] > 150, $"the Russian subtitle should show as dark ink, not {ink[0]} pixels");
         Assert.InRange(ink[1], ink[0] - ink[0] / 50, ink[0] + ink[0] / 50);
         var firstFrames = Regex.Matches(game.LogText, @"First frame on screen after");
         Assert.Equal(2, firstFrames.Count);

@@ -1,4 +1,5 @@
 using Precinct.Engine;
+using Precinct.Game.Localization;
 using Precinct.Game.Scenes;
 using Xunit;
 
@@ -32,11 +33,14 @@ public class SandboxSceneTests : GameTest
     [Fact]
     public void The_siren_button_switches_sound_and_lights_through_a_tap()
     {
+        GameBoot.Configure(new GameLaunchSettings(LocalizationTable.Russian));
         var yard = Load();
+        var russian = LocalizationTable.TryLoad(LocalizationTable.DefaultPath, out _)!.TextsOf(LocalizationTable.Russian)!;
+        Assert.Equal(russian[SandboxController.SirenKey], yard.panel!.SirenCaption.text);
         Host.TapObject("SirenButton");
         Assert.True(yard.SirenOn);
         Assert.True(yard.actors!.Siren.isPlaying);
-        Assert.Contains("Выключить", yard.panel!.SirenCaption.text);
+        Assert.Equal(russian[SandboxController.StopSirenKey], yard.panel.SirenCaption.text);
         Assert.True(yard.actors.SirenRed.color != Art.Palette.SirenRed || yard.actors.SirenBlue.color != Art.Palette.SirenBlue);
         Host.TapObject("SirenButton");
         Assert.False(yard.SirenOn);

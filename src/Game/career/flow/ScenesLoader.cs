@@ -1,4 +1,5 @@
 using Precinct.Engine;
+using Precinct.Game.Localization;
 using ToolBox;
 
 namespace Precinct.Game.Career;
@@ -45,6 +46,7 @@ public sealed partial class ScenesLoader : SingletonParent
     public readonly List<IconMissionContainer> DaysContainers = new();
     public readonly List<IconMissionContainer> CycleDaysContainers = new();
     public LoadingScreen? loadingScreen;
+    public LocalizationManager? localizationManager;
     public GameObject? rec;
     public Button? restartButton;
     public Animator? animator_Red;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Precinct.Engine;
 using Precinct.Game.Art;
 using Precinct.Game.Art.Sounds;
+using Precinct.Game.Localization;
 
 namespace Precinct.Game.Scenes;
 
@@ -36,7 +37,7 @@ public sealed class SandboxActors
         var passing = CarModel.Build("PassingCar", null, Palette.CarPaints[0], CarBody.Hatchback).transform;
         passing.position = new Vector3(4.8f, 0, -5f);
         AddTyreTrail(passing);
-        AddLabel(passing, "SUSPECT\nПОДОЗРЕВАЕМЫЙ");
+        AddLabel(passing, "SUSPECT");
 
         var walker = PersonModel.Build("Walker", null, new PersonLook(Palette.SkinTones[2], Palette.HairColours[0], Palette.ClothColours[3], Palette.Trousers, 1.74f, false)).transform;
         walker.position = new Vector3(-3f, 0.1f, -6f);
@@ -133,12 +134,11 @@ public sealed class SandboxActors
         var canvas = canvasGo.AddComponent<Canvas>();
         canvas.renderMode = RenderMode.WorldSpace;
         var rt = (RectTransform)canvasGo.transform;
-        rt.sizeDelta = new Vector2(330, 92);
+        rt.sizeDelta = new Vector2(330, 60);
         rt.localScale = new Vector3(0.01f, 0.01f, 0.01f);
         var plate = UiKit.Fill("Plate", rt);
         UiKit.Panel(plate, Palette.Negative, radius: 24f, shadow: false);
-        var caption = UiKit.Caption(plate, text, 26, Palette.TextLight);
-        caption.lineSpacing = 0.95f;
+        UiKit.Caption(plate, text, 26, Palette.TextLight).Localized();
         canvasGo.AddComponent<FaceCamera>();
 
         var clip = new AnimationClip("Bob") { wrapMode = WrapMode.Loop };

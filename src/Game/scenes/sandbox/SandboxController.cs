@@ -2,12 +2,18 @@ using System.Globalization;
 using System.Numerics;
 using Precinct.Engine;
 using Precinct.Game.Art;
+using Precinct.Game.Localization;
 
 namespace Precinct.Game.Scenes;
 
 /// <summary>Runs the developer yard: the passing car and the walker, the siren, slow motion and the meter.</summary>
 public sealed class SandboxController : MonoBehaviour
 {
+    // Keys of the texts the controller writes itself.
+    public const string SirenKey = "Siren";
+    public const string StopSirenKey = "Stop siren";
+    public const string CratesAtRestKey = "Crates at rest: {0}/{1}";
+
     public const float SlowTimeScale = 0.25f;
     private const float CarSpeed = 4f;
     private const float WalkSpeed = 1.2f;
@@ -33,7 +39,14 @@ public sealed class SandboxController : MonoBehaviour
         }
         panel.SirenButton.onClick.AddListener(ToggleSiren);
         panel.SlowMotion.onValueChanged.AddListener(SetSlowMotion);
+        LocalizationManager.OnLanguageChanged += Retranslate;
         ShowSiren();
+    }
+
+    private void Retranslate()
+    {
+        ShowSiren();
+        _restingShown = -1;
     }
 
     public void ToggleSiren()
@@ -84,17 +97,18 @@ public sealed class SandboxController : MonoBehaviour
         if (resting != _restingShown)
         {
             _restingShown = resting;
-            panel.Status.text = string.Create(CultureInfo.InvariantCulture, $"Crates at rest {resting}/{a.Crates.Length} · Ящиков в покое {resting}/{a.Crates.Length}");
+            panel.Status.text = string.Format(CultureInfo.InvariantCulture, CratesAtRestKey.LocalizedUI(), resting, a.Crates.Length);
         }
     }
 
     private void ShowSiren()
     {
-        panel!.SirenCaption.text = SirenOn ? "Stop siren · Выключить" : "Siren · Сирена";
+        panel!.SirenCaption.text = (SirenOn ? StopSirenKey : SirenKey).LocalizedUI();
     }
 
     protected override void OnDestroy()
     {
+        LocalizationManager.OnLanguageChanged -= Retranslate;
         // Slow motion belongs to this scene; leaving it must not leave the game slowed down.
         if (_slowed) Time.timeScale = _timeScaleBefore;
     }

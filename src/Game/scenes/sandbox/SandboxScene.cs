@@ -6,8 +6,8 @@ namespace Precinct.Game.Scenes;
 
 /// <summary>
 /// The developer yard: a lit street in front of a station, two cars and two people made of shapes,
-/// falling crates, smoke, police tape, a label over a car and a panel with a button and a switch in both
-/// languages. It uses every kind of drawing, so the window tests and the benchmark use it.
+/// falling crates, smoke, police tape, a label over a car and a panel with a button and a switch, in the
+/// player's language. It uses every kind of drawing, so the window tests and the benchmark use it.
 /// </summary>
 public static class SandboxScene
 {

@@ -2,6 +2,7 @@ using System.Numerics;
 using Precinct.Engine;
 using Precinct.Game.Art;
 using Precinct.Game.Career;
+using Precinct.Game.Localization;
 
 namespace Precinct.Game.Scenes;
 
@@ -27,12 +28,12 @@ internal static class LoadingScreenView
         badgeImage.shape = ImageShape.Circle;
         var inner = UiKit.Place("Inner", badge, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(104, 104));
         UiKit.Panel(inner, Palette.PoliceBlue, radius: 52f, shadow: false).shape = ImageShape.Circle;
-        UiKit.Caption(inner, "P", 64, Palette.TextLight);
+        UiKit.Caption(inner, "P", 64, Palette.TextLight).Localized();
 
         var title = UiKit.Place("Title", root, new Vector2(0.5f, 0.5f), new Vector2(0, 14), new Vector2(900, 130));
-        UiKit.Label(title, "PRECINCT", 84, Palette.TextLight, TextAnchor.MiddleCenter, bold: true);
+        UiKit.Label(title, "PRECINCT", 84, Palette.TextLight, TextAnchor.MiddleCenter, bold: true).Localized();
         var subtitle = UiKit.Place("Subtitle", root, new Vector2(0.5f, 0.5f), new Vector2(0, 150), new Vector2(900, 36));
-        UiKit.Label(subtitle, "Police career · Полицейская карьера", 26, Palette.Glass, TextAnchor.MiddleCenter);
+        UiKit.Label(subtitle, "Police career", 26, Palette.Glass, TextAnchor.MiddleCenter).Localized();
 
         var barRt = UiKit.Place("ProgressBar", root, new Vector2(0.5f, 1f), new Vector2(0, -96), new Vector2(640, 26));
         var fill = UiKit.Bar(barRt, Palette.PoliceBlue, Palette.Gold);

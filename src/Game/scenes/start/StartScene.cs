@@ -2,14 +2,16 @@ using System.Numerics;
 using Precinct.Engine;
 using Precinct.Game.Art;
 using Precinct.Game.Career;
+using Precinct.Game.Localization;
 using Precinct.Game.Missions.Shell;
 using Precinct.Game.Services.Analytics;
 
 namespace Precinct.Game.Scenes;
 
 /// <summary>
-/// The scene the game opens in: the scene flow controller with the career days, the analytics
-/// bootstrap, the sound banks, the timed-screen manager and the loading screen, all on one object that survives every later load. It shows only
+/// The scene the game opens in: the scene flow controller with the career days, the localization
+/// manager, the analytics bootstrap, the sound banks, the timed-screen manager and the loading screen,
+/// all on one object that survives every later load. It shows only
 /// the loading screen while the controller picks the first scene.
 /// </summary>
 public static class StartScene
@@ -27,6 +29,7 @@ public static class StartScene
         var root = new GameObject(ControllerObjectName);
         var loader = root.AddComponent<ScenesLoader>();
         loader.PoliceStationSceneName = PoliceStationScene.Name;
+        loader.localizationManager = new GameObject("Localization", root.transform).AddComponent<LocalizationManager>();
         new GameObject("Analytics", root.transform).AddComponent<Analitic>();
         new GameObject("Sounds", root.transform).AddComponent<SoundsManager>().FillFromLibrary();
         new GameObject("Canvases", root.transform).AddComponent<CanvasManager>();

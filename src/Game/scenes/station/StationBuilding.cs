@@ -1,6 +1,7 @@
 using System.Numerics;
 using Precinct.Engine;
 using Precinct.Game.Art;
+using Precinct.Game.Localization;
 
 namespace Precinct.Game.Scenes;
 
@@ -80,11 +81,11 @@ internal static class StationBuilding
         canvasGo.AddComponent<Canvas>().renderMode = RenderMode.WorldSpace;
         var rt = (RectTransform)canvasGo.transform;
         // Lettering is drawn upright over the canvas's screen box, which the three-quarter view pushes to the right.
-        rt.localPosition = new Vector3(-0.35f, 0, -0.1f);
+        rt.localPosition = new Vector3(-1.15f, 0, -0.1f);
         rt.sizeDelta = new Vector2(410, 80);
         rt.localScale = new Vector3(0.01f, 0.01f, 0.01f);
         var word = UiKit.Fill("Police", rt);
-        UiKit.Label(word, "POLICE", 44, Palette.TextLight, TextAnchor.MiddleCenter, bold: true);
+        UiKit.Label(word, "POLICE", 38, Palette.TextLight, TextAnchor.MiddleCenter, bold: true).Localized();
     }
 
     private static void BuildFlagpole(Transform t, Vector3 at)
