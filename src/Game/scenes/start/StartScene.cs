@@ -2,13 +2,14 @@ using System.Numerics;
 using Precinct.Engine;
 using Precinct.Game.Art;
 using Precinct.Game.Career;
+using Precinct.Game.Services.Ads;
 using Precinct.Game.Services.Analytics;
 
 namespace Precinct.Game.Scenes;
 
 /// <summary>
-/// The scene the game opens in: the scene flow controller with the career days, the analytics
-/// bootstrap and the loading screen, all on one object that survives every later load. It shows only
+/// The scene the game opens in: the scene flow controller with the career days, the advertising
+/// controller, the analytics bootstrap and the loading screen, all on one object that survives every later load. It shows only
 /// the loading screen while the controller picks the first scene.
 /// </summary>
 public static class StartScene
@@ -27,6 +28,7 @@ public static class StartScene
         var loader = root.AddComponent<ScenesLoader>();
         loader.PoliceStationSceneName = PoliceStationScene.Name;
         new GameObject("Analytics", root.transform).AddComponent<Analitic>();
+        loader.adsManager = root.AddComponent<AdsManager>();
         loader.loadingScreen = LoadingScreenView.Build(root.transform);
 
         var career = CareerContent.Current;
