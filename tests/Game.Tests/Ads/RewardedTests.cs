@@ -41,6 +41,11 @@ public class RewardedTests : AdsTest
         Assert.Null(Ads.rewardDefaultAction);
         if (path != Case.Success) return;
 
+        // Taken again while the card is up, the offer does not pay twice; its end action still runs.
+        int again = 0, againEnded = 0;
+        RewardedOffer.Run(() => again++, () => againEnded++);
+        Assert.Equal((0, 1), (again, againEnded));
+
         // The card does not pause the game; closing it runs nothing twice and loads the next one.
         CloseCard();
         Host.Step();

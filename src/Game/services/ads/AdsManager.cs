@@ -221,6 +221,9 @@ public sealed class AdsManager : MonoBehaviour
 
     // --- rewarded -------------------------------------------------------------------------------
 
+    /// <summary>A full-screen advertisement of either format is on screen or opening.</summary>
+    public bool IsShowingAd => _network != null && (_network.Interstitial.IsShowing || _network.Rewarded.IsShowing);
+
     /// <summary>A rewarded advertisement is loaded and ready.</summary>
     public bool IsLoadReward() => _network != null && _network.Rewarded.IsReady(rewardedId);
 

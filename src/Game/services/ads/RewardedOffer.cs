@@ -7,7 +7,8 @@ namespace Precinct.Game.Services.Ads;
 /// The one way an offer in the game pays out through a rewarded advertisement. With no advertising
 /// controller on the flow controller, or nothing ready, the benefit is granted at once and the end
 /// action follows, as after a watched advertisement; otherwise the advertisement is shown and both run
-/// when it starts. If it cannot be shown after all, only the end action runs. The end action is where a
+/// when it starts. If it cannot be shown after all, or another advertisement is still on screen, only
+/// the end action runs. The end action is where a
 /// caller that paused the game gives the time back, so it runs on every path.
 /// </summary>
 public static class RewardedOffer
@@ -18,6 +19,13 @@ public static class RewardedOffer
     public static void Run(Action? benefit, Action? end = null)
     {
         var ads = Controller;
+        if (ads != null && ads.IsShowingAd)
+        {
+            // An offer taken again while its advertisement is still up must not pay a second time.
+            Debug.Log("Rewarded offer refused: an advertisement is on screen");
+            RunGuarded(end);
+            return;
+        }
         if (ads == null || !ads.IsLoadReward())
         {
             RunGuarded(benefit);
