@@ -24,6 +24,7 @@ public static class GameBoot
         SceneManager.Register(StartScene.Name, StartScene.Build);
         SceneManager.Register(PoliceStationScene.Name, PoliceStationScene.Build);
         SceneManager.Register(SandboxScene.Name, SandboxScene.Build);
+        AdsPreviewScene.Register();
         CareerSummary.Register();
     }
 

@@ -4,14 +4,15 @@ using Precinct.Game.Art;
 using Precinct.Game.Career;
 using Precinct.Game.Localization;
 using Precinct.Game.Missions.Shell;
+using Precinct.Game.Services.Ads;
 using Precinct.Game.Services.Analytics;
 
 namespace Precinct.Game.Scenes;
 
 /// <summary>
-/// The scene the game opens in: the scene flow controller with the career days, the localization
-/// manager, the analytics bootstrap, the sound banks, the timed-screen manager and the loading screen,
-/// all on one object that survives every later load. It shows only
+/// The scene the game opens in: the scene flow controller with the career days, the advertising
+/// controller, the localization manager, the analytics bootstrap, the sound banks, the timed-screen
+/// manager and the loading screen, all on one object that survives every later load. It shows only
 /// the loading screen while the controller picks the first scene.
 /// </summary>
 public static class StartScene
@@ -33,6 +34,7 @@ public static class StartScene
         new GameObject("Analytics", root.transform).AddComponent<Analitic>();
         new GameObject("Sounds", root.transform).AddComponent<SoundsManager>().FillFromLibrary();
         new GameObject("Canvases", root.transform).AddComponent<CanvasManager>();
+        loader.adsManager = root.AddComponent<AdsManager>();
         loader.loadingScreen = LoadingScreenView.Build(root.transform);
 
         var career = CareerContent.Current;

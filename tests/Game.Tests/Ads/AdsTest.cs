@@ -1,0 +1,65 @@
+using Precinct.Engine;
+using Precinct.Game.Services.Ads;
+using Precinct.Game.Tests.Career;
+using Precinct.Packages.Services.Ads;
+using Precinct.Packages.Services.RemoteConfig;
+using Xunit;
+
+namespace Precinct.Game.Tests.Ads;
+
+/// <summary>
+/// Advertising cases: the game booted from its start scene with the fixture career, the local network
+/// set quick (loads in 0.2 s, cards closable after 1 s) unless a case writes its own settings, and
+/// every log line kept.
+/// </summary>
+public abstract class AdsTest : CareerLoopTest
+{
+    protected const string QuickSettings = """{ "loadDelaySeconds": 0.2, "countdownSeconds": 1 }""";
+
+    protected readonly List<(LogLevel level, string text)> AllLines = new();
+
+    protected AdsTest() => Debug.MessageLogged += Keep;
+
+    public override void Dispose()
+    {
+        Debug.MessageLogged -= Keep;
+        base.Dispose();
+    }
+
+    protected AdsManager Ads => Loader.adsManager ?? throw new InvalidOperationException("no advertising controller");
+    protected static LocalAdNetwork Network => AdsServices.Network;
+    protected bool CardUp => GameObject.Find(AdOverlayView.CardName) != null;
+    protected bool CloseButtonUp => GameObject.Find(AdOverlayView.CloseButtonName) != null;
+
+    /// <summary>Writes the settings files, boots, and waits until the fetch is in and both full-screen formats have answered.</summary>
+    protected void BootWith(string adsSettings = QuickSettings, string? remoteConfig = null)
+    {
+        File.WriteAllText(Path.Combine(StoreDir, AdsSettings.FileName), adsSettings);
+        if (remoteConfig != null) File.WriteAllText(Path.Combine(StoreDir, RemoteConfigSettings.FileName), remoteConfig);
+        Boot();
+        RealSeconds(1f);
+    }
+
+    /// <summary>Runs <paramref name="seconds"/> of real time in coarse frames (the intervals are real time).</summary>
+    protected void RealSeconds(float seconds)
+    {
+        float before = Host.FrameTime;
+        Host.FrameTime = 0.1f;
+        Host.RunSeconds(seconds);
+        Host.FrameTime = before;
+    }
+
+    /// <summary>Waits for the countdown, then taps the card's close button as a player does.</summary>
+    protected void CloseCard()
+    {
+        Assert.True(Host.RunUntil(() => CloseButtonUp, 10f), "the close button never appeared");
+        Host.TapObject(AdOverlayView.CloseButtonName);
+        Assert.False(CardUp);
+    }
+
+    protected int Posted(string eventName) => Events().Count(e => e.name == eventName);
+
+    protected bool LoggedLine(string fragment) => AllLines.Exists(l => l.text.Contains(fragment, StringComparison.Ordinal));
+
+    private void Keep(LogLevel level, string text) => AllLines.Add((level, text));
+}
