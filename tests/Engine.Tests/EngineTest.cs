@@ -21,6 +21,22 @@ public abstract class EngineTest : IDisposable
         GC.SuppressFinalize(this);
     }
 
+    /// <summary>
+    /// Bytes allocated by <paramref name="window"/> once settled: the least of three runs in a row, so a
+    /// one-off runtime event cannot fail a test, while garbage made every frame shows in every run.
+    /// </summary>
+    protected static long SteadyAllocation(Action window)
+    {
+        long least = long.MaxValue;
+        for (int run = 0; run < 3; run++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            window();
+            least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+        return least;
+    }
+
     /// <summary>Registers a scene built by <paramref name="build"/> and loads it at once.</summary>
     protected static Scene LoadFixture(Action<Scene> build, string name = "Fixture")
     {

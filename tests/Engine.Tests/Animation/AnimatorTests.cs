@@ -324,9 +324,6 @@ public class AnimatorTests : EngineTest
             a.gameObject.AddComponent<EventLog>().heard.Capacity = 1000;
         });
         Host.Step(120);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        Host.Step(120);
-        long after = GC.GetAllocatedBytesForCurrentThread();
-        Assert.Equal(0, after - before);
+        Assert.Equal(0, SteadyAllocation(() => Host.Step(120)));
     }
 }

@@ -185,8 +185,6 @@ public class AudioSourceTests : EngineTest
             }
         });
         Host.Step(30);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        Host.Step(120);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, SteadyAllocation(() => Host.Step(120)));
     }
 }

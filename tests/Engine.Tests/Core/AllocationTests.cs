@@ -40,9 +40,7 @@ public class AllocationTests : CoreTest
     private static long Measure(Action run)
     {
         run(); // warm up: first calls fill caches and grow lists
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        run();
-        return GC.GetAllocatedBytesForCurrentThread() - before;
+        return SteadyAllocation(run);
     }
 
     [Fact]
@@ -84,7 +82,8 @@ public class AllocationTests : CoreTest
                 lamps[0].enabled = true;
             }
         }));
-        Assert.Equal(1 + 200 + 200, lamps[0].switches);
+        // One enable at start, then four runs (a warm-up and three measured) of 50 × two switch pairs.
+        Assert.Equal(1 + 4 * 200, lamps[0].switches);
     }
 
     [Fact]

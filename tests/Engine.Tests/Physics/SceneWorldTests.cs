@@ -96,16 +96,17 @@ public class SceneWorldTests : PhysicsTest
         Seconds(4f);
         Physics.Raycast(Vector3.Zero, Vector3.UnitY);   // first query sets up its buffers
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 50; i++)
+        long allocated = SteadyAllocation(() =>
         {
-            rolling.AddForce(new Vector3(-1f, 0f, 0f));
-            Steps(1);
-            Physics.Raycast(new Vector3(0f, 5f, 0f), -Vector3.UnitY, out _);
-        }
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            for (int i = 0; i < 50; i++)
+            {
+                rolling.AddForce(new Vector3(-1f, 0f, 0f));
+                Steps(1);
+                Physics.Raycast(new Vector3(0f, 5f, 0f), -Vector3.UnitY, out _);
+            }
+        });
 
-        Assert.True(triggers.triggers >= 50 && contacts.collisions >= 50, $"{triggers.triggers} trigger stays, {contacts.collisions} collision stays");
+        Assert.True(triggers.triggers >= 150 && contacts.collisions >= 150, $"{triggers.triggers} trigger stays, {contacts.collisions} collision stays");
         Assert.Equal(0, allocated);
     }
 

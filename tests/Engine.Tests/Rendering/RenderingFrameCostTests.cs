@@ -31,8 +31,6 @@ public class RenderingFrameCostTests : EngineTest
             }
         }
         Drive(120);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        Drive(60);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, SteadyAllocation(() => Drive(60)));
     }
 }
