@@ -84,18 +84,18 @@ internal static class RenderBench
 
             var engine = new double[Blocks * FramesPerBlock];
             var plain = new double[Blocks * FramesPerBlock];
-            long engineBytes = 0;
+            long engineBytes = 0, bareBytes = 0;
             for (int b = 0; b < Blocks; b++)
             {
                 // Which side goes first alternates too, so neither always follows the other.
                 if (b % 2 == 0)
                 {
                     engineBytes += EngineBlock(engine, b * FramesPerBlock);
-                    BareBlock(bare, plain, b * FramesPerBlock);
+                    bareBytes += BareBlock(bare, plain, b * FramesPerBlock);
                 }
                 else
                 {
-                    BareBlock(bare, plain, b * FramesPerBlock);
+                    bareBytes += BareBlock(bare, plain, b * FramesPerBlock);
                     engineBytes += EngineBlock(engine, b * FramesPerBlock);
                 }
             }
@@ -104,7 +104,8 @@ internal static class RenderBench
             report.Add("render_frame_bare", bareMs, "ms");
             report.Add("render_overhead", engineMs / bareMs, "ratio");
             report.Add("render_alloc_per_frame", engineBytes / (double)engine.Length, "B");
-            Console.Error.WriteLine($"render: {bare.MeshCount} meshes, {bare.UiCount} UI shapes and glyphs");
+            Console.Error.WriteLine($"render: {bare.CameraCount} cameras, {bare.MeshCount} meshes, {bare.UiCount} UI shapes, glyphs and pictures");
+            if (bareBytes > 0) Console.Error.WriteLine($"render: the bare loop allocated {bareBytes / (double)plain.Length:0.#} B a frame; its timing includes the collector");
         }
         finally
         {
@@ -126,9 +127,8 @@ internal static class RenderBench
 
     private static void DrawBare(BareFrame bare)
     {
-        int w = GetScreenWidth(), h = GetScreenHeight();
         BeginDrawing();
-        bare.Draw(w, h);
+        bare.Draw((float)GetTime());
         EndDrawing();
     }
 
@@ -145,28 +145,42 @@ internal static class RenderBench
         return GC.GetAllocatedBytesForCurrentThread() - before;
     }
 
-    private static void BareBlock(BareFrame bare, double[] into, int at)
+    /// <summary>Times a block of bare frames into <paramref name="into"/>; returns the bytes they allocated.</summary>
+    private static long BareBlock(BareFrame bare, double[] into, int at)
     {
+        long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < FramesPerBlock; i++)
         {
             long t0 = Stopwatch.GetTimestamp();
             DrawBare(bare);
             into[at + i] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
         }
+        return GC.GetAllocatedBytesForCurrentThread() - before;
     }
 
     /// <summary>The comparison only means something if both loops draw the same picture: says so when they do not.</summary>
     private static unsafe void CheckSamePicture(BareFrame bare)
     {
         int w = GetScreenWidth(), h = GetScreenHeight();
+        // The tape look's grain and tear follow the window clock: the bare loop gets the time the engine
+        // read. Its grain changes 24 times a second; a frame that straddles a change is drawn again.
+        Raylib_cs.Image engine;
+        double time;
+        for (int attempt = 0; ; attempt++)
+        {
+            BeginDrawing();
+            time = GetTime();
+            WorldRenderer.DrawFrame(w, h);
+            double after = GetTime();
+            HostHooks.DrawUI(w, h);
+            Rlgl.DrawRenderBatchActive();
+            engine = LoadImageFromScreen();
+            EndDrawing();
+            if (Math.Floor(time * 24.0) == Math.Floor(after * 24.0) || attempt == 4) break;
+            UnloadImage(engine);
+        }
         BeginDrawing();
-        WorldRenderer.DrawFrame(w, h);
-        HostHooks.DrawUI(w, h);
-        Rlgl.DrawRenderBatchActive();
-        var engine = LoadImageFromScreen();
-        EndDrawing();
-        BeginDrawing();
-        bare.Draw(w, h);
+        bare.Draw((float)time);
         Rlgl.DrawRenderBatchActive();
         var plain = LoadImageFromScreen();
         EndDrawing();
