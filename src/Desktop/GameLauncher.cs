@@ -18,6 +18,7 @@ public sealed class GameLauncher
         // A window start compiles its first frame's code ahead on spare cores, from the last start's record.
         if (!_options.Headless && !_options.ListScenes && !_options.CheckTexts) RaylibHost.PrepareStart(CommandLine.ResolveDataDir(_options.DataDir));
         GameBoot.RegisterScenes();
+        if (!_options.ListScenes && !_options.CheckTexts) GameBoot.WarmUp();
         if (_options.ListScenes)
         {
             foreach (var name in SceneManager.RegisteredNames) Console.WriteLine(name);
@@ -153,7 +154,6 @@ public sealed class GameLauncher
 
     private int RunWindow(string scene, InputRecording? replay, InputRecorder? recorder, int width, int height)
     {
-        SceneManager.LoadScene(scene);
         var options = new RaylibHostOptions
         {
             Width = width,
@@ -164,6 +164,7 @@ public sealed class GameLauncher
             MaxFrames = _options.Screenshot == null ? _options.Frames : null,
             Replay = replay == null ? null : replay.TryReadNext,
             FrameStarting = recorder?.FrameListener,
+            WindowReady = () => SceneManager.LoadScene(scene),
         };
         int code = new RaylibHost(options).Run();
         if (code == 0 && Debug.ExceptionCount > 0) code = 1;

@@ -64,6 +64,7 @@ public sealed class RaylibHost
         HostHooks.WindowOpened();
         try
         {
+            _options.WindowReady?.Invoke();
             code = Loop();
         }
         catch (Exception e)

@@ -26,6 +26,8 @@ public sealed class RaylibHostOptions
     /// runs on its own clock and the player's input again.
     /// </summary>
     public FrameSource? Replay { get; set; }
+    /// <summary>Called once the window is open, before the first frame: the program loads its first scene here, so work started on workers at launch overlaps the window's opening.</summary>
+    public Action? WindowReady { get; set; }
     /// <summary>Called with each frame's step and input before the frame runs (a recorder listens here).</summary>
     public Action<float, InputFrame>? FrameStarting { get; set; }
 }

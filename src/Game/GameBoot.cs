@@ -1,4 +1,5 @@
 using Precinct.Engine;
+using Precinct.Game.Art.Sounds;
 using Precinct.Game.Career;
 using Precinct.Game.Scenes;
 
@@ -29,4 +30,7 @@ public static class GameBoot
     }
 
     public static void Configure(GameLaunchSettings settings) => Settings = settings;
+
+    /// <summary>Starts the work the first scenes will need on workers (the sound library), so it overlaps the window opening.</summary>
+    public static void WarmUp() => SoundLibrary.Prepare();
 }

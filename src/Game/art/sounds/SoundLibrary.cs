@@ -12,9 +12,20 @@ public sealed record SoundBankClips(string Name, AudioClip[] Clips);
 public static class SoundLibrary
 {
     private static IReadOnlyList<SoundBankClips>? _banks;
+    private static Task<float[][][]>? _synthesis;
 
-    /// <summary>Every bank of the catalogue, made on first use.</summary>
-    public static IReadOnlyList<SoundBankClips> Banks => _banks ??= Build();
+    /// <summary>Every bank of the catalogue, made on first use (from the samples <see cref="Prepare"/> made ahead, if it ran).</summary>
+    public static IReadOnlyList<SoundBankClips> Banks => _banks ??= _synthesis != null ? FromSamples(_synthesis.Result) : Build();
+
+    /// <summary>
+    /// Starts synthesizing every take on a worker, so the window can open meanwhile; the clips themselves
+    /// are made on the game's thread when the banks are first asked for. Once per process.
+    /// </summary>
+    public static void Prepare()
+    {
+        if (_banks != null || _synthesis != null) return;
+        _synthesis = Task.Run(SynthesizeAll);
+    }
 
     /// <summary>The bank named <paramref name="name"/>, letter case ignored; none when the catalogue has no such bank.</summary>
     public static SoundBankClips? Find(string? name)
@@ -35,26 +46,41 @@ public static class SoundLibrary
     }
 
     /// <summary>Makes every bank afresh (the benchmark times this; the game uses <see cref="Banks"/>).</summary>
-    public static IReadOnlyList<SoundBankClips> Build()
+    public static IReadOnlyList<SoundBankClips> Build() => FromSamples(SynthesizeAll());
+
+    /// <summary>Every take of every bank as finished samples; touches no engine object, so it may run on a worker.</summary>
+    private static float[][][] SynthesizeAll()
+    {
+        var recipes = SoundCatalogue.Banks;
+        var all = new float[recipes.Count][][];
+        for (int i = 0; i < recipes.Count; i++)
+        {
+            var recipe = recipes[i];
+            int seed = StableHash(recipe.Name);
+            var takes = new float[recipe.Variations][];
+            for (int v = 0; v < takes.Length; v++)
+            {
+                var samples = recipe.Make(v, seed + 7919 * v);
+                // Loops fade only a hair at the seam; one-shots ring out a little longer.
+                SoundKit.Finish(samples, recipe.Peak, fadeInMs: 2f, fadeOutMs: recipe.Loops ? 2f : 8f);
+                takes[v] = samples;
+            }
+            all[i] = takes;
+        }
+        return all;
+    }
+
+    private static SoundBankClips[] FromSamples(float[][][] samples)
     {
         var recipes = SoundCatalogue.Banks;
         var banks = new SoundBankClips[recipes.Count];
-        for (int i = 0; i < recipes.Count; i++) banks[i] = Make(recipes[i]);
-        return banks;
-    }
-
-    private static SoundBankClips Make(SoundBankRecipe recipe)
-    {
-        var clips = new AudioClip[recipe.Variations];
-        int seed = StableHash(recipe.Name);
-        for (int v = 0; v < clips.Length; v++)
+        for (int i = 0; i < recipes.Count; i++)
         {
-            var samples = recipe.Make(v, seed + 7919 * v);
-            // Loops fade only a hair at the seam; one-shots ring out a little longer.
-            SoundKit.Finish(samples, recipe.Peak, fadeInMs: 2f, fadeOutMs: recipe.Loops ? 2f : 8f);
-            clips[v] = SoundKit.Clip($"{recipe.ClipName} {v + 1}", samples);
+            var clips = new AudioClip[samples[i].Length];
+            for (int v = 0; v < clips.Length; v++) clips[v] = SoundKit.Clip($"{recipes[i].ClipName} {v + 1}", samples[i][v]);
+            banks[i] = new SoundBankClips(recipes[i].Name, clips);
         }
-        return new SoundBankClips(recipe.Name, clips);
+        return banks;
     }
 
     /// <summary>FNV-1a over the name: string hashes change from run to run, seeds must not.</summary>
