@@ -35,7 +35,7 @@ public static class Synth
         fromHz = MathF.Max(0f, fromHz);
         toHz = MathF.Max(0f, toHz);
         bool expo = exponential && fromHz > 0f && toHz > 0f;
-        var noise = new NoiseSource(seed);
+        var noise = new NoiseStream(seed);
         double phase = 0;
         for (int i = 0; i < n; i++)
         {
@@ -163,7 +163,7 @@ public static class Synth
 
     private static int Frames(float seconds, int rate) => Math.Max(0, (int)MathF.Round(MathF.Max(0f, seconds) * Math.Max(1, rate)));
 
-    private static float Oscillate(Waveform wave, float phase, float duty, ref NoiseSource noise) => wave switch
+    private static float Oscillate(Waveform wave, float phase, float duty, ref NoiseStream noise) => wave switch
     {
         Waveform.Sine => MathF.Sin(phase * 2f * MathF.PI),
         Waveform.Square => phase < duty ? 1f : -1f,
@@ -171,22 +171,4 @@ public static class Synth
         Waveform.Triangle => phase < 0.5f ? 4f * phase - 1f : 3f - 4f * phase,
         _ => noise.Next(),
     };
-
-    /// <summary>A private xorshift stream so sound making never disturbs the game's random numbers.</summary>
-    private struct NoiseSource
-    {
-        private uint _state;
-
-        public NoiseSource(int seed) => _state = (uint)seed * 2654435761u ^ 0x9E3779B9u | 1u;
-
-        public float Next()
-        {
-            uint x = _state;
-            x ^= x << 13;
-            x ^= x >> 17;
-            x ^= x << 5;
-            _state = x;
-            return (x >> 8) * (2f / (1 << 24)) - 1f;
-        }
-    }
 }

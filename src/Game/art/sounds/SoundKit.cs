@@ -172,24 +172,3 @@ internal static class SoundKit
         _ => MathF.Sin(phase * 2f * MathF.PI),
     };
 }
-
-/// <summary>Seeded white noise of the sound recipes: the same bank on every start, and the game's own random numbers untouched.</summary>
-internal struct NoiseStream
-{
-    private uint _state;
-
-    public NoiseStream(int seed) => _state = (uint)seed * 2654435761u ^ 0x9E3779B9u | 1u;
-
-    public float Next()
-    {
-        uint x = _state;
-        x ^= x << 13;
-        x ^= x >> 17;
-        x ^= x << 5;
-        _state = x;
-        return (x >> 8) * (2f / (1 << 24)) - 1f;
-    }
-
-    /// <summary>Uniform in [0, 1).</summary>
-    public float Next01() => (Next() + 1f) * 0.5f;
-}
