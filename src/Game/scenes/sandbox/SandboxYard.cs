@@ -23,8 +23,8 @@ internal static class SandboxYard
 
         BuildStation(yard, new Vector3(-9.5f, 0, 4f));
         foreach (var (x, z) in new[] { (-4.8f, -6f), (-4.8f, 12f), (9f, -4f), (10f, 9f), (12f, 2f) })
-            BuildTree(yard, new Vector3(x, 0, z));
-        BuildLamp(yard, new Vector3(-1.6f, 0, -2f));
+            StreetProps.Tree(yard, new Vector3(x, 0, z));
+        StreetProps.Lamp(yard, new Vector3(-1.6f, 0, -2f), yaw: 90f);
     }
 
     private static void BuildStation(Transform parent, Vector3 at)
@@ -43,21 +43,5 @@ internal static class SandboxYard
         var sign = ModelKit.Group("Sign", station, new Vector3(3.6f, 3.0f, 0)).transform;
         ModelKit.Box(sign, "Board", Vector3.Zero, new Vector3(0.1f, 0.5f, 2.6f), Palette.PoliceWhite);
         ModelKit.Box(sign, "Stripe", new Vector3(0.06f, 0, 0), new Vector3(0.02f, 0.14f, 2.4f), Palette.PoliceBlue);
-    }
-
-    private static void BuildTree(Transform parent, Vector3 at)
-    {
-        var tree = ModelKit.Group("Tree", parent, at).transform;
-        ModelKit.Cylinder(tree, "Trunk", new Vector3(0, 0.9f, 0), 0.32f, 1.8f, Palette.Bark);
-        ModelKit.Ball(tree, "Crown", new Vector3(0, 2.5f, 0), new Vector3(2.2f, 2f, 2.2f), Palette.Foliage);
-        ModelKit.Ball(tree, "CrownTop", new Vector3(0.2f, 3.3f, 0.1f), new Vector3(1.4f, 1.3f, 1.4f), Palette.GrassDark);
-    }
-
-    private static void BuildLamp(Transform parent, Vector3 at)
-    {
-        var lamp = ModelKit.Group("Lamp", parent, at).transform;
-        ModelKit.Cylinder(lamp, "Pole", new Vector3(0, 2f, 0), 0.14f, 4f, Palette.Metal);
-        ModelKit.Box(lamp, "Arm", new Vector3(0.5f, 3.95f, 0), new Vector3(1.1f, 0.1f, 0.14f), Palette.Metal);
-        ModelKit.Box(lamp, "Head", new Vector3(1f, 3.85f, 0), new Vector3(0.5f, 0.14f, 0.3f), Palette.PoliceWhite);
     }
 }

@@ -30,28 +30,12 @@ internal static class StationGrounds
             ModelKit.Box(g, "Hedge" + (x < -4 ? "L" : "R"), new Vector3(x - 2.2f, 0.45f, -0.9f), new Vector3(3.4f, 0.9f, 0.9f), Palette.GrassDark);
 
         foreach (var (x, z) in new[] { (-14f, -3f), (-16.5f, 4f), (14.5f, 10.5f), (17.5f, -4.5f), (-10f, 12f), (3f, 13f) })
-            Tree(g, new Vector3(x, 0, z));
+            StreetProps.Tree(g, new Vector3(x, 0, z), 1.25f);
         foreach (float x in new[] { -11f, 1.9f, 13f })
-            Lamp(g, new Vector3(x, 0, -8.9f));
+            StreetProps.Lamp(g, new Vector3(x, 0, -8.9f), yaw: 180f, height: 4.6f);
         foreach (float x in new[] { -12.2f, 14.2f })
             ModelKit.Box(g, "Wall" + (x < 0 ? "L" : "R"), new Vector3(x, 0.4f, -4.3f), new Vector3(0.4f, 0.8f, 8.2f), Palette.Concrete);
         for (int i = 0; i < 4; i++)
             ModelKit.Cylinder(g, "Bollard" + i, new Vector3(-2.4f + i * 1.6f, 0.45f, -8.1f), 0.22f, 0.9f, i % 2 == 0 ? Palette.PoliceWhite : Palette.PoliceBlue);
-    }
-
-    private static void Tree(Transform parent, Vector3 at)
-    {
-        var tree = ModelKit.Group("Tree", parent, at).transform;
-        ModelKit.Cylinder(tree, "Trunk", new Vector3(0, 1.1f, 0), 0.38f, 2.2f, Palette.Bark);
-        ModelKit.Ball(tree, "Crown", new Vector3(0, 3f, 0), new Vector3(2.8f, 2.5f, 2.8f), Palette.Foliage);
-        ModelKit.Ball(tree, "CrownTop", new Vector3(0.25f, 4f, 0.1f), new Vector3(1.8f, 1.6f, 1.8f), Palette.GrassDark);
-    }
-
-    private static void Lamp(Transform parent, Vector3 at)
-    {
-        var lamp = ModelKit.Group("Lamp", parent, at).transform;
-        ModelKit.Cylinder(lamp, "Pole", new Vector3(0, 2.3f, 0), 0.16f, 4.6f, Palette.Metal);
-        ModelKit.Box(lamp, "Arm", new Vector3(0, 4.55f, -0.55f), new Vector3(0.12f, 0.1f, 1.2f), Palette.Metal);
-        ModelKit.Box(lamp, "Head", new Vector3(0, 4.45f, -1.1f), new Vector3(0.34f, 0.16f, 0.56f), Palette.PoliceWhite);
     }
 }
