@@ -48,6 +48,9 @@ public static class ShellPreviewScene
 public sealed class ShellPreview : MonoBehaviour
 {
     public bool rateUs;
+    /// <summary>Seconds before the window opens over the labels and bubbles.</summary>
+    public const float WindowAt = 1.6f;
+
     public RectTransform? billPanel;
     private float _t;
     private int _step;
@@ -77,7 +80,7 @@ public sealed class ShellPreview : MonoBehaviour
             ui_PlayerMoneyBonusPopup.AwardPlayerPopupLabeled(new Vector3(3, 0.5f, 0), "Head shot".LocalizedUI(), 120);
             _step++;
         }
-        if (_step == 13 && _t > 0.9f)
+        if (_step == 13 && _t > WindowAt)
         {
             if (rateUs) FindObjectOfType<ui_RateUsWindow>()?.Show();
             else

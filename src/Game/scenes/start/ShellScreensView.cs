@@ -95,7 +95,8 @@ public static class ShellScreensView
         {
             var star = UiKit.Place("Star" + i, panel, new Vector2(0.5f, 0f), new Vector2((i - 2) * 70, 166), new Vector2(56, 56));
             UiKit.Panel(star, Palette.Gold, radius: 28f, shadow: false).shape = ImageShape.Circle;
-            UiKit.Caption(star, "★", 34, Palette.TextLight);
+            var shine = UiKit.Place("Shine", star, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(26, 26));
+            UiKit.Panel(shine, new Color(1f, 1f, 1f, 0.6f), radius: 13f, shadow: false).shape = ImageShape.Circle;
         }
 
         var yesRt = UiKit.Place(RateYesName, panel, new Vector2(0.5f, 1f), new Vector2(-130, -36), new Vector2(240, 72));
