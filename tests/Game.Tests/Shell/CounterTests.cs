@@ -14,6 +14,8 @@ public class CounterTests : GameTest
     [InlineData(500, -300, 0)]
     public void The_money_counter_rolls_from_the_balance_to_the_balance_with_mission_money(int balance, int change, int earned)
     {
+        // Loaded first, so the first read of the balance does not load over what the case sets.
+        PlayerLevelStatistics.InitPlrStatisitcs();
         PlayerLevelStatistics.PlayerMoney = balance;
         var canvas = Art.UiKit.Canvas("Hud");
         var bar = ShellTemplates.MoneyCounter(canvas.transform, Vector2.Zero, Vector2.Zero);
