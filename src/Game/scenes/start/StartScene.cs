@@ -36,6 +36,7 @@ public static class StartScene
         new GameObject("Canvases", root.transform).AddComponent<CanvasManager>();
         loader.adsManager = root.AddComponent<AdsManager>();
         loader.loadingScreen = LoadingScreenView.Build(root.transform);
+        ShellScreensView.Build(root.transform, loader);
 
         var career = CareerContent.Current;
         var days = ModelKit.Group("CareerDays", root.transform).transform;
