@@ -27,6 +27,7 @@ public static class GameBoot
         SceneManager.Register(SandboxScene.Name, SandboxScene.Build);
         AdsPreviewScene.Register();
         CareerSummary.Register();
+        Missions.Shell.DebriefingRecord.Register();
     }
 
     public static void Configure(GameLaunchSettings settings) => Settings = settings;

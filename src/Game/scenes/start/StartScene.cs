@@ -36,6 +36,8 @@ public static class StartScene
         new GameObject("Canvases", root.transform).AddComponent<CanvasManager>();
         loader.adsManager = root.AddComponent<AdsManager>();
         loader.loadingScreen = LoadingScreenView.Build(root.transform);
+        DebriefingView.Build(root.transform);
+        DayProgressView.Build(root.transform);
 
         var career = CareerContent.Current;
         var days = ModelKit.Group("CareerDays", root.transform).transform;
