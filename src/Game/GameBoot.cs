@@ -26,6 +26,7 @@ public static class GameBoot
         SceneManager.Register(PoliceStationScene.Name, PoliceStationScene.Build);
         SceneManager.Register(SandboxScene.Name, SandboxScene.Build);
         AdsPreviewScene.Register();
+        ShellPreviewScene.Register();
         CareerSummary.Register();
         Missions.Shell.DebriefingRecord.Register();
     }

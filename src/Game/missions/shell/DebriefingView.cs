@@ -39,7 +39,7 @@ public static class DebriefingView
         var bar = UiKit.Place("XPBar", card, new Vector2(0.5f, 0f), new Vector2(0, 424), new Vector2(600, 30));
         window.XPBarImage = UiKit.Bar(bar, Palette.PanelEdge, Palette.Accent);
 
-        var tap = UiKit.Place("TapToContinue", card, new Vector2(0.5f, 1f), new Vector2(0, -30), new Vector2(420, 72));
+        var tap = UiKit.Place("TapToContinue", card, new Vector2(0.5f, 1f), new Vector2(0, -30), new Vector2(540, 72));
         UiKit.Panel(tap, Palette.PoliceBlue, radius: 36f);
         UiKit.Caption(tap, "Tap to continue", 28, Palette.TextLight).Localized();
         tap.gameObject.SetActive(false);

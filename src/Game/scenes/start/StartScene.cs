@@ -38,6 +38,7 @@ public static class StartScene
         loader.loadingScreen = LoadingScreenView.Build(root.transform);
         DebriefingView.Build(root.transform);
         DayProgressView.Build(root.transform);
+        loader.DayOver = DayOverView.Build(root.transform);
 
         var career = CareerContent.Current;
         var days = ModelKit.Group("CareerDays", root.transform).transform;
