@@ -35,6 +35,8 @@ public abstract class CareerLoopTest : CareerTest
         CareerContent.Use(CareerFixture.Career());
         SceneManager.LoadScene(StartScene.Name);
         Settle();
+        // These cases play the flow on its own: the day-over screen (and its wage) is played in the shell's tests.
+        Loader.DayOver = null;
     }
 
     /// <summary>Quits and starts the game again on the same store file.</summary>
