@@ -37,9 +37,15 @@ public abstract class ShellTest : CareerLoopTest
     protected void TapDebriefing()
     {
         Host.TapObject(DebriefingView.TapAreaName);
+        WatchAnyAdvertisement(pausesTheGame: true);
+    }
+
+    /// <summary>An advertisement card on screen pauses the game; it is watched to its close button and closed, and the game runs again.</summary>
+    protected void WatchAnyAdvertisement(bool pausesTheGame)
+    {
         if (GameObject.Find(AdOverlayView.CardName) != null)
         {
-            Assert.Equal(0f, Time.timeScale);
+            if (pausesTheGame) Assert.Equal(0f, Time.timeScale);
             Assert.True(Host.RunUntil(() => GameObject.Find(AdOverlayView.CloseButtonName) != null, 10f), "the card never became closable");
             Host.TapObject(AdOverlayView.CloseButtonName);
         }

@@ -52,7 +52,12 @@ public sealed class ui_DayProgress : MonoBehaviour
 
     protected override void OnDestroy() => SceneManager.sceneLoaded -= OnSceneLoaded;
 
-    protected override void OnEnable() => Fill();
+    private bool _activating;
+
+    protected override void OnEnable()
+    {
+        if (!_activating) Fill();
+    }
 
     private void OnSceneLoaded(Scene scene, LoadSceneMode mode) => Fill();
 
@@ -74,9 +79,9 @@ public sealed class ui_DayProgress : MonoBehaviour
         }
         if (!gameObject.activeSelf)
         {
-            // Becoming active fills again through OnEnable.
+            _activating = true;
             gameObject.SetActive(true);
-            return;
+            _activating = false;
         }
         DoneLevels = run.MissionsCompleted - 1;
         TotalLevels = LevelsNeeded = run.MissionsTotal - 1;
