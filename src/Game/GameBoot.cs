@@ -27,6 +27,7 @@ public static class GameBoot
         SceneManager.Register(SandboxScene.Name, SandboxScene.Build);
         AdsPreviewScene.Register();
         ShellPreviewScene.Register();
+        ResultPreviewScene.Register();
         CareerSummary.Register();
         Missions.Shell.DebriefingRecord.Register();
     }

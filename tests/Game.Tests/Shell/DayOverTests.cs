@@ -7,15 +7,15 @@ using static Precinct.Game.Tests.Shell.ShellFixture;
 namespace Precinct.Game.Tests.Shell;
 
 /// <summary>The end of a career day: the day-over screen, its wage, and on to the next day.</summary>
-public class DayOverTests : ShellTest
+public class DayOverTests : DebriefTest
 {
     /// <summary>Plays day 1 through; its last win opens the day-over screen.</summary>
     private int FinishDayOne()
     {
         StartDay();
-        EndMission("WinButton");
+        EndMissionDeclining("WinButton");
         TapDebriefing();
-        EndMission("WinButton");
+        EndMissionDeclining("WinButton");
         TapDebriefing();
         Assert.True(DayOver.isActiveAndEnabled);
         // Day 1's wins raised two ranks; as if the hub had celebrated them, so the next day starts at once.

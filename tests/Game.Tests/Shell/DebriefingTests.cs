@@ -1,13 +1,14 @@
 using Precinct.Engine;
 using Precinct.Game.Career;
 using Precinct.Game.Missions.Shell;
+using Precinct.Game.Scenes;
 using Xunit;
 using static Precinct.Game.Tests.Shell.ShellFixture;
 
 namespace Precinct.Game.Tests.Shell;
 
 /// <summary>Missions ending on the shared result screen: what it counts, pays and where the tap goes.</summary>
-public class DebriefingTests : ShellTest
+public class DebriefingTests : DebriefTest
 {
     [Fact]
     public void A_win_shows_its_rows_in_order_counts_the_experience_and_the_tap_records_the_win_and_moves_on()
@@ -33,6 +34,10 @@ public class DebriefingTests : ShellTest
         Assert.Equal(XpA, PlayerLevelStatistics.currentXP);
         Assert.Equal(XpA / PlayerLevelStatistics.XPToNextLevel, window.XPBarImage!.fillAmount, 3);
         Assert.Equal(0, PlayerLevelStatistics.PlayerMoney);  // paid on the tap
+        Assert.True(ui_doubleMissionReward.Instance!.IsOpen);  // offered once the counting is done
+        Assert.Equal(MoneyA, ui_doubleMissionReward.MoneyReward);
+        Assert.True(Host.RunUntil(() => GameObject.Find(ShellScreensView.NoThanksName) != null, 5f));
+        Host.TapObject(ShellScreensView.NoThanksName);
 
         TapDebriefing();
         Assert.Equal(B, Active);
@@ -47,12 +52,12 @@ public class DebriefingTests : ShellTest
     public void Experience_for_two_levels_raises_the_level_twice_and_names_the_rank_after_the_last()
     {
         StartDay();
-        EndMission("WinButton");
+        EndMissionDeclining("WinButton");
         TapDebriefing();
         Assert.Equal(B, Active);
 
         // 2 + 30: the 5 of level 0 and the 9 of level 1 are passed, 18 of level 2's 21 remain.
-        EndMission("WinButton");
+        EndMissionDeclining("WinButton");
         var window = Debriefing;
         Assert.Equal(2, window.LevelUps);
         Assert.Equal(2, PlayerLevelStatistics.PlayerLevel);
@@ -62,6 +67,23 @@ public class DebriefingTests : ShellTest
         Assert.True(PlayerLevelStatistics.needShowPromotion);
     }
 
+    [Fact]
+    public void Taking_the_double_reward_moves_on_and_closes_the_result_screen_with_its_rows()
+    {
+        StartDay();
+        EndMission("WinButton");
+        var window = Debriefing;
+        Host.TapObject(ShellScreensView.DoubleButtonName);
+        WatchAnyAdvertisement(pausesTheGame: false);
+
+        Assert.Equal(B, Active);
+        Assert.False(window.IsOpen);
+        Assert.Equal(0, window.DetailParent!.childCount);
+        Assert.Equal(2 * MoneyA, PlayerLevelStatistics.PlayerMoney);
+        EndMissionDeclining("WinButton");  // the next mission's debriefing opens afresh
+        Assert.Equal(2, DebriefingRecord.Count);
+    }
+
     [Theory]
     [InlineData(1, A, B, XpA, MoneyA)]  // the first career day: a loss still counts and moves on as a win
     [InlineData(2, A, A, 0f, 0)]        // later: nothing is counted and the mission plays again
@@ -69,8 +91,9 @@ public class DebriefingTests : ShellTest
     {
         StartDay();
         ScenesLoader.TotalDays = totalDays;
-        EndMission("LoseButton");
+        EndMissionDeclining("LoseButton");
         Assert.Equal("loss", DebriefingRecord.Last);
+        Assert.False(ui_doubleMissionReward.Instance!.IsOpen);  // no offer after a loss
         Assert.True(Debriefing.OnFailObjects.TrueForAll(o => o.activeSelf));
         Assert.Equal(xp, PlayerLevelStatistics.currentXP);
 
@@ -85,7 +108,7 @@ public class DebriefingTests : ShellTest
     public void A_second_call_while_the_screen_is_open_is_ignored_and_logged()
     {
         StartDay();
-        EndMission("WinButton");
+        EndMissionDeclining("WinButton");
         float xp = PlayerLevelStatistics.currentXP;
         Logged.Clear();
 

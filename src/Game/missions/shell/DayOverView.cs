@@ -11,7 +11,7 @@ namespace Precinct.Game.Missions.Shell;
 /// </summary>
 public static class DayOverView
 {
-    public const int SortingOrder = 910;
+    public const int SortingOrder = 520;
     public const string RewardButtonName = "DoubleWageButton";
     public const string ContinueButtonName = "ContinueButton";
 

@@ -7,7 +7,7 @@ namespace Precinct.Game.Missions.Shell;
 /// <summary>The day strip's look: a dark pill at the top centre with round dots, short dashes and a gold star.</summary>
 public static class DayProgressView
 {
-    public const int SortingOrder = 800;
+    public const int SortingOrder = 400;
 
     public static ui_DayProgress Build(Transform parent)
     {

@@ -12,7 +12,7 @@ namespace Precinct.Game.Missions.Shell;
 /// </summary>
 public static class DebriefingView
 {
-    public const int SortingOrder = 900;
+    public const int SortingOrder = 500;
     public const string TapAreaName = "DebriefingTap";
 
     public static ui_UniDebriefing Build(Transform parent)

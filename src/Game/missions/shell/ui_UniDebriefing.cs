@@ -116,6 +116,19 @@ public sealed class ui_UniDebriefing : MonoBehaviour
 
     protected override void OnDisable() => ResetDebriefing();
 
+    // The window wakes at its first showing and stays subscribed from then on.
+    protected override void Awake() => SceneManager.sceneUnloaded += OnSceneUnloaded;
+
+    protected override void OnDestroy() => SceneManager.sceneUnloaded -= OnSceneUnloaded;
+
+    /// <summary>The mission left by another way (the double-reward offer moves on itself): its screen closes with it.</summary>
+    private void OnSceneUnloaded(Scene scene)
+    {
+        if (!gameObject.activeSelf) return;
+        Debug.Log($"Debriefing closed: {scene.name} was left");
+        gameObject.SetActive(false);
+    }
+
     protected override void Update()
     {
         float dt = Time.deltaTime;

@@ -1,67 +1,94 @@
 using System.Numerics;
 using Precinct.Engine;
 using Precinct.Game.Art;
+using Precinct.Game.Career;
 using Precinct.Game.Localization;
 using Precinct.Game.Missions.Shell;
 
 namespace Precinct.Game.Scenes;
 
 /// <summary>
-/// Developer scenes for the shared result screens, opened without the flow controller: a won and a lost
-/// mission ending through the debriefing ("DebriefPreview", "DebriefPreviewFail"), and the day-over
-/// screen of a fourth day ("DayOverPreview").
+/// A developer scene for the shell's money screens: the counters rolling up while money labels pop and
+/// bills fly in, feedback bubbles, and one window on top ("ShellPreview" the double reward,
+/// "ShellPreviewRateUs" the rate-us prompt). No flow controller: nothing is paid or recorded.
 /// </summary>
 public static class ShellPreviewScene
 {
-    public const string WinName = "DebriefPreview";
-    public const string FailName = "DebriefPreviewFail";
-    public const string DayOverName = "DayOverPreview";
+    public const string DoubleRewardName = "ShellPreview";
+    public const string RateUsName = "ShellPreviewRateUs";
 
     public static void Register()
     {
-        SceneManager.Register(WinName, scene => BuildDebriefing(win: true));
-        SceneManager.Register(FailName, scene => BuildDebriefing(win: false));
-        SceneManager.Register(DayOverName, scene => BuildDayOver());
+        SceneManager.Register(DoubleRewardName, scene => Build(rateUs: false));
+        SceneManager.Register(RateUsName, scene => Build(rateUs: true));
     }
 
-    private static void Backdrop()
+    private static void Build(bool rateUs)
     {
         var cameraGo = new GameObject("Preview Camera") { tag = "MainCamera" };
-        cameraGo.AddComponent<Camera>().backgroundColor = Palette.Sky;
+        cameraGo.AddComponent<Camera>().backgroundColor = Palette.PoliceNavy;
         cameraGo.transform.position = new Vector3(0, 1, -10);
+
         var canvas = UiKit.Canvas("PreviewCanvas");
-        var title = UiKit.Place("PreviewTitle", canvas.transform, new Vector2(0.5f, 1f), new Vector2(0, -16), new Vector2(900, 40));
-        UiKit.Label(title, "Debriefing preview", 26, Palette.PoliceNavy, TextAnchor.MiddleCenter, bold: true).Localized();
-    }
+        var title = UiKit.Place("PreviewTitle", canvas.transform, new Vector2(0.5f, 0f), new Vector2(0, 28), new Vector2(700, 60));
+        UiKit.Label(title, "Shell preview", 40, Palette.TextLight, TextAnchor.MiddleCenter, bold: true).Localized();
+        ShellTemplates.MoneyCounter(canvas.transform, new Vector2(1f, 0f), new Vector2(-24, 24));
+        ShellTemplates.ExperienceCounter(canvas.transform, new Vector2(0f, 0f), new Vector2(24, 24));
+        var bills = UiKit.Fill("Bills", canvas.transform);
 
-    private static void BuildDebriefing(bool win)
-    {
-        Backdrop();
-        var go = new GameObject("Shell");
-        var stand = go.AddComponent<ui_DebugUniDebrief>();
-        stand.DEBRIEFING = DebriefingView.Build(go.transform);
-        go.AddComponent<PreviewMission>().win = win;
-    }
-
-    private static void BuildDayOver()
-    {
-        Backdrop();
-        var go = new GameObject("Shell");
-        DayOverView.Build(go.transform).Show(3, loadNextScene: false);
+        var holder = new GameObject("ShellScreens");
+        ShellScreensView.Build(holder.transform, null);
+        var driver = holder.AddComponent<ShellPreview>();
+        driver.rateUs = rateUs;
+        driver.billPanel = bills;
     }
 }
 
-/// <summary>A stand-in mission that ends at once through the debriefing, with rows like a real one's.</summary>
-public sealed class PreviewMission : MonoBehaviour
+/// <summary>Drives the preview: money labels and bubbles in turn, a burst of bills, then the window.</summary>
+public sealed class ShellPreview : MonoBehaviour
 {
-    public bool win = true;
+    public bool rateUs;
+    /// <summary>Seconds before the window opens over the labels and bubbles.</summary>
+    public const float WindowAt = 1.6f;
 
-    protected override void Start() => ui_UniDebriefing.CallDebriefing(win, AddRows);
+    public RectTransform? billPanel;
+    private float _t;
+    private int _step;
 
-    private void AddRows(ui_UniDebriefing window, Transform rows, bool won)
+    protected override void Start()
     {
-        DebriefRows.Add(rows, "Suspects found", won ? "2 / 2" : "1 / 2", won ? Palette.Positive : Palette.Negative);
-        DebriefRows.Add(rows, "Time", "1:24");
-        if (won) DebriefRows.AddRolling(rows, "Reward", 100f);
+        PlayerLevelStatistics.currentXP = 3;
+        ui_GlobalPopups.MakePopup(new Vector2(640, 250), Palette.TextLight, 0.1f, "Speeding!".LocalizedUI(), ui_GlobalPopups.RandomPrefabFromBank("BAD"), "");
+        ui_GlobalPopups.MakePopup(new Vector2(640, 330), 0.4f, "Well done!".LocalizedUI(), ui_GlobalPopups.RandomPrefabFromBank("good"), "");
+    }
+
+    protected override void Update()
+    {
+        _t += Time.deltaTime;
+        if (_step < 12 && _t > 0.05f * _step)
+        {
+            if (billPanel != null)
+            {
+                var bill = Instantiate(ShellTemplates.Bill, billPanel);
+                ((RectTransform)bill.transform).anchoredPosition = new Vector2(640, 420);
+            }
+            _step++;
+        }
+        if (_step == 12)
+        {
+            ui_PlayerMoneyBonusPopup.AwardPlayerPopup(new Vector3(-3, 1, 0), 50);
+            ui_PlayerMoneyBonusPopup.AwardPlayerPopupLabeled(new Vector3(3, 0.5f, 0), "Head shot".LocalizedUI(), 120);
+            _step++;
+        }
+        if (_step == 13 && _t > WindowAt)
+        {
+            if (rateUs) FindObjectOfType<ui_RateUsWindow>()?.Show();
+            else
+            {
+                ui_doubleMissionReward.MoneyReward = 150;
+                ui_doubleMissionReward.ShowRewWindow();
+            }
+            _step++;
+        }
     }
 }

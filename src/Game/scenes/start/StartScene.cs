@@ -36,6 +36,7 @@ public static class StartScene
         new GameObject("Canvases", root.transform).AddComponent<CanvasManager>();
         loader.adsManager = root.AddComponent<AdsManager>();
         loader.loadingScreen = LoadingScreenView.Build(root.transform);
+        ShellScreensView.Build(root.transform, loader);
         DebriefingView.Build(root.transform);
         DayProgressView.Build(root.transform);
         loader.DayOver = DayOverView.Build(root.transform);

@@ -1,0 +1,126 @@
+using System.Collections;
+using Precinct.Engine;
+using Precinct.Game.Career;
+using Precinct.Game.Services.Ads;
+using Precinct.Game.Services.Analytics;
+
+namespace Precinct.Game.Missions.Shell;
+
+/// <summary>
+/// The offer after a won mission to double its money by watching a rewarded advertisement. The
+/// component sits on an object that stays on; <see cref="window"/> is the popup itself. Taking the
+/// offer records the win and moves the career on; "no thanks" (shown after a delay) returns to the
+/// result screen.
+/// </summary>
+public sealed class ui_doubleMissionReward : MonoBehaviour, IDoubleRewardWindow
+{
+    public const string Placement = "double_reward";
+
+    /// <summary>The money doubling would add; set just before the popup opens, cleared when it closes.</summary>
+    public static int MoneyReward;
+
+    private static ui_doubleMissionReward? _instance;
+
+    public GameObject? window;
+    public Text? MoneyText;
+    public GameObject? noThanksGO;
+    public float timeWaitActivateNoThanks = 2.5f;
+
+    private Coroutine? _noThanks;
+
+    static ui_doubleMissionReward() => GameState.OnReset(() =>
+    {
+        MoneyReward = 0;
+        _instance = null;
+    });
+
+    /// <summary>The popup of the loaded scenes, or none.</summary>
+    public static ui_doubleMissionReward? Instance
+    {
+        get
+        {
+            if (!IsAlive(_instance)) _instance = FindObjectOfType<ui_doubleMissionReward>();
+            return _instance;
+        }
+    }
+
+    /// <summary>Whether the popup is on screen.</summary>
+    public bool IsOpen => IsAlive(window) && window!.activeSelf;
+
+    protected override void Awake() => _instance = this;
+
+    protected override void OnDestroy()
+    {
+        if (_instance == this) _instance = null;
+    }
+
+    /// <summary>Opens the popup for <see cref="MoneyReward"/>; nothing when there is no popup or nothing to double.</summary>
+    public static void ShowRewWindow()
+    {
+        var popup = Instance;
+        if (popup == null)
+        {
+            Debug.LogWarning("No double reward window in the loaded scenes");
+            return;
+        }
+        if (MoneyReward <= 0) return;
+        popup.Open();
+    }
+
+    void IDoubleRewardWindow.ShowRewWindow(int moneyReward)
+    {
+        MoneyReward = moneyReward;
+        ShowRewWindow();
+    }
+
+    private void Open()
+    {
+        if (IsAlive(noThanksGO)) noThanksGO!.SetActive(false);
+        if (_noThanks != null) StopCoroutine(_noThanks);
+        _noThanks = StartCoroutine(ShowNoThanks_Coroutine());
+        if (IsAlive(window)) window!.SetActive(true);
+        AnaliticEvent.PostAnalyticsEvent(AnaliticEvent.rv_impression, new Dictionary<string, object> { ["placement"] = Placement });
+        if (MoneyText != null) MoneyText.text = "$" + MoneyReward;
+        if (MoneyReward <= 0) Close();
+    }
+
+    private IEnumerator ShowNoThanks_Coroutine()
+    {
+        yield return new WaitForSeconds(timeWaitActivateNoThanks);
+        _noThanks = null;
+        if (IsAlive(noThanksGO)) noThanksGO!.SetActive(true);
+    }
+
+    /// <summary>The double button: the doubled money through a rewarded advertisement, or at once when none can show.</summary>
+    public void StartAD()
+    {
+        if (MoneyReward <= 0) return;
+        RewardedOffer.Run(SuccessReward);
+    }
+
+    /// <summary>Pays the extra money, records the win, and moves on without the result screen's tap.</summary>
+    public void SuccessReward()
+    {
+        int extra = MoneyReward;
+        // The offer pays once, however many times the advertisement reports its start.
+        if (extra <= 0) return;
+        var loader = ScenesLoader.Instance;
+        PlayerLevelStatistics.PlayerMoney += extra;
+        loader?.WriteLevelWon();
+        PlayerLevelStatistics.SaveData();
+        Close();
+        loader?.NextScene();
+    }
+
+    /// <summary>The no-thanks button: the popup goes and the offer is withdrawn.</summary>
+    public void Close()
+    {
+        if (_noThanks != null)
+        {
+            StopCoroutine(_noThanks);
+            _noThanks = null;
+        }
+        if (IsAlive(window)) window!.SetActive(false);
+        MoneyReward = 0;
+    }
+}
