@@ -54,8 +54,9 @@ public static class DayOverView
 
         screen.MoneyParent = (RectTransform)root;
         screen.MoneySpawnPos = new Vector2(640, 236);
-        screen.MoneyList.Add(Bill("Bill", Palette.Positive));
-        screen.MoneyList.Add(Bill("BillDark", Palette.GrassDark));
+        screen.MoneyList.Add(ShellTemplates.Bill);
+        // The balance the wage is paid into; the bills fly to it and it rolls up.
+        screen.MoneyTarget = (RectTransform)ShellTemplates.MoneyCounter(root, new Vector2(1f, 0f), new Vector2(-24, 24)).transform;
         canvas.gameObject.SetActive(false);
         return screen;
     }
@@ -73,19 +74,6 @@ public static class DayOverView
         rt.sizeDelta = new Vector2(68, 68);
         UiKit.Panel(rt, color, radius: 34f, shadow: false).shape = ImageShape.Circle;
         UiKit.Caption(rt, mark, 30, Palette.TextLight);
-        return rt.gameObject;
-    });
-
-    private static Prefab Bill(string name, Color color) => new(name, p =>
-    {
-        var rt = (RectTransform)GameObject.CreateUI(name, p).transform;
-        rt.anchorMin = rt.anchorMax = rt.pivot = new Vector2(0f, 0f);
-        rt.sizeDelta = new Vector2(64, 32);
-        var image = UiKit.Panel(rt, color, radius: 6f, shadow: false);
-        image.raycastTarget = false;
-        UiKit.Caption(rt, "$", 22, Palette.TextLight);
-        var bill = rt.gameObject.AddComponent<FlyingBill>();
-        bill.image = image;
         return rt.gameObject;
     });
 }

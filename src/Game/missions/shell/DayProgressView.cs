@@ -22,11 +22,18 @@ public static class DayProgressView
         progress.PrefabDotDone = Dot("DotDone", 18f, Palette.Positive);
         progress.PrefabDash = Dash("Dash", Palette.TextMuted);
         progress.PrefabDashDone = Dash("DashDone", Palette.Positive);
+        // The last mission's mark: a gold pip ringed in navy on its dot (the font has no star glyph).
         progress.PrefabStar = new Prefab("Star", p =>
         {
             var rt = Piece("Star", p, new Vector2(14, 14));
-            var label = UiKit.Caption(rt, "★", 16, Palette.PoliceNavy);
-            label.raycastTarget = false;
+            var ring = UiKit.Panel(rt, Palette.PoliceNavy, radius: 7f, shadow: false);
+            ring.shape = ImageShape.Circle;
+            ring.raycastTarget = false;
+            var core = UiKit.Place("Core", rt, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(9, 9));
+            core.pivot = new Vector2(0.5f, 0.5f);
+            var gold = UiKit.Panel(core, Palette.Gold, radius: 4.5f, shadow: false);
+            gold.shape = ImageShape.Circle;
+            gold.raycastTarget = false;
             return rt.gameObject;
         });
         progress.backing = back;

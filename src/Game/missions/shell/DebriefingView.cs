@@ -32,12 +32,12 @@ public static class DebriefingView
         details.gameObject.SetActive(false);
         window.DetailParent = details;
 
-        var promo = UiKit.Place("PromotionText", card, new Vector2(0.5f, 0f), new Vector2(-60, 382), new Vector2(480, 34));
+        var promo = UiKit.Place("PromotionText", card, new Vector2(0.5f, 0f), new Vector2(0, 378), new Vector2(600, 34));
         window.PromotionText = UiKit.Label(promo, "", 24, Palette.TextMuted, TextAnchor.MiddleLeft, bold: true);
-        var xpText = UiKit.Place("XPText", card, new Vector2(0.5f, 0f), new Vector2(240, 382), new Vector2(120, 34));
-        window.XPText = UiKit.Label(xpText, "", 22, Palette.TextDark, TextAnchor.MiddleRight, bold: true);
-        var bar = UiKit.Place("XPBar", card, new Vector2(0.5f, 0f), new Vector2(0, 424), new Vector2(600, 30));
+        var bar = UiKit.Place("XPBar", card, new Vector2(0.5f, 0f), new Vector2(0, 420), new Vector2(600, 34));
         window.XPBarImage = UiKit.Bar(bar, Palette.PanelEdge, Palette.Accent);
+        // Written over the bar, where the eye already is.
+        window.XPText = UiKit.Caption(bar, "", 20, Palette.TextDark);
 
         var tap = UiKit.Place("TapToContinue", card, new Vector2(0.5f, 1f), new Vector2(0, -30), new Vector2(540, 72));
         UiKit.Panel(tap, Palette.PoliceBlue, radius: 36f);

@@ -34,6 +34,8 @@ public sealed class ui_DayOverScreen : MonoBehaviour, IDayOverScreen
     public Vector2 MoneySpawnPos;
     /// <summary>Where the bills are made; the screen's own object when unset.</summary>
     public RectTransform? MoneyParent;
+    /// <summary>The money counter the bills fly into; the first one found when unset.</summary>
+    public RectTransform? MoneyTarget;
     public bool spawnMoney;
 
     public static bool LoadNextScene;
@@ -136,6 +138,8 @@ public sealed class ui_DayOverScreen : MonoBehaviour, IDayOverScreen
         {
             var bill = MoneyList[Rng.Range(0, MoneyList.Count)].Instantiate(parent);
             if (bill.transform is RectTransform rt) rt.anchoredPosition = MoneySpawnPos;
+            var particle = bill.GetComponent<ui_MoneyBillParticle>();
+            if (particle != null && MoneyTarget != null) particle.TargetRT = MoneyTarget;
             SpawnedMoney.Add(bill);
         }
     }

@@ -30,7 +30,7 @@ public static class ResultPreviewScene
         cameraGo.AddComponent<Camera>().backgroundColor = Palette.Sky;
         cameraGo.transform.position = new Vector3(0, 1, -10);
         var canvas = UiKit.Canvas("PreviewCanvas");
-        var title = UiKit.Place("PreviewTitle", canvas.transform, new Vector2(0.5f, 1f), new Vector2(0, -16), new Vector2(900, 40));
+        var title = UiKit.Place("PreviewTitle", canvas.transform, new Vector2(0.5f, 1f), new Vector2(0, -8), new Vector2(900, 40));
         UiKit.Label(title, "Debriefing preview", 26, Palette.PoliceNavy, TextAnchor.MiddleCenter, bold: true).Localized();
     }
 
@@ -40,7 +40,9 @@ public static class ResultPreviewScene
         var go = new GameObject("Shell");
         var stand = go.AddComponent<ui_DebugUniDebrief>();
         stand.DEBRIEFING = DebriefingView.Build(go.transform);
-        go.AddComponent<PreviewMission>().win = win;
+        var mission = go.AddComponent<PreviewMission>();
+        mission.win = win;
+        mission.strip = DayProgressView.Build(go.transform);
     }
 
     private static void BuildDayOver()
@@ -55,8 +57,14 @@ public static class ResultPreviewScene
 public sealed class PreviewMission : MonoBehaviour
 {
     public bool win = true;
+    public ui_DayProgress? strip;
 
-    protected override void Start() => ui_UniDebriefing.CallDebriefing(win, AddRows);
+    protected override void Start()
+    {
+        // The strip of the third of five missions (the loaded scene has no run of its own to show).
+        strip?.Fill(new Career.MissionContainerInfo { MissionsTotal = 5, MissionsCompleted = 2 });
+        ui_UniDebriefing.CallDebriefing(win, AddRows);
+    }
 
     private void AddRows(ui_UniDebriefing window, Transform rows, bool won)
     {
