@@ -1,4 +1,5 @@
 using Precinct.Engine;
+using Precinct.Game.Career;
 using Precinct.Game.Missions.Shell;
 using Precinct.Packages.Services.Ads;
 using Precinct.Game.Scenes;
@@ -50,6 +51,8 @@ public abstract class DebriefTest : ShellTest
     /// <summary>An advertisement card on screen is watched to its close button and closed; the game runs again.</summary>
     protected void WatchAnyAdvertisement(bool pausesTheGame)
     {
+        // The card shows once the network answers, possibly while the next scene loads.
+        Host.RunUntil(() => CardUp || ScenesLoader.Instance is { isLoading: false } l && l.loadingScreen is { isShown: false }, 5f);
         if (CardUp)
         {
             if (pausesTheGame) Assert.Equal(0f, Time.timeScale);
