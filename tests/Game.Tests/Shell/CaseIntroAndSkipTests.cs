@@ -14,9 +14,11 @@ public class CaseIntroAndSkipTests : ShellTest
     {
         InFirstMission();
         int money = PlayerLevelStatistics.PlayerMoney;
-        var intro = new GameObject("CaseIntro").AddComponent<StartCaseCanvas>();
+        var canvas = Art.UiKit.Canvas("IntroCanvas");
+        var intro = ShellTemplates.CaseIntro(canvas.transform, "Shell preview");
         Host.Step();
-        intro.ScreenClicked();
+        Host.TapObject("CaseIntro", holdFrames: 1);
+        // A second tap in the same moment, before the loading screen covers the intro.
         intro.ScreenClicked();
         Settle();
         Host.RunSeconds(StartCaseCanvas.AutoContinueSeconds + 0.5f);

@@ -70,6 +70,41 @@ public static class ShellTemplates
         return counter;
     }
 
+    /// <summary>The case-intro screen: a navy cover with the case badge; a tap anywhere (or three seconds) goes on.</summary>
+    public static StartCaseCanvas CaseIntro(Transform parent, string caseTitle)
+    {
+        var rt = UiKit.Fill("CaseIntro", parent);
+        rt.gameObject.AddComponent<Image>().color = Palette.PoliceNavy;
+        var card = UiKit.Place("Card", rt, new Vector2(0.5f, 0.5f), new Vector2(0, -20), new Vector2(620, 300));
+        UiKit.Panel(card, Palette.Panel, radius: 26f);
+        card.gameObject.AddComponent<ui_PopIn>();
+        var badge = UiKit.Place("Badge", card, new Vector2(0.5f, 0f), new Vector2(0, -44), new Vector2(96, 96));
+        UiKit.Panel(badge, Palette.Gold, radius: 48f).shape = ImageShape.Circle;
+        var inner = UiKit.Place("Inner", badge, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(74, 74));
+        UiKit.Panel(inner, Palette.PoliceBlue, radius: 37f, shadow: false).shape = ImageShape.Circle;
+        UiKit.Caption(inner, "P", 44, Palette.TextLight).Localized();
+        var kicker = UiKit.Place("Kicker", card, new Vector2(0.5f, 0f), new Vector2(0, 70), new Vector2(560, 36));
+        UiKit.Label(kicker, "New case", 24, Palette.TextMuted, TextAnchor.MiddleCenter, bold: true).Localized();
+        var title = UiKit.Place("Title", card, new Vector2(0.5f, 0f), new Vector2(0, 110), new Vector2(560, 70));
+        UiKit.Label(title, caseTitle, 40, Palette.TextDark, TextAnchor.MiddleCenter, bold: true).Localized();
+        var hint = UiKit.Place("Hint", card, new Vector2(0.5f, 1f), new Vector2(0, -34), new Vector2(560, 40));
+        UiKit.Label(hint, "Tap anywhere to start", 24, Palette.Accent, TextAnchor.MiddleCenter).Localized();
+        var intro = rt.gameObject.AddComponent<StartCaseCanvas>();
+        rt.gameObject.AddComponent<Button>().onClick.AddListener(intro.ScreenClicked);
+        return intro;
+    }
+
+    /// <summary>The small skip control in a mission's corner.</summary>
+    public static SkipLevelButton SkipButton(Transform parent, Vector2 anchor, Vector2 position)
+    {
+        var rt = UiKit.Place("SkipButton", parent, anchor, position, new Vector2(210, 56));
+        var button = UiKit.Button(rt, "Skip", Palette.PanelDark, Palette.TextLight, 22);
+        button.GetComponentInChildren<Text>()!.Localized();
+        var skip = rt.gameObject.AddComponent<SkipLevelButton>();
+        button.onClick.AddListener(skip.Skip);
+        return skip;
+    }
+
     private static GameObject Label(Transform? parent, bool caption)
     {
         var rt = UiKit.Place(caption ? "MoneyLabelCaptioned" : "MoneyLabel", parent!, Vector2.Zero, Vector2.Zero, new Vector2(240, caption ? 84 : 52));

@@ -10,17 +10,29 @@ namespace Precinct.Game.Scenes;
 /// <summary>
 /// A developer scene for the shell's money screens: the counters rolling up while money labels pop and
 /// bills fly in, feedback bubbles, and one window on top ("ShellPreview" the double reward,
-/// "ShellPreviewRateUs" the rate-us prompt). No flow controller: nothing is paid or recorded.
+/// "ShellPreviewRateUs" the rate-us prompt); "ShellPreviewCaseIntro" shows the case intro and the skip control. No flow controller: nothing is paid or recorded.
 /// </summary>
 public static class ShellPreviewScene
 {
     public const string DoubleRewardName = "ShellPreview";
     public const string RateUsName = "ShellPreviewRateUs";
+    public const string CaseIntroName = "ShellPreviewCaseIntro";
 
     public static void Register()
     {
         SceneManager.Register(DoubleRewardName, scene => Build(rateUs: false));
         SceneManager.Register(RateUsName, scene => Build(rateUs: true));
+        SceneManager.Register(CaseIntroName, scene => BuildCaseIntro());
+    }
+
+    /// <summary>The case intro with the skip control over it; without a flow controller a tap only logs.</summary>
+    private static void BuildCaseIntro()
+    {
+        var cameraGo = new GameObject("Preview Camera") { tag = "MainCamera" };
+        cameraGo.AddComponent<Camera>().backgroundColor = Palette.PoliceNavy;
+        var canvas = UiKit.Canvas("PreviewCanvas");
+        ShellTemplates.CaseIntro(canvas.transform, "Shell preview").autoContinue = false;
+        ShellTemplates.SkipButton(canvas.transform, new Vector2(1f, 0f), new Vector2(-24, 24));
     }
 
     private static void Build(bool rateUs)
