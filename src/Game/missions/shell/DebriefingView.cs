@@ -45,7 +45,7 @@ public static class DebriefingView
         tap.gameObject.SetActive(false);
         window.TapToContinue = tap.gameObject;
 
-        var badge = UiKit.Place("LevelUp", root, new Vector2(0.5f, 0.5f), new Vector2(0, -330), new Vector2(560, 96));
+        var badge = UiKit.Place("LevelUp", root, new Vector2(0.5f, 0.5f), new Vector2(0, -40), new Vector2(600, 104));
         UiKit.Panel(badge, Palette.Gold, radius: 48f);
         window.LevelUpText = UiKit.Caption(badge, "", 34, Palette.PoliceNavy);
         badge.gameObject.SetActive(false);

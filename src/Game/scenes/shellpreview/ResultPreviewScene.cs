@@ -9,19 +9,21 @@ namespace Precinct.Game.Scenes;
 /// <summary>
 /// Developer scenes for the shared result screens, opened without the flow controller: a won and a lost
 /// mission ending through the debriefing ("DebriefPreview", "DebriefPreviewFail"), and the day-over
-/// screen of a fourth day ("DayOverPreview").
+/// screen of a fourth day ("DayOverPreview"); "DebriefPreviewPromotion" ends on a promotion.
 /// </summary>
 public static class ResultPreviewScene
 {
     public const string WinName = "DebriefPreview";
     public const string FailName = "DebriefPreviewFail";
     public const string DayOverName = "DayOverPreview";
+    public const string PromotionName = "DebriefPreviewPromotion";
 
     public static void Register()
     {
         SceneManager.Register(WinName, scene => BuildDebriefing(win: true));
         SceneManager.Register(FailName, scene => BuildDebriefing(win: false));
         SceneManager.Register(DayOverName, scene => BuildDayOver());
+        SceneManager.Register(PromotionName, scene => BuildDebriefing(win: true, promote: true));
     }
 
     private static void Backdrop()
@@ -34,7 +36,7 @@ public static class ResultPreviewScene
         UiKit.Label(title, "Debriefing preview", 26, Palette.PoliceNavy, TextAnchor.MiddleCenter, bold: true).Localized();
     }
 
-    private static void BuildDebriefing(bool win)
+    private static void BuildDebriefing(bool win, bool promote = false)
     {
         Backdrop();
         var go = new GameObject("Shell");
@@ -42,6 +44,7 @@ public static class ResultPreviewScene
         stand.DEBRIEFING = DebriefingView.Build(go.transform);
         var mission = go.AddComponent<PreviewMission>();
         mission.win = win;
+        mission.promote = promote;
         mission.strip = DayProgressView.Build(go.transform);
     }
 
@@ -58,11 +61,14 @@ public sealed class PreviewMission : MonoBehaviour
 {
     public bool win = true;
     public ui_DayProgress? strip;
+    /// <summary>Starts the bar just short of the next rank, so the one experience point of a preview promotes.</summary>
+    public bool promote;
 
     protected override void Start()
     {
         // The strip of the third of five missions (the loaded scene has no run of its own to show).
         strip?.Fill(new Career.MissionContainerInfo { MissionsTotal = 5, MissionsCompleted = 2 });
+        if (promote) Career.PlayerLevelStatistics.currentXP = Career.PlayerLevelStatistics.XPToNextLevel - 0.5f;
         ui_UniDebriefing.CallDebriefing(win, AddRows);
     }
 
