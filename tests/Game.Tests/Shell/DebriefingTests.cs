@@ -93,6 +93,7 @@ public class DebriefingTests : DebriefTest
         ScenesLoader.TotalDays = totalDays;
         EndMissionDeclining("LoseButton");
         Assert.Equal("loss", DebriefingRecord.Last);
+        Assert.EndsWith("debriefings=1 last=loss", RunSummary.Format(Host.Frames, Active));
         Assert.False(ui_doubleMissionReward.Instance!.IsOpen);  // no offer after a loss
         Assert.True(Debriefing.OnFailObjects.TrueForAll(o => o.activeSelf));
         Assert.Equal(xp, PlayerLevelStatistics.currentXP);
