@@ -27,7 +27,9 @@ public static class GameBoot
         SceneManager.Register(SandboxScene.Name, SandboxScene.Build);
         AdsPreviewScene.Register();
         ShellPreviewScene.Register();
+        ResultPreviewScene.Register();
         CareerSummary.Register();
+        Missions.Shell.DebriefingRecord.Register();
     }
 
     public static void Configure(GameLaunchSettings settings) => Settings = settings;

@@ -31,8 +31,16 @@ public abstract class CareerLoopTest : CareerTest
     /// <summary>Starts the game as a player would: the start scene, then wherever the flow controller goes.</summary>
     protected void Boot()
     {
+        Boot(CareerFixture.Career());
+        // These cases play the flow on its own: the day-over screen (and its wage) is played in the shell's tests.
+        Loader.DayOver = null;
+    }
+
+    /// <summary>Starts the game on <paramref name="career"/>, with every shared screen of the start scene.</summary>
+    protected void Boot(CareerContent career)
+    {
         Application.persistentDataPath = StoreDir;
-        CareerContent.Use(CareerFixture.Career());
+        CareerContent.Use(career);
         SceneManager.LoadScene(StartScene.Name);
         Settle();
     }

@@ -11,7 +11,7 @@ public class ProgramRunTests
         using var game = new PrecinctProcess();
         var r = game.Run("--headless", "--frames", "300", "--seed", "3");
         Assert.True(r.ExitCode == 0, r.StdErr);
-        Assert.Matches(new Regex(@"^frames=300 scene=PoliceStation errors=0 exceptions=0 .*level=0 xp=0 money=0 energy=10 day=0 totalDays=1 sceneNum=0$"), r.LastLine);
+        Assert.Matches(new Regex(@"^frames=300 scene=PoliceStation errors=0 exceptions=0 .*level=0 xp=0 money=0 energy=10 day=0 totalDays=1 sceneNum=0 debriefings=0 last=none$"), r.LastLine);
         Assert.Contains("Precinct", game.LogText);
     }
 

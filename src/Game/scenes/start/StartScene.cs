@@ -37,6 +37,9 @@ public static class StartScene
         loader.adsManager = root.AddComponent<AdsManager>();
         loader.loadingScreen = LoadingScreenView.Build(root.transform);
         ShellScreensView.Build(root.transform, loader);
+        DebriefingView.Build(root.transform);
+        DayProgressView.Build(root.transform);
+        loader.DayOver = DayOverView.Build(root.transform);
 
         var career = CareerContent.Current;
         var days = ModelKit.Group("CareerDays", root.transform).transform;

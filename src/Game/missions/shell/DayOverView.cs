@@ -1,0 +1,79 @@
+using System.Numerics;
+using Precinct.Engine;
+using Precinct.Game.Art;
+using Precinct.Game.Localization;
+
+namespace Precinct.Game.Missions.Shell;
+
+/// <summary>
+/// The day-over screen's look: a navy card with the gold "day over" ribbon, the week, the wage in big
+/// gold figures, the coming days as round icons, the advertisement button and the continue button.
+/// </summary>
+public static class DayOverView
+{
+    public const int SortingOrder = 520;
+    public const string RewardButtonName = "DoubleWageButton";
+    public const string ContinueButtonName = "ContinueButton";
+
+    public static ui_DayOverScreen Build(Transform parent)
+    {
+        var canvas = UiKit.Canvas("DayOverScreen", SortingOrder, parent);
+        var root = canvas.transform;
+        UiKit.Fill("Shade", root).gameObject.AddComponent<Image>().color = Palette.Shade;
+        var card = UiKit.Place("Card", root, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(760, 600));
+        UiKit.Panel(card, Palette.PoliceNavy, radius: 28f);
+        var screen = canvas.gameObject.AddComponent<ui_DayOverScreen>();
+
+        var ribbon = UiKit.Place("Ribbon", card, new Vector2(0.5f, 0f), new Vector2(0, 26), new Vector2(560, 76));
+        UiKit.Panel(ribbon, Palette.Gold, radius: 38f);
+        UiKit.Caption(ribbon, "DAY OVER", 40, Palette.PoliceNavy).Localized();
+        var week = UiKit.Place("WeekText", card, new Vector2(0.5f, 0f), new Vector2(0, 112), new Vector2(600, 36));
+        screen.WeekText = UiKit.Label(week, "", 26, Palette.Glass, TextAnchor.MiddleCenter, bold: true);
+
+        var wageCaption = UiKit.Place("WageCaption", card, new Vector2(0.5f, 0f), new Vector2(0, 160), new Vector2(600, 32));
+        UiKit.Label(wageCaption, "Your wage", 24, Palette.TextLight, TextAnchor.MiddleCenter).Localized();
+        var wage = UiKit.Place("WageText", card, new Vector2(0.5f, 0f), new Vector2(0, 194), new Vector2(600, 84));
+        screen.WageText = UiKit.Label(wage, "", 72, Palette.Gold, TextAnchor.MiddleCenter, bold: true);
+        var roll = wage.gameObject.AddComponent<RollingNumber>();
+        roll.label = screen.WageText;
+        roll.suffix = "$";
+        roll.startSpeed = 80f;
+
+        var daysCaption = UiKit.Place("DaysCaption", card, new Vector2(0.5f, 0f), new Vector2(0, 292), new Vector2(600, 30));
+        UiKit.Label(daysCaption, "Coming days", 22, Palette.Glass, TextAnchor.MiddleCenter).Localized();
+        screen.HorisontalGroup = UiKit.Place("Days", card, new Vector2(0.5f, 0f), new Vector2(0, 330), new Vector2(400, 72));
+        screen.DoneIconPrefab = Icon("DoneDay", Palette.Positive, "✓");
+        screen.BlankIconPrefab = Icon("BlankDay", Palette.PoliceBlue, "");
+
+        var reward = UiKit.Place(RewardButtonName, card, new Vector2(0.5f, 1f), new Vector2(0, -112), new Vector2(440, 76));
+        screen.Reward = UiKit.Button(reward, "Double the wage", Palette.Positive, Palette.TextLight, 28);
+        Localize(reward);
+        var next = UiKit.Place(ContinueButtonName, card, new Vector2(0.5f, 1f), new Vector2(0, -30), new Vector2(300, 60));
+        screen.NoAD = UiKit.Button(next, "Continue", Palette.AccentDark, Palette.TextLight, 24);
+        Localize(next);
+
+        screen.MoneyParent = (RectTransform)root;
+        screen.MoneySpawnPos = new Vector2(640, 236);
+        screen.MoneyList.Add(ShellTemplates.Bill);
+        // The balance the wage is paid into; the bills fly to it and it rolls up.
+        screen.MoneyTarget = (RectTransform)ShellTemplates.MoneyCounter(root, new Vector2(1f, 0f), new Vector2(-24, 24)).transform;
+        canvas.gameObject.SetActive(false);
+        return screen;
+    }
+
+    private static void Localize(RectTransform button)
+    {
+        var label = button.GetComponentInChildren<Text>();
+        label?.Localized();
+    }
+
+    private static Prefab Icon(string name, Color color, string mark) => new(name, p =>
+    {
+        var rt = (RectTransform)GameObject.CreateUI(name, p).transform;
+        rt.anchorMin = rt.anchorMax = rt.pivot = new Vector2(0f, 0f);
+        rt.sizeDelta = new Vector2(68, 68);
+        UiKit.Panel(rt, color, radius: 34f, shadow: false).shape = ImageShape.Circle;
+        UiKit.Caption(rt, mark, 30, Palette.TextLight);
+        return rt.gameObject;
+    });
+}

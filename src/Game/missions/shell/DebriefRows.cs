@@ -1,0 +1,51 @@
+using System.Numerics;
+using Precinct.Engine;
+using Precinct.Game.Art;
+using Precinct.Game.Localization;
+
+namespace Precinct.Game.Missions.Shell;
+
+/// <summary>
+/// The detail rows a mission's debriefing callback adds: a caption on the left, a value on the right,
+/// stacked under the window's detail parent in the order they are added. The window shows them one
+/// after another and destroys them when it closes.
+/// </summary>
+public static class DebriefRows
+{
+    public const float RowHeight = 44f;
+    public const float RowGap = 6f;
+    public const float RowWidth = 600f;
+
+    /// <summary>A row with a fixed value ("Culprits found", "2 of 2"). The caption goes through the text table.</summary>
+    public static Text Add(Transform parent, string caption, string value, Color? valueColor = null)
+    {
+        var row = Row(parent, caption);
+        var valueRt = UiKit.Fill("Value", row, 0f);
+        valueRt.offsetMax = new Vector2(-18f, 0f);
+        return UiKit.Label(valueRt, value, 24, valueColor ?? Palette.TextDark, TextAnchor.MiddleRight, bold: true);
+    }
+
+    /// <summary>A row whose amount rolls up from 0 when it appears ("Reward", "+100$").</summary>
+    public static RollingNumber AddRolling(Transform parent, string caption, float amount, string prefix = "+", string suffix = "$", Color? valueColor = null)
+    {
+        var label = Add(parent, caption, "", valueColor ?? Palette.Positive);
+        var rolling = label.gameObject.AddComponent<RollingNumber>();
+        rolling.label = label;
+        rolling.prefix = prefix;
+        rolling.suffix = suffix;
+        rolling.startSpeed = Math.Max(30f, amount);
+        rolling.Roll(0f, amount);
+        return rolling;
+    }
+
+    private static RectTransform Row(Transform parent, string caption)
+    {
+        int index = parent.childCount;
+        var row = UiKit.Place("Row" + index, parent, new Vector2(0.5f, 0f), new Vector2(0f, index * (RowHeight + RowGap)), new Vector2(RowWidth, RowHeight));
+        UiKit.Panel(row, index % 2 == 0 ? Palette.PanelEdge : Palette.Panel, radius: 12f, shadow: false).raycastTarget = false;
+        var captionRt = UiKit.Fill("Caption", row, 0f);
+        captionRt.offsetMin = new Vector2(18f, 0f);
+        UiKit.Label(captionRt, caption, 24, Palette.TextDark).Localized();
+        return row;
+    }
+}

@@ -1,0 +1,72 @@
+using System.Numerics;
+using Precinct.Engine;
+using Precinct.Game.Art;
+using Precinct.Game.Localization;
+
+namespace Precinct.Game.Missions.Shell;
+
+/// <summary>
+/// The result screen's look: a shaded backdrop, a rounded card with the result ribbon, the mission's
+/// rows, the rank line with the experience bar, a gold badge for a promotion and the tap prompt. The
+/// whole screen is the tap target.
+/// </summary>
+public static class DebriefingView
+{
+    public const int SortingOrder = 500;
+    public const string TapAreaName = "DebriefingTap";
+
+    public static ui_UniDebriefing Build(Transform parent)
+    {
+        var canvas = UiKit.Canvas("UniversalDebriefing", SortingOrder, parent);
+        var root = canvas.transform;
+        UiKit.Fill("Shade", root).gameObject.AddComponent<Image>().color = Palette.Shade;
+
+        var card = UiKit.Place("Card", root, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(720, 600));
+        UiKit.Panel(card, Palette.Panel, radius: 28f);
+        var window = canvas.gameObject.AddComponent<ui_UniDebriefing>();
+
+        window.OnWinObjects.Add(Ribbon(card, "WinRibbon", "CASE CLOSED", Palette.Positive));
+        window.OnFailObjects.Add(Ribbon(card, "FailRibbon", "MISSION FAILED", Palette.Negative));
+
+        var details = UiKit.Place("Details", card, new Vector2(0.5f, 0f), new Vector2(0, 120), new Vector2(DebriefRows.RowWidth, 250));
+        details.gameObject.SetActive(false);
+        window.DetailParent = details;
+
+        var promo = UiKit.Place("PromotionText", card, new Vector2(0.5f, 0f), new Vector2(0, 378), new Vector2(600, 34));
+        window.PromotionText = UiKit.Label(promo, "", 24, Palette.TextMuted, TextAnchor.MiddleLeft, bold: true);
+        var bar = UiKit.Place("XPBar", card, new Vector2(0.5f, 0f), new Vector2(0, 420), new Vector2(600, 34));
+        window.XPBarImage = UiKit.Bar(bar, Palette.PanelEdge, Palette.Accent);
+        // Written over the bar, where the eye already is.
+        window.XPText = UiKit.Caption(bar, "", 20, Palette.TextDark);
+
+        var tap = UiKit.Place("TapToContinue", card, new Vector2(0.5f, 1f), new Vector2(0, -30), new Vector2(540, 72));
+        UiKit.Panel(tap, Palette.PoliceBlue, radius: 36f);
+        UiKit.Caption(tap, "Tap to continue", 28, Palette.TextLight).Localized();
+        tap.gameObject.SetActive(false);
+        window.TapToContinue = tap.gameObject;
+
+        var badge = UiKit.Place("LevelUp", root, new Vector2(0.5f, 0.5f), new Vector2(0, -40), new Vector2(600, 104));
+        UiKit.Panel(badge, Palette.Gold, radius: 48f);
+        window.LevelUpText = UiKit.Caption(badge, "", 34, Palette.PoliceNavy);
+        badge.gameObject.SetActive(false);
+        window.LevelUpBadge = badge.gameObject;
+
+        // Last, so it takes every tap on the screen.
+        var tapArea = UiKit.Fill(TapAreaName, root);
+        tapArea.gameObject.AddComponent<Image>().color = Color.clear;
+        tapArea.gameObject.AddComponent<Button>().onClick.AddListener(window.ScreenTap);
+
+        foreach (var go in window.OnWinObjects) go.SetActive(false);
+        foreach (var go in window.OnFailObjects) go.SetActive(false);
+        canvas.gameObject.SetActive(false);
+        return window;
+    }
+
+    private static GameObject Ribbon(RectTransform card, string name, string caption, Color color)
+    {
+        var ribbon = UiKit.Place(name, card, new Vector2(0.5f, 0f), new Vector2(0, 26), new Vector2(620, 76));
+        UiKit.Panel(ribbon, color, radius: 38f);
+        UiKit.Caption(ribbon, caption, 40, Palette.TextLight).Localized();
+        return ribbon.gameObject;
+    }
+}

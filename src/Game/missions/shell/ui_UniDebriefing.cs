@@ -1,0 +1,294 @@
+using Precinct.Engine;
+using Precinct.Game.Art.Sounds;
+using Precinct.Game.Career;
+using Precinct.Game.Localization;
+
+namespace Precinct.Game.Missions.Shell;
+
+/// <summary>
+/// The result screen every mission ends on. A mission calls <see cref="CallDebriefing"/> once with its
+/// result and a callback that adds its detail rows; the screen shows the rows one after another, the win
+/// or fail decoration with its jingle, counts the mission's experience into the bar (raising the level,
+/// with a celebration, as the bar fills), offers the double money after a win, and on the tap hands over
+/// to the flow controller: the next scene after a win, the same scene again after a loss that blocks.
+/// One instance lives on the start scene's surviving object and serves every mission.
+/// </summary>
+public sealed class ui_UniDebriefing : MonoBehaviour
+{
+    public delegate void DebriefWindowCallback(ui_UniDebriefing window, Transform DetailsParent, bool Win);
+
+    /// <summary>Seconds between two detail rows appearing.</summary>
+    public const float RowInterval = 0.2f;
+    /// <summary>Seconds a level-up celebration stays up.</summary>
+    public const float LevelUpShowTime = 1.6f;
+
+    public Transform? DetailParent;
+    public List<GameObject> OnWinObjects = new();
+    public List<GameObject> OnFailObjects = new();
+    public GameObject? TapToContinue;
+    public Text? PromotionText;
+    public Image? XPBarImage;
+    /// <summary>"12 / 21 XP" beside the bar; optional.</summary>
+    public Text? XPText;
+    /// <summary>The celebration shown for a moment at each level-up; optional.</summary>
+    public GameObject? LevelUpBadge;
+    public Text? LevelUpText;
+
+    public float CurrentXp;
+    public float CurrentXpMax;
+    public float MissionXPRevard;
+    public float XPAtStart;
+    public float xpspring = 1f;
+    public int state;
+    public float _tmr;
+    public float consumedXPBuffer;
+    public bool Win;
+    /// <summary>Levels gained while this screen was open.</summary>
+    public int LevelUps;
+
+    private int _rowsShown;
+    private float _rowTmr;
+    private float _badgeTmr;
+    private int _xpWritten = -1, _xpMaxWritten = -1;
+
+    /// <summary>The one way a mission ends. A second call while the screen is open is ignored: a mission is decided once.</summary>
+    public static void CallDebriefing(bool Win, DebriefWindowCallback? Callback)
+    {
+        var window = Find();
+        if (window == null)
+        {
+            Debug.Log("CallDebriefing: no debriefing window in the loaded scenes");
+            return;
+        }
+        if (window.gameObject.activeSelf)
+        {
+            Debug.LogWarning($"CallDebriefing({Win}) ignored: the debriefing is already open with {(window.Win ? "a win" : "a loss")}");
+            return;
+        }
+        window.gameObject.SetActive(true);
+        window.Win = Win;
+        DebriefingRecord.Shown(Win);
+        if (Callback != null && window.DetailParent != null)
+        {
+            try
+            {
+                Callback(window, window.DetailParent, Win);
+            }
+            catch (Exception e)
+            {
+                Debug.LogException(e, "debriefing rows");
+            }
+        }
+    }
+
+    /// <summary>The flow controller's window, else the one a debug stand-in names.</summary>
+    public static ui_UniDebriefing? Find()
+    {
+        var loader = ScenesLoader.Instance;
+        if (loader != null)
+        {
+            var own = loader.GetComponentInChildren<ui_UniDebriefing>(includeInactive: true);
+            if (own != null) return own;
+        }
+        var stand = FindObjectOfType<ui_DebugUniDebrief>(includeInactive: true);
+        return stand != null && IsAlive(stand.DEBRIEFING) ? stand.DEBRIEFING : null;
+    }
+
+    public bool IsOpen => gameObject.activeSelf;
+
+    protected override void OnEnable()
+    {
+        _tmr = 0f;
+        xpspring = 1f;
+        state = 0;
+        LevelUps = 0;
+        _rowsShown = 0;
+        _rowTmr = 0f;
+        _badgeTmr = 0f;
+        if (LevelUpBadge != null) LevelUpBadge.SetActive(false);
+        WritePromotion();
+        CurrentXpMax = PlayerLevelStatistics.XPToNextLevel;
+        CurrentXp = XPAtStart = PlayerLevelStatistics.currentXP;
+        var loader = ScenesLoader.Instance;
+        MissionXPRevard = loader != null ? loader.GetCurrentDay().XPRewardPerMission : 1f;
+        WriteBar(PlayerLevelStatistics.currentXP);
+    }
+
+    protected override void OnDisable() => ResetDebriefing();
+
+    // The window wakes at its first showing and stays subscribed from then on.
+    protected override void Awake() => SceneManager.sceneUnloaded += OnSceneUnloaded;
+
+    protected override void OnDestroy() => SceneManager.sceneUnloaded -= OnSceneUnloaded;
+
+    /// <summary>The mission left by another way (the double-reward offer moves on itself): its screen closes with it.</summary>
+    private void OnSceneUnloaded(Scene scene)
+    {
+        if (!gameObject.activeSelf) return;
+        Debug.Log($"Debriefing closed: {scene.name} was left");
+        gameObject.SetActive(false);
+    }
+
+    protected override void Update()
+    {
+        float dt = Time.deltaTime;
+        _tmr += dt;
+        if (state == 0 && _tmr > 0.5f)
+        {
+            _tmr = 0f;
+            if (DetailParent != null)
+            {
+                // The rows come in one by one once the panel is up.
+                for (int i = 0; i < DetailParent.childCount; i++) DetailParent.GetChild(i).gameObject.SetActive(false);
+                DetailParent.gameObject.SetActive(true);
+            }
+            state = 1;
+        }
+        if (state == 1 && _tmr > 0.5f)
+        {
+            _tmr = 0f;
+            var shown = Win ? OnWinObjects : OnFailObjects;
+            for (int i = 0; i < shown.Count; i++) if (shown[i] != null) shown[i].SetActive(true);
+            SoundsManager.PlaySound(Win ? SoundCatalogue.Win : SoundCatalogue.Fail);
+            state = 2;
+        }
+        if (state == 2)
+        {
+            if (CountsExperience())
+            {
+                CountExperience(dt);
+                if (CurrentXp >= XPAtStart + MissionXPRevard) state = 3;
+            }
+            else state = 3;
+        }
+        if (state == 3)
+        {
+            if (TapToContinue != null) TapToContinue.SetActive(true);
+            if (Win) ScenesLoader.ShowDoubleReward();
+            state = 4;
+        }
+        if (state >= 1) RevealRows(dt);
+        if (_badgeTmr > 0f)
+        {
+            _badgeTmr -= dt;
+            if (_badgeTmr <= 0f && LevelUpBadge != null) LevelUpBadge.SetActive(false);
+        }
+    }
+
+    /// <summary>A win always counts; a loss counts only while losses do not block progress.</summary>
+    private bool CountsExperience()
+    {
+        if (Win) return true;
+        var loader = ScenesLoader.Instance;
+        return loader != null && !loader.WinRequired();
+    }
+
+    private void CountExperience(float dt)
+    {
+        float target = XPAtStart + MissionXPRevard;
+        CurrentXp = Math.Min(target, CurrentXp + (xpspring + 10f) * dt);
+        xpspring += 10f * dt;
+        float rest = CurrentXp - consumedXPBuffer;
+        while (rest >= CurrentXpMax && CurrentXpMax > 0f)
+        {
+            consumedXPBuffer += CurrentXpMax;
+            rest -= CurrentXpMax;
+            PlayerLevelStatistics.PlayerLevel = PlayerLevelStatistics.PlayerLevel + 1;
+            CurrentXpMax = PlayerLevelStatistics.XPToNextLevel;
+            WritePromotion();
+            CelebrateLevelUp();
+        }
+        PlayerLevelStatistics.currentXP = Math.Max(rest, 0f);
+        WriteBar(PlayerLevelStatistics.currentXP);
+    }
+
+    private void CelebrateLevelUp()
+    {
+        LevelUps++;
+        if (LevelUpBadge == null) return;
+        if (LevelUpText != null)
+            LevelUpText.text = string.Format("Promoted: {0}".LocalizedUI(), PlayerLevelStatistics.GetPromotionAtLevel(PlayerLevelStatistics.PlayerLevel).LocalizedUI());
+        LevelUpBadge.SetActive(true);
+        _badgeTmr = LevelUpShowTime;
+        SoundsManager.PlaySound(SoundCatalogue.Promotion);
+    }
+
+    private void RevealRows(float dt)
+    {
+        if (DetailParent == null || _rowsShown >= DetailParent.childCount) return;
+        _rowTmr += dt;
+        while (_rowsShown < DetailParent.childCount && (_rowsShown == 0 || _rowTmr >= RowInterval))
+        {
+            if (_rowsShown > 0) _rowTmr -= RowInterval;
+            DetailParent.GetChild(_rowsShown++).gameObject.SetActive(true);
+        }
+    }
+
+    /// <summary>The screen's tap: before the wait for it, fast-forward; then leave for the flow controller.</summary>
+    public void ScreenTap()
+    {
+        if (state < 4)
+        {
+            if (state < 0) return;
+            _tmr = 100f;
+            xpspring = 10000f;
+            _rowTmr = 100f;
+            return;
+        }
+        var loader = ScenesLoader.Instance;
+        if (loader == null)
+        {
+            Debug.LogWarning("Debriefing tap: no scene flow controller to continue with");
+            return;
+        }
+        state = -100;
+        PlayerLevelStatistics.SaveData();
+        if (loader.adsManager != null) loader.adsManager.ShowInterstitial();
+        bool moveOn = Win || !loader.WinRequired();
+        Debug.Log("CALLED NEXT LEVEL");
+        gameObject.SetActive(false);
+        if (moveOn)
+        {
+            loader.WriteLevelWon();
+            loader.NextScene();
+        }
+        else loader.RestartScene(true);
+    }
+
+    /// <summary>The clean-up of closing, without closing: the mission's rows go, the decorations hide.</summary>
+    public void ResetDebriefing()
+    {
+        if (DetailParent != null)
+        {
+            for (int i = DetailParent.childCount - 1; i >= 0; i--) Destroy(DetailParent.GetChild(i).gameObject);
+            DetailParent.gameObject.SetActive(false);
+        }
+        for (int i = 0; i < OnWinObjects.Count; i++) if (OnWinObjects[i] != null) OnWinObjects[i].SetActive(false);
+        for (int i = 0; i < OnFailObjects.Count; i++) if (OnFailObjects[i] != null) OnFailObjects[i].SetActive(false);
+        xpspring = 1f;
+        state = 0;
+        _tmr = 0f;
+        consumedXPBuffer = 0f;
+        MissionXPRevard = 0f;
+        XPAtStart = 0f;
+        if (TapToContinue != null) TapToContinue.SetActive(false);
+        if (LevelUpBadge != null) LevelUpBadge.SetActive(false);
+    }
+
+    private void WritePromotion()
+    {
+        if (PromotionText == null) return;
+        PromotionText.text = string.Format("Next rank: {0}".LocalizedUI(), PlayerLevelStatistics.GetPromotionAtLevel(PlayerLevelStatistics.PlayerLevel + 1).LocalizedUI());
+    }
+
+    private void WriteBar(float xp)
+    {
+        if (XPBarImage != null) XPBarImage.fillAmount = CurrentXpMax > 0f ? Math.Clamp(xp / CurrentXpMax, 0f, 1f) : 0f;
+        if (XPText == null) return;
+        int shown = (int)MathF.Floor(xp), max = (int)MathF.Round(CurrentXpMax);
+        if (shown == _xpWritten && max == _xpMaxWritten) return;
+        _xpWritten = shown;
+        _xpMaxWritten = max;
+        XPText.text = string.Format("{0} / {1} XP".LocalizedUI(), shown, max);
+    }
+}

@@ -1,0 +1,135 @@
+using Precinct.Engine;
+using Precinct.Game.Career;
+using Precinct.Game.Missions.Shell;
+using Precinct.Game.Scenes;
+using Xunit;
+using static Precinct.Game.Tests.Shell.ShellFixture;
+
+namespace Precinct.Game.Tests.Shell;
+
+/// <summary>Missions ending on the shared result screen: what it counts, pays and where the tap goes.</summary>
+public class DebriefingTests : DebriefTest
+{
+    [Fact]
+    public void A_win_shows_its_rows_in_order_counts_the_experience_and_the_tap_records_the_win_and_moves_on()
+    {
+        StartDay();
+        Host.TapObject("WinButton");
+        var window = Debriefing;
+        var rows = window.DetailParent!;
+        Assert.Equal(1, rows.childCount);
+        Assert.False(rows.gameObject.activeSelf);  // the rows wait for the screen's first step
+        Assert.Equal(1, DebriefingRecord.Count);
+        Assert.Equal("win", DebriefingRecord.Last);
+
+        // The first tap only fast-forwards; the screen never leaves before it waits for the tap.
+        Host.Step();
+        Host.TapObject(DebriefingView.TapAreaName);
+        Assert.True(window.IsOpen);
+        Assert.True(Host.RunUntil(() => window.state == 4, 1f));
+        Assert.True(rows.GetChild(0).gameObject.activeSelf);
+        Assert.True(window.OnWinObjects.TrueForAll(o => o.activeSelf));
+        Assert.True(window.OnFailObjects.TrueForAll(o => !o.activeSelf));
+        Assert.True(window.TapToContinue!.activeSelf);
+        Assert.Equal(XpA, PlayerLevelStatistics.currentXP);
+        Assert.Equal(XpA / PlayerLevelStatistics.XPToNextLevel, window.XPBarImage!.fillAmount, 3);
+        Assert.Equal(0, PlayerLevelStatistics.PlayerMoney);  // paid on the tap
+        Assert.True(ui_doubleMissionReward.Instance!.IsOpen);  // offered once the counting is done
+        Assert.Equal(MoneyA, ui_doubleMissionReward.MoneyReward);
+        Assert.True(Host.RunUntil(() => GameObject.Find(ShellScreensView.NoThanksName) != null, 5f));
+        Host.TapObject(ShellScreensView.NoThanksName);
+
+        TapDebriefing();
+        Assert.Equal(B, Active);
+        Assert.False(window.IsOpen);
+        Assert.Equal(0, window.DetailParent!.childCount);
+        Assert.Equal(MoneyA, PlayerLevelStatistics.PlayerMoney);
+        Assert.Equal(XpA, PlayerLevelStatistics.currentXP);
+        Assert.Equal(1, PlayerPrefs.GetInt(ScenesLoader.CurrentSceneKey));
+    }
+
+    [Fact]
+    public void Experience_for_two_levels_raises_the_level_twice_and_names_the_rank_after_the_last()
+    {
+        StartDay();
+        EndMissionDeclining("WinButton");
+        TapDebriefing();
+        Assert.Equal(B, Active);
+
+        // 2 + 30: the 5 of level 0 and the 9 of level 1 are passed, 18 of level 2's 21 remain.
+        EndMissionDeclining("WinButton");
+        var window = Debriefing;
+        Assert.Equal(2, window.LevelUps);
+        Assert.Equal(2, PlayerLevelStatistics.PlayerLevel);
+        Assert.Equal(18f, PlayerLevelStatistics.currentXP, 3);
+        Assert.Equal(21f, window.CurrentXpMax);
+        Assert.Equal("Next rank: " + PlayerLevelStatistics.GetPromotionAtLevel(3), window.PromotionText!.text);
+        Assert.True(PlayerLevelStatistics.needShowPromotion);
+    }
+
+    [Fact]
+    public void Taking_the_double_reward_moves_on_and_closes_the_result_screen_with_its_rows()
+    {
+        StartDay();
+        EndMission("WinButton");
+        var window = Debriefing;
+        Host.TapObject(ShellScreensView.DoubleButtonName);
+        WatchAnyAdvertisement(pausesTheGame: false);
+
+        Assert.Equal(B, Active);
+        Assert.False(window.IsOpen);
+        Assert.Equal(0, window.DetailParent!.childCount);
+        Assert.Equal(2 * MoneyA, PlayerLevelStatistics.PlayerMoney);
+        EndMissionDeclining("WinButton");  // the next mission's debriefing opens afresh
+        Assert.Equal(2, DebriefingRecord.Count);
+    }
+
+    [Theory]
+    [InlineData(1, A, B, XpA, MoneyA)]  // the first career day: a loss still counts and moves on as a win
+    [InlineData(2, A, A, 0f, 0)]        // later: nothing is counted and the mission plays again
+    public void A_loss_moves_on_or_restarts_as_the_career_day_decides(int totalDays, string from, string to, float xp, int money)
+    {
+        StartDay();
+        ScenesLoader.TotalDays = totalDays;
+        EndMissionDeclining("LoseButton");
+        Assert.Equal("loss", DebriefingRecord.Last);
+        Assert.EndsWith("debriefings=1 last=loss", RunSummary.Format(Host.Frames, Active));
+        Assert.False(ui_doubleMissionReward.Instance!.IsOpen);  // no offer after a loss
+        Assert.True(Debriefing.OnFailObjects.TrueForAll(o => o.activeSelf));
+        Assert.Equal(xp, PlayerLevelStatistics.currentXP);
+
+        Assert.Equal(from, Active);
+        TapDebriefing();
+        Assert.Equal(to, Active);
+        Assert.False(Debriefing.IsOpen);
+        Assert.Equal(money, PlayerLevelStatistics.PlayerMoney);
+    }
+
+    [Fact]
+    public void A_second_call_while_the_screen_is_open_is_ignored_and_logged()
+    {
+        StartDay();
+        EndMissionDeclining("WinButton");
+        float xp = PlayerLevelStatistics.currentXP;
+        Logged.Clear();
+
+        ui_UniDebriefing.CallDebriefing(false, AddRow);
+        Host.Step(30);
+
+        var window = Debriefing;
+        Assert.True(window.Win);
+        Assert.Equal(4, window.state);
+        Assert.Equal(1, window.DetailParent!.childCount);
+        Assert.Equal(xp, PlayerLevelStatistics.currentXP);
+        Assert.Equal(1, DebriefingRecord.Count);
+        Assert.Contains(Logged, l => l.Contains("CallDebriefing(False) ignored"));
+    }
+
+    [Fact]
+    public void Without_a_window_in_the_loaded_scenes_a_call_does_nothing()
+    {
+        ui_UniDebriefing.CallDebriefing(true, (w, rows, win) => throw new InvalidOperationException("must not run"));
+        Assert.Equal(0, DebriefingRecord.Count);
+        Assert.Equal("none", DebriefingRecord.Last);
+    }
+}
