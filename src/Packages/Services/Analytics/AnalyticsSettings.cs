@@ -1,6 +1,4 @@
-using System.Text.Json;
 using System.Text.Json.Serialization;
-using Precinct.Engine;
 
 namespace Precinct.Packages.Services.Analytics;
 
@@ -29,64 +27,19 @@ public sealed class AnalyticsSettings
     [JsonPropertyName("socialReadyDelaySeconds")]
     public float SocialReadyDelay { get; set; } = DefaultSocialReadyDelay;
 
-    private static readonly JsonSerializerOptions FileOptions = new() { WriteIndented = true };
-
     /// <summary>
     /// Reads <paramref name="path"/>. A missing file is created with empty keys so the studio can fill
     /// it in; an unreadable or malformed one gives the defaults and one log line that names the file.
     /// </summary>
     public static AnalyticsSettings Load(string path)
     {
-        if (!File.Exists(path))
-        {
-            var fresh = new AnalyticsSettings();
-            fresh.TryCreate(path);
-            return fresh;
-        }
-        AnalyticsSettings? read;
-        try
-        {
-            read = JsonSerializer.Deserialize<AnalyticsSettings>(File.ReadAllText(path));
-        }
-        catch (JsonException e)
-        {
-            // The parser's message may quote the file; only the position is safe to log.
-            Debug.LogWarning($"Analytics settings {path} are malformed (line {(e.LineNumber ?? 0) + 1}, at {e.Path ?? "$"}); analytics runs without keys");
-            return new AnalyticsSettings();
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Debug.LogWarning($"Analytics settings {path} cannot be read ({e.GetType().Name}); analytics runs without keys");
-            return new AnalyticsSettings();
-        }
-        if (read == null)
-        {
-            Debug.LogWarning($"Analytics settings {path} hold no settings object; analytics runs without keys");
-            return new AnalyticsSettings();
-        }
+        const string what = "Analytics settings";
+        var read = SettingsFile.Load<AnalyticsSettings>(path, what);
         read.ProductKey ??= "";
         read.AttributionDevKey ??= "";
         read.AppStoreId ??= "";
-        if (!float.IsFinite(read.SocialReadyDelay) || read.SocialReadyDelay < 0f)
-        {
-            Debug.LogWarning($"Analytics settings {path}: socialReadyDelaySeconds must be 0 or more; using {DefaultSocialReadyDelay} s");
-            read.SocialReadyDelay = DefaultSocialReadyDelay;
-        }
+        read.SocialReadyDelay = SettingsFile.Seconds(read.SocialReadyDelay, DefaultSocialReadyDelay, $"{what} {path}", "socialReadyDelaySeconds");
         return read;
-    }
-
-    private void TryCreate(string path)
-    {
-        try
-        {
-            var folder = Path.GetDirectoryName(Path.GetFullPath(path));
-            if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
-            File.WriteAllText(path, JsonSerializer.Serialize(this, FileOptions));
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            Debug.LogWarning($"Analytics settings {path} cannot be created ({e.Message}); analytics runs without keys");
-        }
     }
 
     public override string ToString() => "analytics settings";
