@@ -73,6 +73,26 @@ public class DayOverTests : DebriefTest
         Assert.Equal(A, Active);
     }
 
+    [Fact]
+    public void Only_the_next_coming_day_pulses()
+    {
+        FinishDayOne();
+        Assert.Null(DayOver.icons[0].GetComponent<Animator>());  // the done day stands still
+        Host.RunSeconds(0.5f);
+        float first = BadgeScale(1);
+        Host.RunSeconds(0.4f);
+        Assert.True(DayOver.icons[1].GetComponent<Animator>()!.isActiveAndEnabled);
+        Assert.NotEqual(1f, first);
+        Assert.NotEqual(first, BadgeScale(1));
+        for (int i = 2; i < DayOver.icons.Count; i++)
+        {
+            Assert.False(DayOver.icons[i].GetComponent<Animator>()!.enabled);
+            Assert.Equal(1f, BadgeScale(i));
+        }
+    }
+
+    private float BadgeScale(int icon) => DayOver.icons[icon].transform.Find(DayOverView.BadgeName)!.localScale.X;
+
     [Theory]
     [InlineData(0, 1)]
     [InlineData(3, 1)]

@@ -42,8 +42,8 @@ public static class DayOverView
         var daysCaption = UiKit.Place("DaysCaption", card, new Vector2(0.5f, 0f), new Vector2(0, 292), new Vector2(600, 30));
         UiKit.Label(daysCaption, "Coming days", 22, Palette.Glass, TextAnchor.MiddleCenter).Localized();
         screen.HorisontalGroup = UiKit.Place("Days", card, new Vector2(0.5f, 0f), new Vector2(0, 330), new Vector2(400, 72));
-        screen.DoneIconPrefab = Icon("DoneDay", Palette.Positive, "✓");
-        screen.BlankIconPrefab = Icon("BlankDay", Palette.PoliceBlue, "");
+        screen.DoneIconPrefab = Icon("DoneDay", Palette.Positive, "✓", pulses: false);
+        screen.BlankIconPrefab = Icon("BlankDay", Palette.PoliceBlue, "", pulses: true);
 
         var reward = UiKit.Place(RewardButtonName, card, new Vector2(0.5f, 1f), new Vector2(0, -112), new Vector2(440, 76));
         screen.Reward = UiKit.Button(reward, "Double the wage", Palette.Positive, Palette.TextLight, 28);
@@ -67,13 +67,30 @@ public static class DayOverView
         label?.Localized();
     }
 
-    private static Prefab Icon(string name, Color color, string mark) => new(name, p =>
+    /// <summary>The round badge inside a day icon; the pulse scales it about its centre.</summary>
+    public const string BadgeName = "Badge";
+
+    private static Prefab Icon(string name, Color color, string mark, bool pulses) => new(name, p =>
     {
         var rt = (RectTransform)GameObject.CreateUI(name, p).transform;
         rt.anchorMin = rt.anchorMax = rt.pivot = new Vector2(0f, 0f);
         rt.sizeDelta = new Vector2(68, 68);
-        UiKit.Panel(rt, color, radius: 34f, shadow: false).shape = ImageShape.Circle;
-        UiKit.Caption(rt, mark, 30, Palette.TextLight);
+        var badge = UiKit.Place(BadgeName, rt, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(68, 68));
+        UiKit.Panel(badge, color, radius: 34f, shadow: false).shape = ImageShape.Circle;
+        UiKit.Caption(badge, mark, 30, Palette.TextLight);
+        if (pulses) AddPulse(rt.gameObject);
         return rt.gameObject;
     });
+
+    /// <summary>A slow breathing of the badge, so the next day to play draws the eye.</summary>
+    private static void AddPulse(GameObject icon)
+    {
+        var clip = new AnimationClip("Pulse") { wrapMode = WrapMode.Loop };
+        var curve = new AnimationCurve(new Keyframe(0f, 1f), new Keyframe(0.7f, 1.12f), new Keyframe(1.4f, 1f));
+        clip.SetCurve(BadgeName, AnimatedProperty.LocalScaleX, curve);
+        clip.SetCurve(BadgeName, AnimatedProperty.LocalScaleY, curve);
+        var controller = new AnimatorController("DayIcon");
+        controller.AddState("Pulse", clip);
+        icon.AddComponent<Animator>().runtimeAnimatorController = controller;
+    }
 }

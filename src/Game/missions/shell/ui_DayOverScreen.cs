@@ -161,6 +161,12 @@ public sealed class ui_DayOverScreen : MonoBehaviour, IDayOverScreen
             var icon = template.Instantiate(HorisontalGroup);
             var number = icon.GetComponentInChildren<Text>();
             if (number != null && number.text.Length == 0) number.text = (day + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            // Only the day coming next pulses; the later ones stand still.
+            if (i > 0)
+            {
+                var animator = icon.GetComponentInChildren<Animator>();
+                if (animator != null) animator.enabled = false;
+            }
             icons.Add(icon);
         }
         float width = 0f;
