@@ -28,6 +28,7 @@ public static class GameBoot
         AdsPreviewScene.Register();
         ShellPreviewScene.Register();
         ResultPreviewScene.Register();
+        InvestigationPreviewScene.Register();
         CareerSummary.Register();
         Missions.Shell.DebriefingRecord.Register();
     }

@@ -46,4 +46,39 @@ public class InvestigationWindowTests : DebriefTest
         Assert.Equal(to, Active);
         Assert.Equal(money, PlayerLevelStatistics.PlayerMoney);
     }
+
+    [Theory]
+    [InlineData(true, 1, B, MoneyA, XpA, 420f)]   // all right: the damages roll up to expenses plus the initial claim
+    [InlineData(false, 1, B, 0, 0f, 0f)]          // wrong while losses do not block: on to the next mission, recorded as failed
+    [InlineData(false, 2, A, 0, 0f, 0f)]          // wrong once losses block: the mission plays again
+    public void The_damages_window_from_its_template_counts_and_leaves_as_the_verdict_and_the_career_day_decide(
+        bool rightCulprit, int totalDays, string to, int money, float xp, float sued)
+    {
+        StartDay();
+        ScenesLoader.TotalDays = totalDays;
+        var window = InvestigationDebriefingView.BuildWithDamages(new GameObject("Accident").transform, new[] { "Driver of the truck", "Cyclist" });
+        window.Expenses = 120f;
+        window.InitialReward = 300f;
+        window.FaulteesBtns.Add(new Party(ImToFault: true, Chosen: rightCulprit));
+        window.FaulteesBtns.Add(new Party(ImToFault: false, Chosen: !rightCulprit));
+        Host.Step(10);
+        Assert.Equal(-1, window.state);
+        Assert.False(window.ExpensesPanel!.activeSelf);
+
+        window.state = 0;
+        Assert.True(Host.RunUntil(() => window.state == InvestigationDebriefingWindow.DoneState, 10f));
+        Assert.Equal("-120$", window.ExpensesText!.text);
+        Assert.Equal(rightCulprit, window.SuedPanel!.activeSelf);
+        Assert.Equal(sued, window.Sued);
+        Assert.Equal(rightCulprit, window.WinLabel!.activeSelf);
+        Assert.Equal(!rightCulprit, window.FailLabel!.activeSelf);
+        Assert.Equal(!rightCulprit, window.FaulteesWrong[1].activeSelf);
+        Assert.Equal(xp, PlayerLevelStatistics.currentXP);
+
+        Host.TapObject(InvestigationDebriefingView.TapAreaName);
+        WatchAnyAdvertisement(pausesTheGame: true);
+        Assert.False(window.transform.parent!.gameObject.activeSelf);
+        Assert.Equal(to, Active);
+        Assert.Equal(money, PlayerLevelStatistics.PlayerMoney);
+    }
 }

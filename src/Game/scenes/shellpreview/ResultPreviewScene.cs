@@ -26,7 +26,7 @@ public static class ResultPreviewScene
         SceneManager.Register(PromotionName, scene => BuildDebriefing(win: true, promote: true));
     }
 
-    private static void Backdrop()
+    internal static void Backdrop()
     {
         var cameraGo = new GameObject("Preview Camera") { tag = "MainCamera" };
         cameraGo.AddComponent<Camera>().backgroundColor = Palette.Sky;
