@@ -14,7 +14,7 @@ public partial class SceneProgressionManager : MonoBehaviour
     public const string CompletedRandomKey = "FullstringCompletedRandom";
     public const string LastRandomKey = "FullstringLastRandom";
 
-    private static readonly List<string> _fCompletedScenes = new();
+    private static readonly StoredNameList _fCompletedScenes = new(CompletedMissionsKey, "scene");
     private static readonly OrderedDictionary<string, int> _completedRandomMissions = new(StringComparer.Ordinal);
     private static readonly OrderedDictionary<string, string> _lastCompletedRandomMissions = new(StringComparer.Ordinal);
     private static readonly List<KeyValuePair<string, string>> PairBuffer = new();
@@ -25,7 +25,7 @@ public partial class SceneProgressionManager : MonoBehaviour
     /// <summary>Completed mission scenes in winning order; a scene won twice is listed twice.</summary>
     public static IReadOnlyList<string> CompletedScenesFullstring
     {
-        get { EnsureLoaded(); return _fCompletedScenes; }
+        get { EnsureLoaded(); return _fCompletedScenes.Names; }
     }
 
     /// <summary>Per container name, the random plays won, in the order the containers were first won.</summary>
@@ -43,17 +43,14 @@ public partial class SceneProgressionManager : MonoBehaviour
     public static bool IsSceneCompleted(string name)
     {
         EnsureLoaded();
-        return name != null && _fCompletedScenes.Contains(name);
+        return _fCompletedScenes.Contains(name);
     }
 
     /// <summary>Records a won mission scene, even when it was won before.</summary>
     public static void SetSceneCompleted(string name)
     {
         EnsureLoaded();
-        if (!ProgressText.IsWritable(name, "scene", CompletedMissionsKey)) return;
         _fCompletedScenes.Add(name);
-        PlayerPrefs.SetString(CompletedMissionsKey, ProgressText.WriteNames(_fCompletedScenes));
-        PlayerPrefs.Save();
     }
 
     /// <summary>Counts one won random play of container <paramref name="containerName"/> and remembers its scene.</summary>
@@ -74,7 +71,7 @@ public partial class SceneProgressionManager : MonoBehaviour
     public static void Init()
     {
         inited = true;
-        ProgressText.ReadNames(CompletedMissionsKey, _fCompletedScenes);
+        _fCompletedScenes.Load();
 
         _completedRandomMissions.Clear();
         ProgressText.ReadPairs(CompletedRandomKey, PairBuffer);

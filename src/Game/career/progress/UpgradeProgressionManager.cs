@@ -11,37 +11,34 @@ public class UpgradeProgressionManager : MonoBehaviour
 {
     public const string BoughtUpgradesKey = "FullstringBoughtUpgrades";
 
-    private static readonly List<string> _boughtUpgrades = new();
+    private static readonly StoredNameList _boughtUpgrades = new(BoughtUpgradesKey, "upgrade");
     private static bool inited;
 
     static UpgradeProgressionManager() => GameState.OnReset(Forget);
 
     public static IReadOnlyList<string> BoughtUpgrades
     {
-        get { EnsureLoaded(); return _boughtUpgrades; }
+        get { EnsureLoaded(); return _boughtUpgrades.Names; }
     }
 
     public static bool GetUpgradeBought(string upgr)
     {
         EnsureLoaded();
-        return upgr != null && _boughtUpgrades.Contains(upgr);
+        return _boughtUpgrades.Contains(upgr);
     }
 
     /// <summary>Records a bought or granted upgrade, even one already held.</summary>
     public static void SetUpgradeBought(string upgr)
     {
         EnsureLoaded();
-        if (!ProgressText.IsWritable(upgr, "upgrade", BoughtUpgradesKey)) return;
         _boughtUpgrades.Add(upgr);
-        PlayerPrefs.SetString(BoughtUpgradesKey, ProgressText.WriteNames(_boughtUpgrades));
-        PlayerPrefs.Save();
     }
 
     /// <summary>(Re)loads the record from the store.</summary>
     public static void Init()
     {
         inited = true;
-        ProgressText.ReadNames(BoughtUpgradesKey, _boughtUpgrades);
+        _boughtUpgrades.Load();
     }
 
     protected override void Start()
