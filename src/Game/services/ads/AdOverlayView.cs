@@ -144,7 +144,7 @@ internal sealed class AdOverlayView : IServiceOverlay
         var line = UiKit.Fill("AdLine", _bannerStrip);
         line.offsetMin = new Vector2(132, 0);
         line.offsetMax = new Vector2(-176, 0);
-        UiKit.Label(line, "Test banner · local advertising network", 22, Palette.TextDark).Localized();
+        UiKit.Label(line, "Test banner · local ad network", 22, Palette.TextDark).Localized();
         var more = UiKit.Place("AdMore", _bannerStrip, new Vector2(1f, 0.5f), new Vector2(-14, 0), new Vector2(150, 40));
         UiKit.Panel(more, Palette.Accent, radius: 20f, shadow: false).raycastTarget = false;
         UiKit.Caption(more, "Learn more", 18, Palette.TextLight).Localized();
