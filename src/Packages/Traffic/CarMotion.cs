@@ -15,6 +15,8 @@ public class CarMotion : MonoBehaviour
     private const float ComfortShare = 0.5f;
     /// <summary>Bumper-to-bumper metres a car never closes below, whatever it was told.</summary>
     private const float BumperGap = 0.6f;
+    /// <summary>A queued car halts this much inside its following distance, so it is plainly within it.</summary>
+    private const float QueueMargin = 0.2f;
     /// <summary>Floor of the body above the car's lowest part, so a crashed car does not scrape the road.</summary>
     private const float Clearance = 0.15f;
     private const float CarMass = 1200f;
@@ -189,7 +191,7 @@ public class CarMotion : MonoBehaviour
             if (!route.loop) target = MathF.Min(target, StopSpeed(route.length - s, comfort));
             if (ahead != null)
             {
-                float keep = d.followingDistance;
+                float keep = d.followingDistance - QueueMargin;
                 if (d.forcedStart) keep = MathF.Min(keep, minGap + v * 0.5f);
                 keep = MathF.Max(keep, minGap);
                 float va = ahead.crashed ? 0f : ahead._speed;

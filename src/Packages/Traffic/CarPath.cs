@@ -77,10 +77,16 @@ public class CarPath : MonoBehaviour
 
     internal void Register(CarMotion car)
     {
-        if (!cars.Contains(car)) cars.Add(car);
+        if (cars.Contains(car)) return;
+        cars.Add(car);
+        if (!TrafficStep.Paths.Contains(this)) TrafficStep.Paths.Add(this);
     }
 
-    internal void Unregister(CarMotion car) => cars.Remove(car);
+    internal void Unregister(CarMotion car)
+    {
+        cars.Remove(car);
+        if (cars.Count == 0) TrafficStep.Paths.Remove(this);
+    }
 
     /// <summary>Insertion sort by distance: the order barely changes from step to step.</summary>
     internal void SortCars()
