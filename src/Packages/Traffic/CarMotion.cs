@@ -1,0 +1,309 @@
+using System.Numerics;
+using Precinct.Engine;
+
+namespace Precinct.Packages.Traffic;
+
+/// <summary>
+/// Drives a car along its <see cref="PathFollower"/>'s path as its <see cref="TrafficDriver"/> decides:
+/// speeding up by <see cref="acceleration"/>, slowing by up to <see cref="braking"/>, keeping behind the
+/// car ahead, halting at red signals and at the path's end. The car is a kinematic body moved along
+/// the lane; hit by another car it becomes a free body with its momentum and stops following the path.
+/// </summary>
+public class CarMotion : MonoBehaviour
+{
+    /// <summary>Share of <see cref="braking"/> an unhurried driver plans with, keeping the rest in hand.</summary>
+    private const float ComfortShare = 0.5f;
+    /// <summary>Bumper-to-bumper metres a car never closes below, whatever it was told.</summary>
+    private const float BumperGap = 0.6f;
+    /// <summary>A queued car halts this much inside its following distance, so it is plainly within it.</summary>
+    private const float QueueMargin = 0.2f;
+    /// <summary>Floor of the body above the car's lowest part, so a crashed car does not scrape the road.</summary>
+    private const float Clearance = 0.15f;
+    private const float CarMass = 1200f;
+
+    /// <summary>m/s² of speeding up.</summary>
+    public float acceleration = 6f;
+    /// <summary>m/s² of the hardest braking.</summary>
+    public float braking = 14f;
+
+    /// <summary>Current speed in m/s (along the lane while driving; of the body once crashed).</summary>
+    public float speed => crashed && body != null ? body.velocity.Length() : _speed;
+
+    /// <summary>Hit by another car: a free body now, no longer on its path.</summary>
+    public bool crashed { get; private set; }
+
+    /// <summary>Whether the last step braked hard (skid marks, brake lights).</summary>
+    public bool brakingHard { get; private set; }
+
+    internal PathFollower? follower;
+    internal TrafficDriver? driver;
+    internal Rigidbody? body;
+    internal Vector3 boxCenter, boxHalf = new(0.9f, 0.75f, 2.2f);
+    internal int pathSlot;
+    internal Vector3 plannedPosition;
+    internal Quaternion plannedRotation = Quaternion.Identity;
+    internal float plannedSpeed;
+    private bool _planned;
+    private float _speed;
+    private CarPath? _path;
+    private bool _ready;
+    private CarWheels? _wheels;
+    private readonly List<TrafficDriver> _touching = new(2);
+    private readonly List<int> _touchCount = new(2);
+
+    internal float distanceOnPath => follower != null ? follower.distance : 0f;
+    internal bool drivesKinematic => _ready && !crashed && _planned;
+    private float front => boxCenter.Z + boxHalf.Z;
+    private float rear => boxHalf.Z - boxCenter.Z;
+
+    protected override void Start()
+    {
+        follower = GetComponent<PathFollower>();
+        driver = GetComponent<TrafficDriver>();
+        if (follower == null || driver == null)
+        {
+            Debug.LogWarning($"CarMotion on '{name}' needs a PathFollower and a TrafficDriver on the same object; the car stays put");
+            enabled = false;
+            return;
+        }
+        driver.motion = this;
+        FitBody();
+        _wheels = CarWheels.Find(transform);
+        _ready = true;
+        Join();
+        SnapToPath();
+    }
+
+    protected override void OnEnable()
+    {
+        if (_ready) Join();
+    }
+
+    protected override void OnDisable()
+    {
+        TrafficStep.Forget(this);
+        _path?.Unregister(this);
+        _path = null;
+    }
+
+    protected override void FixedUpdate() => TrafficStep.RunOnce();
+
+    private void Join()
+    {
+        if (!TrafficStep.Cars.Contains(this)) TrafficStep.Cars.Add(this);
+        SyncPath();
+    }
+
+    /// <summary>Sizes the body to what the car looks like: the box round its renderers, in its own axes.</summary>
+    private void FitBody()
+    {
+        body = GetComponent<Rigidbody>() ?? gameObject.AddComponent<Rigidbody>();
+        body.isKinematic = true;
+        body.mass = CarMass;
+        var own = GetComponent<BoxCollider>();
+        if (own != null)
+        {
+            boxCenter = own.center;
+            boxHalf = own.size * 0.5f;
+            return;
+        }
+        if (LocalBounds(out var lo, out var hi))
+        {
+            float height = hi.Y - lo.Y;
+            lo.Y += MathF.Min(Clearance, height * 0.25f);
+            boxCenter = (lo + hi) * 0.5f;
+            boxHalf = (hi - lo) * 0.5f;
+        }
+        var box = gameObject.AddComponent<BoxCollider>();
+        box.center = boxCenter;
+        box.size = boxHalf * 2f;
+    }
+
+    private bool LocalBounds(out Vector3 lo, out Vector3 hi)
+    {
+        lo = new Vector3(float.MaxValue);
+        hi = new Vector3(float.MinValue);
+        var toLocal = transform.worldToLocalMatrix;
+        bool any = false;
+        foreach (var r in gameObject.GetComponentsInChildren<MeshRenderer>())
+        {
+            if (r.mesh == null) continue;
+            var b = r.mesh.bounds.Transformed(r.transform.localToWorldMatrix * toLocal);
+            lo = Vector3.Min(lo, b.min);
+            hi = Vector3.Max(hi, b.max);
+            any = true;
+        }
+        return any && hi.X > lo.X && hi.Z > lo.Z;
+    }
+
+    /// <summary>Follows the follower onto a new path (or off a path that is gone).</summary>
+    internal void SyncPath()
+    {
+        var wanted = follower != null && IsAlive(follower.path) && follower.path!.isActiveAndEnabled ? follower.path : null;
+        if (wanted == _path) return;
+        _path?.Unregister(this);
+        _path = wanted;
+        if (_path == null) return;
+        _path.Register(this);
+        if (follower != null) follower.distance = _path.route.Project(transform.position);
+    }
+
+    private void SnapToPath()
+    {
+        if (_path == null || crashed || !_path.route.usable) return;
+        _path.route.Sample(follower!.distance, out var p, out var f);
+        transform.SetPositionAndRotation(p, Mathf.LookRotation(f));
+        follower.Refresh();
+    }
+
+    /// <summary>Decides this step's speed and pose; nothing moves until <see cref="Apply"/>.</summary>
+    internal void Plan(float dt)
+    {
+        _planned = false;
+        if (!_ready || crashed) return;
+        var d = driver!;
+        var path = _path;
+        if (path == null || !path.route.usable)
+        {
+            d.ahead = null;
+            _speed = 0f;
+            return;
+        }
+        var route = path.route;
+        float s = follower!.distance;
+        float v = _speed;
+        float comfort = braking * ComfortShare;
+
+        var ahead = CarAhead(path, route);
+        d.ahead = ahead?.driver;
+        float gap = ahead != null ? route.Ahead(s, ahead.distanceOnPath) : float.MaxValue;
+        float minGap = ahead != null ? front + ahead.rear + BumperGap : 0f;
+
+        float target = MathF.Max(0f, d.moveSpeed);
+        float decel = braking;
+        if (d.forcedStop)
+        {
+            target = 0f;
+            decel = d.forceStopOption ? braking : comfort;
+        }
+        else
+        {
+            if (!route.loop) target = MathF.Min(target, StopSpeed(route.length - s, comfort));
+            if (ahead != null)
+            {
+                float keep = d.followingDistance - QueueMargin;
+                if (d.forcedStart) keep = MathF.Min(keep, minGap + v * 0.5f);
+                keep = MathF.Max(keep, minGap);
+                float va = ahead.crashed ? 0f : ahead._speed;
+                target = MathF.Min(target, MathF.Sqrt(MathF.Max(0f, va * va + 2f * comfort * (gap - keep))));
+            }
+            target = MathF.Min(target, SignalSpeed(path, route, s, v, comfort));
+        }
+
+        float before = v;
+        v = v < target ? MathF.Min(target, v + acceleration * dt) : MathF.Max(target, v - decel * dt);
+        float step = v * dt;
+        if (!route.loop && s + step > route.length) step = MathF.Max(0f, route.length - s);
+        if (ahead != null && step > gap - minGap) step = MathF.Max(0f, gap - minGap);   // never into the car ahead
+        if (dt > 0f) v = MathF.Min(v, step / dt);
+        brakingHard = before - v > 0.7f * braking * dt && before > 3f;
+
+        plannedSpeed = v;
+        follower.distance = route.Wrap(s + step);
+        route.Sample(follower.distance, out plannedPosition, out var forward);
+        plannedRotation = Mathf.LookRotation(forward);
+        _planned = true;
+    }
+
+    private CarMotion? CarAhead(CarPath path, PathRoute route)
+    {
+        var list = path.cars;
+        int next = pathSlot + 1;
+        if (next < list.Count) return list[next];
+        if (route.loop && list.Count > 1) return list[0];
+        return null;
+    }
+
+    /// <summary>The fastest speed that still halts the car's front at a red stop line it can stop for.</summary>
+    private float SignalSpeed(CarPath path, PathRoute route, float s, float v, float comfort)
+    {
+        float limit = float.MaxValue;
+        var signals = path.signals;
+        for (int i = 0; i < signals.Count; i++)
+        {
+            var sig = signals[i];
+            if (!sig.red || !sig.isActiveAndEnabled) continue;
+            float line = route.PointDistance(sig.stopPoint);
+            float dist = route.loop ? route.Ahead(route.Wrap(s + front), line) : line - (s + front);
+            if (route.loop && dist > route.length - 1f) dist -= route.length;   // just past it on a loop
+            if (dist < -0.1f) continue;                        // already over the line
+            if (v * v / (2f * braking) > dist + 0.5f) continue; // too close to stop: drive through
+            limit = MathF.Min(limit, StopSpeed(dist, comfort));
+        }
+        return limit;
+    }
+
+    private static float StopSpeed(float distance, float decel) => distance < 0.001f ? 0f : MathF.Sqrt(2f * decel * distance);
+
+    internal void Apply(float dt)
+    {
+        if (!_planned || crashed) return;
+        _speed = plannedSpeed;
+        body!.MovePosition(plannedPosition);
+        body.MoveRotation(plannedRotation);
+        follower!.Refresh();
+        _wheels?.Roll(_speed * dt, _path!, follower.distance);
+    }
+
+    /// <summary>Leaves the path: a free body, flat on the road, carrying its speed into the crash.</summary>
+    internal void Crash()
+    {
+        if (crashed || body == null) return;
+        crashed = true;
+        _planned = false;
+        var velocity = transform.forward * _speed;
+        body.isKinematic = false;
+        body.useGravity = false;
+        body.constraints = RigidbodyConstraints.FreezePositionY | RigidbodyConstraints.FreezeRotationX | RigidbodyConstraints.FreezeRotationZ;
+        body.drag = 0.9f;
+        body.angularDrag = 1.6f;
+        body.velocity = velocity;
+        _speed = 0f;
+    }
+
+    protected override void OnCollisionEnter(Collision collision)
+    {
+        var other = DriverOf(collision);
+        if (other == null || other == driver || driver == null) return;
+        if (!crashed) Crash();
+        int i = _touching.IndexOf(other);
+        if (i >= 0)
+        {
+            _touchCount[i]++;
+            return;
+        }
+        _touching.Add(other);
+        _touchCount.Add(1);
+        // Both cars hear of the contact; the one with the lower id speaks for the pair.
+        var otherMotion = other.motion;
+        if (otherMotion == null || !otherMotion.isActiveAndEnabled || InstanceId < otherMotion.InstanceId)
+            CarContacts.Raise(driver, other, collision);
+    }
+
+    protected override void OnCollisionExit(Collision collision)
+    {
+        var other = DriverOf(collision);
+        if (other == null) return;
+        int i = _touching.IndexOf(other);
+        if (i < 0) return;
+        if (--_touchCount[i] > 0) return;
+        _touching.RemoveAt(i);
+        _touchCount.RemoveAt(i);
+    }
+
+    private static TrafficDriver? DriverOf(Collision collision)
+    {
+        var go = collision.rigidbody != null ? collision.rigidbody.gameObject : collision.gameObject;
+        return go.GetComponentInParent<TrafficDriver>();
+    }
+}

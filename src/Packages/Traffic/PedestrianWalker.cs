@@ -1,0 +1,90 @@
+using System.Numerics;
+using Precinct.Engine;
+
+namespace Precinct.Packages.Traffic;
+
+/// <summary>
+/// Walks its object along a <see cref="PedestrianPath"/> at <see cref="speed"/> m/s, turning smoothly
+/// toward each next point; on an open path it turns back at either end. <see cref="waiting"/> holds it.
+/// </summary>
+public class PedestrianWalker : MonoBehaviour
+{
+    private const float TurnDegreesPerSecond = 360f;
+    private const float Arrive = 0.05f;
+
+    public PedestrianPath? path;
+    public float speed = 1.4f;
+    /// <summary>Stand still (at a kerb, say) until cleared.</summary>
+    public bool waiting;
+    /// <summary>Index of the point being walked to.</summary>
+    public int targetPoint = -1;
+
+    private int _direction = 1;
+
+    /// <summary>True while the walker moves this frame.</summary>
+    public bool walking { get; private set; }
+
+    protected override void Update()
+    {
+        walking = false;
+        var p = path;
+        if (!IsAlive(p) || p!.points.Count == 0 || waiting || speed <= 0f) return;
+        var pts = p.points;
+        if (targetPoint < 0 || targetPoint >= pts.Count) targetPoint = Nearest(pts);
+        float budget = speed * Time.deltaTime;
+        var pos = transform.position;
+        var heading = Vector3.Zero;
+        // Several points can be passed in one long frame; the guard keeps a path of one point from spinning.
+        for (int guard = 0; guard < pts.Count + 1 && budget > 0f; guard++)
+        {
+            var to = pts[targetPoint] - pos;
+            to.Y = pts[targetPoint].Y - pos.Y;
+            float dist = to.Length();
+            if (dist > Arrive) heading = to / dist;
+            if (dist > budget)
+            {
+                pos += to / dist * budget;
+                budget = 0f;
+                break;
+            }
+            pos = pts[targetPoint];
+            budget -= dist;
+            if (pts.Count == 1) break;
+            Advance(pts.Count, p.loop);
+        }
+        walking = pos != transform.position;
+        transform.position = pos;
+        heading.Y = 0f;
+        if (heading.LengthSquared() > 1e-6f)
+            transform.rotation = Mathf.RotateTowards(transform.rotation, Mathf.LookRotation(heading), TurnDegreesPerSecond * Time.deltaTime);
+    }
+
+    private void Advance(int count, bool loop)
+    {
+        int next = targetPoint + _direction;
+        if (loop)
+        {
+            targetPoint = (next % count + count) % count;
+            return;
+        }
+        if (next < 0 || next >= count)
+        {
+            _direction = -_direction;
+            next = targetPoint + _direction;
+        }
+        targetPoint = Math.Clamp(next, 0, count - 1);
+    }
+
+    private int Nearest(List<Vector3> pts)
+    {
+        int best = 0;
+        float bestD = float.MaxValue;
+        var at = transform.position;
+        for (int i = 0; i < pts.Count; i++)
+        {
+            float d = Vector3.DistanceSquared(at, pts[i]);
+            if (d < bestD) { bestD = d; best = i; }
+        }
+        return best;
+    }
+}

@@ -1,0 +1,72 @@
+using System.Numerics;
+using Precinct.Engine;
+using Precinct.Packages.Traffic;
+using Xunit;
+
+namespace Precinct.Game.Tests.TrafficPackage;
+
+public class TrafficDrivingTests : TrafficTest
+{
+    [Fact]
+    public void A_car_follows_a_bent_path_smoothly_to_its_end_and_stops_there()
+    {
+        var path = Path("Bent", new Vector3(0, 0, 0), new Vector3(0, 0, 40), new Vector3(30, 0, 40), new Vector3(30, 0, 10));
+        var car = Car(path);
+        var t = car.transform;
+        float worstTurn = 0f;
+        var lastForward = t.forward;
+        bool done = Host.RunUntil(() =>
+        {
+            worstTurn = MathF.Max(worstTurn, Mathf.Angle(lastForward, t.forward));
+            lastForward = t.forward;
+            return car.GetComponent<PathFollower>()!.finished && Speed(car) == 0f;
+        }, 20f);
+
+        Assert.True(done, $"car at {t.position}, speed {Speed(car)}");
+        Assert.True(Vector3.Distance(t.position, new Vector3(30, 0, 10)) < 0.05f, $"stopped at {t.position}");
+        Assert.True(Vector3.Dot(t.forward, -Vector3.UnitZ) > 0.999f, $"faces {t.forward}");
+        Assert.True(worstTurn < 6f, $"turned {worstTurn} degrees in one frame");
+        Assert.Equal(3, car.GetComponent<PathFollower>()!.currentPoint);
+        Assert.Empty(contacts);
+    }
+
+    [Fact]
+    public void A_forced_stop_halts_the_car_within_its_braking_distance_and_a_release_drives_it_on()
+    {
+        var path = Path("Straight", new Vector3(0, 0, 0), new Vector3(0, 0, 200));
+        var car = Car(path);
+        path.InitDriver(car);
+        Host.RunUntil(() => Speed(car) >= 9.99f, 5f);
+        float v = Speed(car), from = Along(car);
+        var motion = car.motion!;
+
+        car.forcedStop = true;
+        Host.RunUntil(() => Speed(car) == 0f, 3f);
+        float braked = Along(car) - from;
+        float limit = v * v / (2f * motion.braking) + v * 2f / 60f;   // plus the frames it takes to notice
+        Assert.Equal(0f, Speed(car));
+        Assert.True(braked <= limit && braked > 0.5f * limit, $"braked over {braked} m, limit {limit}");
+        Host.RunSeconds(1f);
+        Assert.Equal(from + braked, Along(car), 3);
+
+        car.forcedStop = false;
+        car.forcedStart = true;
+        Host.RunSeconds(1f);
+        Assert.True(Speed(car) > 4f, $"speed {Speed(car)} after release");
+    }
+
+    [Fact]
+    public void Setting_both_speeds_to_zero_stops_a_car_for_good()
+    {
+        var path = Path("Straight", new Vector3(0, 0, 0), new Vector3(0, 0, 200));
+        var car = Car(path);
+        Host.RunSeconds(2f);
+        car.moveSpeed = 0f;
+        car.baseMoveSpeed = 0f;
+        Host.RunSeconds(2f);
+        float at = Along(car);
+        Host.RunSeconds(2f);
+        Assert.Equal(0f, Speed(car));
+        Assert.Equal(at, Along(car));
+    }
+}
