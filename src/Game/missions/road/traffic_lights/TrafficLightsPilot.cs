@@ -1,0 +1,145 @@
+using System.Numerics;
+using Precinct.Engine;
+using Precinct.Game.Missions.Shell;
+using Precinct.Packages.Traffic;
+
+namespace Precinct.Game.Missions.Road.TrafficLights;
+
+/// <summary>
+/// Plays a junction as a careful player does: it holds the panel (green) while the cross traffic is
+/// clear of the controlled lane for long enough to get a car through, and lets go (red) before a cross
+/// car could reach it. It watches the cross roads' lamps to learn when their red began. Back after a
+/// loss, it turns the help offer down.
+/// </summary>
+public sealed class TrafficLightsPilot : MissionPilot
+{
+    /// <summary>How fast a waiting car can pull away, m/s² (a little more than the cars do, to be safe).</summary>
+    private const float PullAway = 7f;
+    /// <summary>Extra seconds kept between the last controlled car clearing and a cross car arriving.</summary>
+    private const float Margin = 1.4f;
+    /// <summary>Extra seconds wanted before turning green, so the light does not flicker at the edge.</summary>
+    private const float GoMargin = 1.2f;
+    /// <summary>How far beyond the controlled lane's centre (either side) a cross car's centre is a danger.</summary>
+    private const float DangerHalfWidth = 1.6f + 2.6f + 1f;
+
+    private readonly Dictionary<TrafficDriver, Vector3> _lastPositions = new();
+    // A light's state when last seen, and since when; the time is known only after a change was seen.
+    private readonly Dictionary<TrafficSignal, (bool red, float since, bool timed)> _signals = new();
+    private readonly List<TrafficDriver> _gone = new();
+    private float _time;
+    private bool _holding;
+    private int _tapFrames;
+    private float _junctionDepth;
+
+    public override void Steer(ref InputFrame input, float deltaTime)
+    {
+        _time += deltaTime;
+        var canvas = UI_TL_MainCanvas.Instance;
+        if (canvas == null || canvas.IsDecided)
+        {
+            input.pointerDown = false;
+            _holding = false;
+            return;
+        }
+        if (canvas.bonusWindow != null && canvas.bonusWindow.IsOpen)
+        {
+            TurnDownHelp(ref input, canvas.bonusWindow);
+            return;
+        }
+        WatchSignals();
+        float threat = SecondsToNextCrossCar(canvas, deltaTime);
+        float clear = SecondsToClear();
+        _holding = _holding ? threat > clear + Margin : threat > clear + Margin + GoMargin;
+        input.pointer = new Vector2(Screen.width * 0.5f, Screen.height * 0.5f);
+        input.pointerDown = _holding;
+    }
+
+    /// <summary>The "no, thanks" choice, tapped once it shows.</summary>
+    private void TurnDownHelp(ref InputFrame input, UI_TL_BonusWindow window)
+    {
+        _holding = false;
+        var noAd = window.noAdButton;
+        if (noAd == null || !noAd.gameObject.activeInHierarchy || noAd.transform is not RectTransform rt)
+        {
+            input.pointerDown = false;
+            return;
+        }
+        input.pointer = rt.ScreenRect.center;
+        // Press for two frames, then release: a tap.
+        input.pointerDown = _tapFrames++ % 4 < 2;
+    }
+
+    /// <summary>Seconds a car starting from the stop line needs to be through the junction and clear of it.</summary>
+    private float SecondsToClear()
+    {
+        if (_junctionDepth <= 0f)
+        {
+            var marker = EngineObject.FindObjectOfType<TL_MarkerCollider>();
+            var box = marker != null ? marker.GetComponent<BoxCollider>() : null;
+            _junctionDepth = box != null ? box.size.Z : 8f;
+        }
+        // From the stop line: the crossing, the junction and a car length beyond it.
+        float distance = _junctionDepth + 10f;
+        return MathF.Sqrt(2f * distance / 6f);
+    }
+
+    private void WatchSignals()
+    {
+        foreach (var driver in TrafficDriver.All)
+        {
+            var signal = SignalOf(driver);
+            if (signal == null) continue;
+            if (!_signals.TryGetValue(signal, out var seen)) _signals[signal] = (signal.red, _time, false);
+            else if (seen.red != signal.red) _signals[signal] = (signal.red, _time, true);
+        }
+    }
+
+    private static TrafficSignal? SignalOf(TrafficDriver driver)
+    {
+        var path = driver.GetComponent<PathFollower>()?.path;
+        return path != null ? path.GetComponent<TrafficSignal>() : null;
+    }
+
+    /// <summary>The soonest a cross car could be on the controlled lane, in seconds (infinity when none is coming).</summary>
+    private float SecondsToNextCrossCar(UI_TL_MainCanvas canvas, float deltaTime)
+    {
+        var controlled = canvas.ControlledPath;
+        float laneX = controlled != null && controlled.points.Count > 0 ? controlled.points[0].X : 2f;
+        float soonest = float.PositiveInfinity;
+        _gone.Clear();
+        foreach (var known in _lastPositions.Keys)
+            if (!EngineObject.IsAlive(known)) _gone.Add(known);
+        foreach (var g in _gone) _lastPositions.Remove(g);
+
+        foreach (var driver in TrafficDriver.All)
+        {
+            if (!EngineObject.IsAlive(driver)) continue;
+            var car = TL_CarController.Of(driver);
+            if (car != null && car.path == controlled) continue;
+            var p = driver.transform.position;
+            float speed = 0f;
+            if (_lastPositions.TryGetValue(driver, out var last) && deltaTime > 0f) speed = Vector3.Distance(p, last) / deltaTime;
+            _lastPositions[driver] = p;
+
+            var heading = driver.transform.forward;
+            float along = heading.X >= 0f ? 1f : -1f;
+            // Signed distance still to go before the car's centre is a danger; negative once inside.
+            float toGo = along * (laneX - p.X) - DangerHalfWidth;
+            if (toGo < -2f * DangerHalfWidth) continue;
+            float seconds;
+            if (toGo <= 0f) seconds = 0f;
+            else if (speed > 0.8f) seconds = toGo / speed;
+            else seconds = MathF.Sqrt(2f * toGo / PullAway) + RedLeft(driver);
+            if (seconds < soonest) soonest = seconds;
+        }
+        return soonest;
+    }
+
+    /// <summary>How long the car's own red may still last, as the pilot has timed it; 0 on green or with no light.</summary>
+    private float RedLeft(TrafficDriver driver)
+    {
+        var signal = SignalOf(driver);
+        if (signal == null || !signal.red || !_signals.TryGetValue(signal, out var seen) || !seen.red || !seen.timed) return 0f;
+        return MathF.Max(0f, signal.redSeconds - (_time - seen.since));
+    }
+}
