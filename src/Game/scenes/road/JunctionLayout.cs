@@ -34,7 +34,8 @@ public sealed record JunctionLayout
     public const float RoadLength = 95f;
     public const float ZebraDepth = 4f;
     public const float ZebraGap = 1f;
-    public const float StopZoneLength = 7f;
+    /// <summary>About a braking distance from the road's speed: a car halted on entering stops at the line.</summary>
+    public const float StopZoneLength = 4.5f;
 
     /// <summary>Where the zebra crossing of the controlled approach begins (its far edge is nearer the junction).</summary>
     public float ZebraStartZ => -CrossHalfWidth - ZebraGap - ZebraDepth;

@@ -23,8 +23,8 @@ public static class TrafficLightsScenes
         CrossHalfWidth = 4f,
         CrossLanes = new[]
         {
-            new CrossLane(2f, -1, 10f, 3.5f, 6.5f, 0.5f),
-            new CrossLane(-2f, 1, 10f, 3.5f, 6.5f, 2.5f),
+            new CrossLane(2f, -1, 10f, 4.5f, 8f, 0.5f),
+            new CrossLane(-2f, 1, 10f, 4.5f, 8f, 3f),
         },
         Target = 10,
         CameraPosition = new Vector3(-11f, 27f, -40f),
@@ -37,12 +37,12 @@ public static class TrafficLightsScenes
         CrossHalfWidth = 8f,
         CrossLanes = new[]
         {
-            new CrossLane(6f, -1, 13f, 3f, 5.5f, 0.3f),
-            new CrossLane(2f, -1, 13f, 3f, 5.5f, 1.6f),
-            new CrossLane(-2f, 1, 13f, 3f, 5.5f, 0.9f),
-            new CrossLane(-6f, 1, 13f, 3f, 5.5f, 2.4f),
+            new CrossLane(6f, -1, 13f, 4f, 7.5f, 0.3f),
+            new CrossLane(2f, -1, 13f, 4f, 7.5f, 2.2f),
+            new CrossLane(-2f, 1, 13f, 4f, 7.5f, 1.1f),
+            new CrossLane(-6f, 1, 13f, 4f, 7.5f, 3.4f),
         },
-        Signal = new CrossSignal(GreenSeconds: 10f, RedSeconds: 7f, OffsetSeconds: 0f),
+        Signal = new CrossSignal(GreenSeconds: 9f, RedSeconds: 9f, OffsetSeconds: 0f),
         Target = 12,
         ControlledMinCooldown = 2f,
         ControlledMaxCooldown = 3.5f,

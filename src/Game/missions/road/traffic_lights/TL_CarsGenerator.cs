@@ -36,6 +36,13 @@ public sealed class TL_CarsGenerator : MonoBehaviour
         carWalkPath?.LockAllSpawnPoints();
         var canvas = UI_TL_MainCanvas.Instance;
         index = canvas != null ? canvas.GetGeneratorIndex() : 0;
+        StartGeneration();
+    }
+
+    /// <summary>(Re)starts sending cars: the list is cleared, the first comes after <see cref="timeWaitStart"/>.</summary>
+    public void StartGeneration()
+    {
+        StopGeneration();
         _routine = StartCoroutine(Generate_Coroutine());
     }
 

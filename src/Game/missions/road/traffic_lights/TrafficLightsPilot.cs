@@ -16,16 +16,14 @@ public sealed class TrafficLightsPilot : MissionPilot
     /// <summary>How fast a waiting car can pull away, m/s² (a little more than the cars do, to be safe).</summary>
     private const float PullAway = 7f;
     /// <summary>Extra seconds kept between the last controlled car clearing and a cross car arriving.</summary>
-    private const float Margin = 1.4f;
+    private const float Margin = 1.0f;
     /// <summary>Extra seconds wanted before turning green, so the light does not flicker at the edge.</summary>
-    private const float GoMargin = 1.2f;
+    private const float GoMargin = 0.6f;
     /// <summary>How far beyond the controlled lane's centre (either side) a cross car's centre is a danger.</summary>
     private const float DangerHalfWidth = 1.6f + 2.6f + 1f;
 
-    private readonly Dictionary<TrafficDriver, Vector3> _lastPositions = new();
     // A light's state when last seen, and since when; the time is known only after a change was seen.
     private readonly Dictionary<TrafficSignal, (bool red, float since, bool timed)> _signals = new();
-    private readonly List<TrafficDriver> _gone = new();
     private float _time;
     private bool _holding;
     private int _tapFrames;
@@ -47,7 +45,7 @@ public sealed class TrafficLightsPilot : MissionPilot
             return;
         }
         WatchSignals();
-        float threat = SecondsToNextCrossCar(canvas, deltaTime);
+        float threat = SecondsToNextCrossCar(canvas);
         float clear = SecondsToClear();
         _holding = _holding ? threat > clear + Margin : threat > clear + Margin + GoMargin;
         input.pointer = new Vector2(Screen.width * 0.5f, Screen.height * 0.5f);
@@ -101,15 +99,11 @@ public sealed class TrafficLightsPilot : MissionPilot
     }
 
     /// <summary>The soonest a cross car could be on the controlled lane, in seconds (infinity when none is coming).</summary>
-    private float SecondsToNextCrossCar(UI_TL_MainCanvas canvas, float deltaTime)
+    private float SecondsToNextCrossCar(UI_TL_MainCanvas canvas)
     {
         var controlled = canvas.ControlledPath;
         float laneX = controlled != null && controlled.points.Count > 0 ? controlled.points[0].X : 2f;
         float soonest = float.PositiveInfinity;
-        _gone.Clear();
-        foreach (var known in _lastPositions.Keys)
-            if (!EngineObject.IsAlive(known)) _gone.Add(known);
-        foreach (var g in _gone) _lastPositions.Remove(g);
 
         foreach (var driver in TrafficDriver.All)
         {
@@ -117,9 +111,8 @@ public sealed class TrafficLightsPilot : MissionPilot
             var car = TL_CarController.Of(driver);
             if (car != null && car.path == controlled) continue;
             var p = driver.transform.position;
-            float speed = 0f;
-            if (_lastPositions.TryGetValue(driver, out var last) && deltaTime > 0f) speed = Vector3.Distance(p, last) / deltaTime;
-            _lastPositions[driver] = p;
+            var motion = driver.motion;
+            float speed = motion != null ? motion.speed : 0f;
 
             var heading = driver.transform.forward;
             float along = heading.X >= 0f ? 1f : -1f;
@@ -128,12 +121,30 @@ public sealed class TrafficLightsPilot : MissionPilot
             if (toGo < -2f * DangerHalfWidth) continue;
             float seconds;
             if (toGo <= 0f) seconds = 0f;
-            else if (speed > 0.8f) seconds = toGo / speed;
+            else if (speed > 0.8f)
+            {
+                seconds = toGo / speed;
+                // Heading for its own red and able to stop: it waits there until the red is over.
+                if (WillStopAtRed(driver, p, along, speed)) seconds = MathF.Max(seconds, RedLeft(driver) + 1f);
+            }
             else seconds = MathF.Sqrt(2f * toGo / PullAway) + RedLeft(driver);
             if (seconds < soonest) soonest = seconds;
         }
         return soonest;
     }
+
+    /// <summary>The car's light is red ahead of it and it is far enough from the line to brake for it.</summary>
+    private static bool WillStopAtRed(TrafficDriver driver, Vector3 p, float along, float speed)
+    {
+        var signal = SignalOf(driver);
+        var path = signal?.path;
+        if (signal == null || !signal.red || path == null || signal.stopPoint < 0 || signal.stopPoint >= path.points.Count) return false;
+        float braking = driver.motion != null ? driver.motion.braking : 14f;
+        float toLine = along * (path.points[signal.stopPoint].X - p.X) - CarHalfLength;
+        return toLine > speed * speed / (2f * braking) + 1f;
+    }
+
+    private const float CarHalfLength = 2.4f;
 
     /// <summary>How long the car's own red may still last, as the pilot has timed it; 0 on green or with no light.</summary>
     private float RedLeft(TrafficDriver driver)
