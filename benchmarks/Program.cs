@@ -2,7 +2,7 @@ namespace Precinct.Bench;
 
 public static class Program
 {
-    /// <summary>Runs every row, or only those named on the command line (sound, sim, sandbox, startup, render).</summary>
+    /// <summary>Runs every row, or only those named on the command line (sound, sim, sandbox, traffic-lights, startup, render).</summary>
     public static int Main(string[] args)
     {
         var report = new BenchReport();
@@ -10,6 +10,11 @@ public static class Program
         if (Wanted("sound")) SoundBench.Run(report);
         if (Wanted("sim")) SimulationBench.Run(report);
         if (Wanted("sandbox")) SceneBench.Run(report, Game.Scenes.SandboxScene.Name, "sandbox");
+        if (Wanted("traffic-lights"))
+        {
+            SceneBench.Run(report, Game.Scenes.TrafficLightsScenes.CrossroadsName, "traffic_lights_crossroads");
+            SceneBench.Run(report, Game.Scenes.TrafficLightsScenes.JunctionName, "traffic_lights_junction");
+        }
         if (Wanted("startup")) StartupBench.Run(report);
         if (Wanted("render")) RenderBench.Run(report);
         return 0;

@@ -12,8 +12,8 @@ internal static class JunctionEffects
         Palette.Gold, Palette.Positive, Palette.SirenBlue, Palette.SirenRed, Palette.PoliceWhite, Palette.CarPaints[7],
     };
 
-    public static readonly Prefab ConfettiBurst = new("ConfettiBurst", parent => Burst(parent, "ConfettiBurst", 0, 36, 3.5f, 6f, 0.14f, 0.22f, 0.55f));
-    public static readonly Prefab StarBurst = new("StarBurst", parent => Burst(parent, "StarBurst", 1, 28, 4f, 7f, 0.18f, 0.28f, 0.4f));
+    public static readonly Prefab ConfettiBurst = new("ConfettiBurst", parent => Burst(parent, "ConfettiBurst", 0, 60, 5f, 9f, 0.3f, 0.5f, 0.6f));
+    public static readonly Prefab StarBurst = new("StarBurst", parent => Burst(parent, "StarBurst", 1, 48, 6f, 10f, 0.35f, 0.55f, 0.45f));
 
     /// <summary>Gold sparks shot upward that fade as they fall.</summary>
     public static readonly Prefab Salute = new("Salute", parent =>
@@ -23,14 +23,14 @@ internal static class JunctionEffects
         ps.main.loop = false;
         ps.main.duration = 1.2f;
         ps.main.startLifetime = new MinMaxCurve(0.9f, 1.5f);
-        ps.main.startSpeed = new MinMaxCurve(5f, 8f);
-        ps.main.startSize = new MinMaxCurve(0.16f, 0.26f);
+        ps.main.startSpeed = new MinMaxCurve(7f, 11f);
+        ps.main.startSize = new MinMaxCurve(0.5f, 0.8f);
         ps.main.startColor = new MinMaxGradient(Palette.Gold, Palette.PoliceWhite);
         ps.main.gravityModifier = 0.7f;
         ps.main.maxParticles = 60;
         ps.main.simulationSpace = ParticleSystemSimulationSpace.Local;
         ps.emission.rateOverTime = 0f;
-        ps.emission.SetBursts(new[] { new Burst(0f, 24), new Burst(0.35f, 18) });
+        ps.emission.SetBursts(new[] { new Burst(0f, 26), new Burst(0.35f, 20) });
         ps.shape.shapeType = ParticleSystemShapeType.Cone;
         ps.shape.angle = 28f;
         ps.shape.radius = 0.2f;

@@ -216,7 +216,8 @@ internal static class JunctionHud
         var block = rt.gameObject.AddComponent<UI_TL_Debriefing>();
         block.passingCars = DebriefRows.Add(rt, "Cars through", "0", Palette.Positive);
         block.notPassingCars = DebriefRows.Add(rt, "Cars still needed", "0");
-        var win = DebriefRows.Add(rt, "Traffic kept moving", "+5$ a car", Palette.Positive);
+        var win = DebriefRows.Add(rt, "Traffic kept moving", "", Palette.Positive);
+        block.bonusMoney = win;
         var lose = DebriefRows.Add(rt, "Crash at the junction", "", Palette.Negative);
         var loseRow = (RectTransform)lose.transform.parent!;
         loseRow.anchoredPosition = ((RectTransform)win.transform.parent!).anchoredPosition;

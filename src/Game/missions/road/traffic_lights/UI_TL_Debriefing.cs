@@ -7,6 +7,8 @@ public sealed class UI_TL_Debriefing : MonoBehaviour
 {
     public Text? passingCars;
     public Text? notPassingCars;
+    /// <summary>The money the cheered cars brought in, shown with a win (optional).</summary>
+    public Text? bonusMoney;
     public readonly List<GameObject> activateWin = new();
     public readonly List<GameObject> activateLose = new();
     public bool result;

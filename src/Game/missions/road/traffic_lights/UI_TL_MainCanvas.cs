@@ -374,6 +374,7 @@ public sealed class UI_TL_MainCanvas : SingletonParent
         controlGenerator?.StopGeneration();
         if (block.passingCars != null) block.passingCars.text = PassedCount.ToString(CultureInfo.InvariantCulture);
         if (block.notPassingCars != null) block.notPassingCars.text = Math.Max(0, CountCars_WinTrigger - PassedCount).ToString(CultureInfo.InvariantCulture);
+        if (block.bonusMoney != null) block.bonusMoney.text = "+" + (MoneyPerCar * beginDoneCars.Count).ToString(CultureInfo.InvariantCulture) + "$";
         if (win) block.OnWin();
         else block.OnLose();
         ShowHelpButton(false);
