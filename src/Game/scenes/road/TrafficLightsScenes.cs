@@ -23,8 +23,8 @@ public static class TrafficLightsScenes
         CrossHalfWidth = 4f,
         CrossLanes = new[]
         {
-            new CrossLane(2f, -1, 10f, 4.5f, 8f, 0.5f),
-            new CrossLane(-2f, 1, 10f, 4.5f, 8f, 3f),
+            new CrossLane(2f, -1, 10f, 6f, 11f, 0.5f),
+            new CrossLane(-2f, 1, 10f, 6f, 11f, 3.5f),
         },
         Target = 10,
         CameraPosition = new Vector3(-11f, 27f, -40f),
