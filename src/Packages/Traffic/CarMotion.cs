@@ -1,5 +1,6 @@
 using System.Numerics;
 using Precinct.Engine;
+using Precinct.Packages.Vehicles;
 
 namespace Precinct.Packages.Traffic;
 
@@ -20,6 +21,8 @@ public class CarMotion : MonoBehaviour
     /// <summary>Floor of the body above the car's lowest part, so a crashed car does not scrape the road.</summary>
     private const float Clearance = 0.15f;
     private const float CarMass = 1200f;
+    /// <summary>How far ahead (m) a driver watches its lane for cars of other paths.</summary>
+    private const float LaneLookAhead = 40f;
 
     /// <summary>m/s² of speeding up.</summary>
     public float acceleration = 6f;
@@ -86,7 +89,22 @@ public class CarMotion : MonoBehaviour
         _path = null;
     }
 
-    protected override void FixedUpdate() => TrafficStep.RunOnce();
+    protected override void FixedUpdate()
+    {
+        TrafficStep.RunOnce();
+        if (crashed) MarkSlide();
+    }
+
+    /// <summary>A crashed car leaves marks while it slides sideways or spins.</summary>
+    private void MarkSlide()
+    {
+        if (_wheels == null || body == null) return;
+        var v = body.velocity;
+        float side = MathF.Abs(Vector3.Dot(v, transform.right));
+        float spin = MathF.Abs(body.angularVelocity.Y);
+        bool sliding = side > 1.2f || (spin > 1.5f && v.Length() > 0.8f);
+        _wheels.Mark(sliding ? SkidMarks.Active : null, Math.Clamp(side / 6f + spin / 8f, 0.35f, 1f), rearOnly: false, transform);
+    }
 
     private void Join()
     {
@@ -178,6 +196,18 @@ public class CarMotion : MonoBehaviour
         d.ahead = ahead?.driver;
         float gap = ahead != null ? route.Ahead(s, ahead.distanceOnPath) : float.MaxValue;
         float minGap = ahead != null ? front + ahead.rear + BumperGap : 0f;
+        float aheadSpeed = ahead == null || ahead.crashed ? 0f : ahead._speed;
+        bool wreckAhead = ahead != null && ahead.crashed;
+        // A car of another path in this lane (where lanes share a stretch, or a wreck) is followed the same way.
+        var laneMate = LaneMateAhead(ahead != null ? gap : LaneLookAhead, out float mateGap, out float mateSpeed, out float mateRear);
+        if (laneMate != null)
+        {
+            gap = mateGap;
+            minGap = front + mateRear + BumperGap;
+            aheadSpeed = mateSpeed;
+            wreckAhead = laneMate.crashed;
+        }
+        bool following = ahead != null || laneMate != null;
 
         float target = MathF.Max(0f, d.moveSpeed);
         float decel = braking;
@@ -189,13 +219,12 @@ public class CarMotion : MonoBehaviour
         else
         {
             if (!route.loop) target = MathF.Min(target, StopSpeed(route.length - s, comfort));
-            if (ahead != null)
+            if (following)
             {
                 float keep = d.followingDistance - QueueMargin;
                 if (d.forcedStart) keep = MathF.Min(keep, minGap + v * 0.5f);
                 keep = MathF.Max(keep, minGap);
-                float va = ahead.crashed ? 0f : ahead._speed;
-                target = MathF.Min(target, MathF.Sqrt(MathF.Max(0f, va * va + 2f * comfort * (gap - keep))));
+                target = MathF.Min(target, MathF.Sqrt(MathF.Max(0f, aheadSpeed * aheadSpeed + 2f * comfort * (gap - keep))));
             }
             target = MathF.Min(target, SignalSpeed(path, route, s, v, comfort));
         }
@@ -204,7 +233,8 @@ public class CarMotion : MonoBehaviour
         v = v < target ? MathF.Min(target, v + acceleration * dt) : MathF.Max(target, v - decel * dt);
         float step = v * dt;
         if (!route.loop && s + step > route.length) step = MathF.Max(0f, route.length - s);
-        if (ahead != null && step > gap - minGap) step = MathF.Max(0f, gap - minGap);   // never into the car ahead
+        // Never into a car driving ahead; a wreck can be hit if it came too close to brake for.
+        if (following && !wreckAhead && step > gap - minGap) step = MathF.Max(0f, gap - minGap);
         if (dt > 0f) v = MathF.Min(v, step / dt);
         brakingHard = before - v > 0.7f * braking * dt && before > 3f;
 
@@ -213,6 +243,42 @@ public class CarMotion : MonoBehaviour
         route.Sample(follower.distance, out plannedPosition, out var forward);
         plannedRotation = Mathf.LookRotation(forward);
         _planned = true;
+    }
+
+    /// <summary>
+    /// The nearest car of another path in front of this one and in its lane: driving the same way, or
+    /// crashed there. Crossing traffic is not in the lane; running into it is a crash.
+    /// </summary>
+    private CarMotion? LaneMateAhead(float within, out float gap, out float speedAlong, out float rearExtent)
+    {
+        gap = within;
+        speedAlong = 0f;
+        rearExtent = 0f;
+        CarMotion? found = null;
+        var t = transform;
+        var at = t.position;
+        var fwd = t.forward;
+        fwd.Y = 0f;
+        fwd = Mathf.Normalized(fwd);
+        var right = new Vector3(fwd.Z, 0f, -fwd.X);
+        var cars = TrafficStep.Cars;
+        for (int i = 0; i < cars.Count; i++)
+        {
+            var c = cars[i];
+            if (c == this || !c._ready || (c._path == _path && !c.crashed && _path != null)) continue;
+            var d = c.transform.position - at;
+            float along = Vector3.Dot(d, fwd);
+            if (along <= 0f || along >= gap) continue;
+            if (MathF.Abs(Vector3.Dot(d, right)) > (boxHalf.X + c.boxHalf.X) * 0.8f) continue;
+            var cf = c.transform.forward;
+            float aligned = Vector3.Dot(fwd, Mathf.Normalized(new Vector3(cf.X, 0f, cf.Z)));
+            if (!c.crashed && aligned < 0.8f) continue;
+            found = c;
+            gap = along;
+            speedAlong = c.crashed ? 0f : MathF.Max(0f, c._speed * aligned);
+            rearExtent = aligned > 0.8f ? c.rear : MathF.Max(c.boxHalf.X, c.boxHalf.Z);
+        }
+        return found;
     }
 
     private CarMotion? CarAhead(CarPath path, PathRoute route)
@@ -252,7 +318,9 @@ public class CarMotion : MonoBehaviour
         body!.MovePosition(plannedPosition);
         body.MoveRotation(plannedRotation);
         follower!.Refresh();
-        _wheels?.Roll(_speed * dt, _path!, follower.distance);
+        if (_wheels == null) return;
+        _wheels.Roll(_speed * dt, _path!, follower.distance);
+        _wheels.Mark(brakingHard ? SkidMarks.Active : null, 0.7f, rearOnly: true, transform);
     }
 
     /// <summary>Leaves the path: a free body, flat on the road, carrying its speed into the crash.</summary>
