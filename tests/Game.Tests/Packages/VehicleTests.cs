@@ -1,0 +1,78 @@
+using System.Numerics;
+using Precinct.Engine;
+using Precinct.Game.Art;
+using Precinct.Packages.Traffic;
+using Precinct.Packages.Vehicles;
+using Xunit;
+
+namespace Precinct.Game.Tests.TrafficPackage;
+
+public class VehicleTests : TrafficTest
+{
+    private static CarController DrivenCar()
+    {
+        var car = CarModel.Build("Driven", null, Palette.CarPaints[2]);
+        car.AddComponent<BoxCollider>().size = new Vector3(1.8f, 1.2f, 4.3f);
+        var body = car.AddComponent<Rigidbody>();
+        body.useGravity = false;
+        body.mass = 1200f;
+        return car.AddComponent<CarController>();
+    }
+
+    [Fact]
+    public void Throttle_drives_the_car_along_its_heading_steering_turns_it_and_the_brake_stops_it()
+    {
+        var car = DrivenCar();
+        car.throttle = 1f;
+        Host.RunSeconds(2f);
+        Assert.InRange(car.forwardSpeed, 15f, 16.5f);
+        Assert.True(MathF.Abs(car.transform.position.X) < 0.01f && car.transform.position.Z > 14f, $"at {car.transform.position}");
+
+        car.throttle = 0.3f;
+        car.steering = 1f;
+        Host.RunSeconds(1f);
+        Assert.True(car.transform.forward.X > 0.5f, $"did not turn right: {car.transform.forward}");
+
+        car.throttle = 0f;
+        car.steering = 0f;
+        car.brake = 1f;
+        Host.RunSeconds(2f);
+        Assert.True(MathF.Abs(car.forwardSpeed) < 0.01f);
+        Assert.True(car.GetComponent<Rigidbody>()!.velocity.Length() < 0.05f);
+    }
+
+    [Fact]
+    public void Skid_marks_join_into_strips_reuse_the_oldest_segments_when_full_and_refuse_nothing_strength()
+    {
+        var marks = new GameObject("Marks").AddComponent<SkidMarks>();
+        Assert.Same(marks, SkidMarks.Active);
+        int last = -1;
+        for (int i = 0; i < 5; i++) last = marks.AddSkidMark(new Vector3(0, 0, i * 0.3f), Vector3.UnitY, 0.8f, last);
+        Assert.Equal(4, last);
+        Assert.Equal(-1, marks.AddSkidMark(Vector3.Zero, Vector3.UnitY, 0f, last));
+        Host.Step();
+        var mesh = marks.GetComponent<MeshRenderer>()!.mesh!;
+        // The fifth segment runs from the fourth mark to the fifth, a tyre's width across.
+        var v = mesh.vertices;
+        Assert.Equal(0.9f, v[4 * 4].Z, 3);
+        Assert.Equal(1.2f, v[4 * 4 + 2].Z, 3);
+        Assert.Equal(marks.markWidth, Vector3.Distance(v[4 * 4 + 2], v[4 * 4 + 3]), 3);
+
+        for (int i = 0; i < marks.maxMarks; i++) last = marks.AddSkidMark(new Vector3(5, 0, i * 0.1f), Vector3.UnitY, 1f, last);
+        Assert.Equal(marks.maxMarks, marks.count);
+        Assert.Equal(mesh.vertexCount, marks.maxMarks * 4);
+    }
+
+    [Fact]
+    public void A_car_braking_hard_leaves_marks_from_its_rear_wheels()
+    {
+        var marks = new GameObject("Marks").AddComponent<SkidMarks>();
+        var path = Path("Road", new Vector3(0, 0, 0), new Vector3(0, 0, 200));
+        var car = Car(path);
+        Host.RunSeconds(3f);
+        Assert.Equal(0, marks.count);
+        car.forcedStop = true;
+        Host.RunSeconds(1.5f);
+        Assert.InRange(marks.count, 20, 120);
+    }
+}
