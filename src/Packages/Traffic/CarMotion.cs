@@ -7,8 +7,9 @@ namespace Precinct.Packages.Traffic;
 /// <summary>
 /// Drives a car along its <see cref="PathFollower"/>'s path as its <see cref="TrafficDriver"/> decides:
 /// speeding up by <see cref="acceleration"/>, slowing by up to <see cref="braking"/>, keeping behind the
-/// car ahead, halting at red signals and at the path's end. The car is a kinematic body moved along
-/// the lane; hit by another car it becomes a free body with its momentum and stops following the path.
+/// car ahead, halting at red signals and at the path's end. The car is a kinematic body placed along
+/// the lane every frame; hit by another car it becomes a free body with its momentum and stops
+/// following the path.
 /// </summary>
 public class CarMotion : MonoBehaviour
 {
@@ -89,9 +90,10 @@ public class CarMotion : MonoBehaviour
         _path = null;
     }
 
+    protected override void Update() => TrafficStep.RunOnce();
+
     protected override void FixedUpdate()
     {
-        TrafficStep.RunOnce();
         if (crashed) MarkSlide();
     }
 
@@ -315,8 +317,8 @@ public class CarMotion : MonoBehaviour
     {
         if (!_planned || crashed) return;
         _speed = plannedSpeed;
-        body!.MovePosition(plannedPosition);
-        body.MoveRotation(plannedRotation);
+        // Placed with the frame: the physics takes the kinematic body where its transform is.
+        transform.SetPositionAndRotation(plannedPosition, plannedRotation);
         follower!.Refresh();
         if (_wheels == null) return;
         _wheels.Roll(_speed * dt, _path!, follower.distance);
