@@ -49,6 +49,8 @@ public class CarMotion : MonoBehaviour
     internal float plannedSpeed;
     private bool _planned;
     private float _speed;
+    /// <summary>m/s² the car slowed by in its last move.</summary>
+    private float _slowing;
     private CarPath? _path;
     private bool _ready;
     private CarWheels? _wheels;
@@ -224,9 +226,12 @@ public class CarMotion : MonoBehaviour
             if (following)
             {
                 float keep = d.followingDistance - QueueMargin;
-                if (d.forcedStart) keep = MathF.Min(keep, minGap + v * 0.5f);
+                // Released together: while the car ahead pulls away this one goes with it, not a gap later.
+                if (d.forcedStart && aheadSpeed > 0.1f && aheadSpeed >= v && !wreckAhead) keep = MathF.Min(keep, minGap + v * 0.5f);
                 keep = MathF.Max(keep, minGap);
-                target = MathF.Min(target, MathF.Sqrt(MathF.Max(0f, aheadSpeed * aheadSpeed + 2f * comfort * (gap - keep))));
+                // Fast enough only to stop behind where the car ahead would stop, at the braking it is using.
+                float aheadStop = aheadSpeed * aheadSpeed / (2f * AheadBraking(laneMate ?? ahead!, comfort));
+                target = MathF.Min(target, MathF.Sqrt(MathF.Max(0f, 2f * comfort * (gap - keep + aheadStop))));
             }
             target = MathF.Min(target, SignalSpeed(path, route, s, v, comfort));
         }
@@ -283,6 +288,15 @@ public class CarMotion : MonoBehaviour
         return found;
     }
 
+    /// <summary>How hard the car ahead may be slowing: as hard as it did last, full braking when told to stop at once.</summary>
+    private static float AheadBraking(CarMotion ahead, float comfort)
+    {
+        float rate = MathF.Max(comfort, ahead._slowing);
+        var d = ahead.driver;
+        if (d == null || !d.forcedStop) return rate;
+        return MathF.Max(rate, d.forceStopOption ? ahead.braking : ahead.braking * ComfortShare);
+    }
+
     private CarMotion? CarAhead(CarPath path, PathRoute route)
     {
         var list = path.cars;
@@ -316,6 +330,7 @@ public class CarMotion : MonoBehaviour
     internal void Apply(float dt)
     {
         if (!_planned || crashed) return;
+        _slowing = dt > 0f ? MathF.Max(0f, (_speed - plannedSpeed) / dt) : 0f;
         _speed = plannedSpeed;
         // Placed with the frame: the physics takes the kinematic body where its transform is.
         transform.SetPositionAndRotation(plannedPosition, plannedRotation);
