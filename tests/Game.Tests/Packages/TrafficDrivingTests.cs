@@ -30,12 +30,14 @@ public class TrafficDrivingTests : TrafficTest
         Assert.Empty(contacts);
     }
 
-    [Fact]
-    public void A_forced_stop_halts_the_car_within_its_braking_distance_and_a_release_drives_it_on()
+    [Theory]
+    [InlineData(true, 1f)]    // obeyed at once: full braking
+    [InlineData(false, 0.5f)] // eased: the unhurried half of it
+    public void A_forced_stop_halts_the_car_within_its_braking_distance_and_a_release_drives_it_on(bool atOnce, float share)
     {
         var path = Path("Straight", new Vector3(0, 0, 0), new Vector3(0, 0, 200));
         var car = Car(path);
-        path.InitDriver(car);
+        car.forceStopOption = atOnce;
         Host.RunUntil(() => Speed(car) >= 9.99f, 5f);
         float v = Speed(car), from = Along(car);
         var motion = car.motion!;
@@ -43,9 +45,9 @@ public class TrafficDrivingTests : TrafficTest
         car.forcedStop = true;
         Host.RunUntil(() => Speed(car) == 0f, 3f);
         float braked = Along(car) - from;
-        float limit = v * v / (2f * motion.braking) + v * 2f / 60f;   // plus the frames it takes to notice
+        float limit = v * v / (2f * motion.braking * share) + v * 2f / 60f;   // plus the frames it takes to notice
         Assert.Equal(0f, Speed(car));
-        Assert.True(braked <= limit && braked > 0.5f * limit, $"braked over {braked} m, limit {limit}");
+        Assert.True(braked <= limit && braked > 0.8f * limit, $"braked over {braked} m, limit {limit}");
         Host.RunSeconds(1f);
         Assert.Equal(from + braked, Along(car), 3);
 
