@@ -53,6 +53,33 @@ public class TrafficZoneTests : TrafficTest
     }
 
     [Fact]
+    public void A_walking_person_swings_legs_against_each_other_and_stands_straight_again_when_held()
+    {
+        var way = new GameObject("Way").AddComponent<PedestrianPath>();
+        way.points.AddRange(new[] { new Vector3(0, 0, 0), new Vector3(0, 0, 40) });
+        var person = Precinct.Game.Art.PersonModel.Build("Walker", null, Precinct.Game.Art.PersonLook.Officer());
+        var walker = person.AddComponent<PedestrianWalker>();
+        walker.path = way;
+        var legL = person.transform.FindDeep("LegL")!;
+        var legR = person.transform.FindDeep("LegR")!;
+        var rest = legL.localRotation;
+        float widest = 0f;
+        for (int i = 0; i < 60; i++)
+        {
+            Host.Step();
+            float l = Mathf.SignedAngle(Vector3.UnitY, Vector3.Transform(Vector3.UnitY, legL.localRotation), Vector3.UnitX);
+            float r = Mathf.SignedAngle(Vector3.UnitY, Vector3.Transform(Vector3.UnitY, legR.localRotation), Vector3.UnitX);
+            Assert.True(l * r <= 0.01f, $"legs swing together: {l} and {r}");
+            widest = MathF.Max(widest, MathF.Abs(l));
+        }
+        Assert.InRange(widest, 15f, 30f);
+
+        walker.waiting = true;
+        Host.RunSeconds(1f);
+        Assert.True(Mathf.Angle(rest, legL.localRotation) < 0.5f, "the leg did not come back to rest");
+    }
+
+    [Fact]
     public void A_looped_walkway_brings_the_walker_round_to_its_start()
     {
         var way = new GameObject("Way").AddComponent<PedestrianPath>();
