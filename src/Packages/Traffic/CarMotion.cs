@@ -58,7 +58,7 @@ public class CarMotion : MonoBehaviour
     private readonly List<int> _touchCount = new(2);
 
     internal float distanceOnPath => follower != null ? follower.distance : 0f;
-    internal bool drivesKinematic => _ready && !crashed && _planned;
+    internal bool drivesKinematic => _ready && !crashed;
     private float front => boxCenter.Z + boxHalf.Z;
     private float rear => boxHalf.Z - boxCenter.Z;
 
@@ -183,6 +183,10 @@ public class CarMotion : MonoBehaviour
     {
         _planned = false;
         if (!_ready || crashed) return;
+        // Standing where it is unless it drives: a car without a path is still in the way of others.
+        plannedPosition = transform.position;
+        plannedRotation = transform.rotation;
+        plannedSpeed = 0f;
         var d = driver!;
         var path = _path;
         if (path == null || !path.route.usable)
@@ -358,9 +362,13 @@ public class CarMotion : MonoBehaviour
 
     protected override void OnCollisionEnter(Collision collision)
     {
-        var other = DriverOf(collision);
-        if (other == null || other == driver || driver == null) return;
+        var go = collision.rigidbody != null ? collision.rigidbody.gameObject : collision.gameObject;
+        var other = go.GetComponentInParent<TrafficDriver>();
+        if (other == driver || driver == null) return;
+        // Hit by a car: driven by traffic, or by a player or a chase through its controller.
+        if (other == null && go.GetComponentInParent<CarController>() == null) return;
         if (!crashed) Crash();
+        if (other == null) return;
         int i = _touching.IndexOf(other);
         if (i >= 0)
         {

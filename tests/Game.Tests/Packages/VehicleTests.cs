@@ -42,6 +42,22 @@ public class VehicleTests : TrafficTest
     }
 
     [Fact]
+    public void A_traffic_car_rammed_by_a_driven_car_crashes_and_is_knocked_aside()
+    {
+        var road = Path("Road", new Vector3(-40, 0, 10), new Vector3(60, 0, 10));
+        var traffic = Car(road, 40f, "Traffic");
+        traffic.moveSpeed = 0f;
+        var rammer = DrivenCar();
+        rammer.throttle = 1f;
+        Host.RunSeconds(2.5f);
+
+        Assert.True(traffic.crashed);
+        Assert.False(traffic.GetComponent<Rigidbody>()!.isKinematic);
+        Assert.True(traffic.transform.position.Z > 10.5f, $"not knocked aside: {traffic.transform.position}");
+        Assert.Empty(contacts);   // one driver only: not a contact between two traffic cars
+    }
+
+    [Fact]
     public void Skid_marks_join_into_strips_reuse_the_oldest_segments_when_full_and_refuse_nothing_strength()
     {
         var marks = new GameObject("Marks").AddComponent<SkidMarks>();
