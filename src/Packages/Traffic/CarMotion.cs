@@ -19,9 +19,6 @@ public class CarMotion : MonoBehaviour
     private const float BumperGap = 0.6f;
     /// <summary>A queued car halts this much inside its following distance, so it is plainly within it.</summary>
     private const float QueueMargin = 0.2f;
-    /// <summary>Floor of the body above the car's lowest part, so a crashed car does not scrape the road.</summary>
-    private const float Clearance = 0.15f;
-    private const float CarMass = 1200f;
     /// <summary>How far ahead (m) a driver watches its lane for cars of other paths.</summary>
     private const float LaneLookAhead = 40f;
 
@@ -42,7 +39,7 @@ public class CarMotion : MonoBehaviour
     internal PathFollower? follower;
     internal TrafficDriver? driver;
     internal Rigidbody? body;
-    internal Vector3 boxCenter, boxHalf = new(0.9f, 0.75f, 2.2f);
+    internal Vector3 boxCenter, boxHalf;
     internal int pathSlot;
     internal Vector3 plannedPosition;
     internal Quaternion plannedRotation = Quaternion.Identity;
@@ -73,7 +70,7 @@ public class CarMotion : MonoBehaviour
             return;
         }
         driver.motion = this;
-        FitBody();
+        body = CarBody.Fit(gameObject, out boxCenter, out boxHalf);
         _wheels = CarWheels.Find(transform);
         _ready = true;
         Join();
@@ -114,48 +111,6 @@ public class CarMotion : MonoBehaviour
     {
         if (!TrafficStep.Cars.Contains(this)) TrafficStep.Cars.Add(this);
         SyncPath();
-    }
-
-    /// <summary>Sizes the body to what the car looks like: the box round its renderers, in its own axes.</summary>
-    private void FitBody()
-    {
-        body = GetComponent<Rigidbody>() ?? gameObject.AddComponent<Rigidbody>();
-        body.isKinematic = true;
-        body.mass = CarMass;
-        var own = GetComponent<BoxCollider>();
-        if (own != null)
-        {
-            boxCenter = own.center;
-            boxHalf = own.size * 0.5f;
-            return;
-        }
-        if (LocalBounds(out var lo, out var hi))
-        {
-            float height = hi.Y - lo.Y;
-            lo.Y += MathF.Min(Clearance, height * 0.25f);
-            boxCenter = (lo + hi) * 0.5f;
-            boxHalf = (hi - lo) * 0.5f;
-        }
-        var box = gameObject.AddComponent<BoxCollider>();
-        box.center = boxCenter;
-        box.size = boxHalf * 2f;
-    }
-
-    private bool LocalBounds(out Vector3 lo, out Vector3 hi)
-    {
-        lo = new Vector3(float.MaxValue);
-        hi = new Vector3(float.MinValue);
-        var toLocal = transform.worldToLocalMatrix;
-        bool any = false;
-        foreach (var r in gameObject.GetComponentsInChildren<MeshRenderer>())
-        {
-            if (r.mesh == null) continue;
-            var b = r.mesh.bounds.Transformed(r.transform.localToWorldMatrix * toLocal);
-            lo = Vector3.Min(lo, b.min);
-            hi = Vector3.Max(hi, b.max);
-            any = true;
-        }
-        return any && hi.X > lo.X && hi.Z > lo.Z;
     }
 
     /// <summary>Follows the follower onto a new path (or off a path that is gone).</summary>

@@ -27,6 +27,12 @@ public class TrafficDrivingTests : TrafficTest
         Assert.True(Vector3.Dot(t.forward, -Vector3.UnitZ) > 0.999f, $"faces {t.forward}");
         Assert.True(worstTurn < 6f, $"turned {worstTurn} degrees in one frame");
         Assert.Equal(3, car.GetComponent<PathFollower>()!.currentPoint);
+        // A kinematic body boxed round the model (1.8 m by 4.3 m plus bumpers), clear of the road.
+        var box = car.GetComponent<BoxCollider>()!;
+        Assert.True(car.GetComponent<Rigidbody>()!.isKinematic);
+        Assert.InRange(box.size.X, 1.8f, 2f);
+        Assert.InRange(box.size.Z, 4.3f, 4.6f);
+        Assert.InRange(box.center.Y - box.size.Y / 2f, 0.1f, 0.2f);
         Assert.Empty(contacts);
     }
 
