@@ -42,6 +42,26 @@ public class VehicleTests : TrafficTest
     }
 
     [Fact]
+    public void The_AI_driver_takes_the_car_round_its_waypoints_and_stops_after_the_last_and_lets_go_when_switched_off()
+    {
+        var car = DrivenCar();
+        var ai = car.gameObject.AddComponent<CarAIDriver>();
+        ai.waypoints.AddRange(new[] { new Vector3(0, 0, 30), new Vector3(30, 0, 40), new Vector3(40, 0, 70) });
+        ai.targetSpeed = 10f;
+        Host.RunUntil(() => ai.finished, 20f);
+        Assert.True(ai.finished, $"at waypoint {ai.currentWaypoint}, car at {car.transform.position}");
+        Host.RunSeconds(2f);
+        Assert.True(Vector3.Distance(car.transform.position, new Vector3(40, 0, 70)) < 8f, $"stopped at {car.transform.position}");
+        Assert.True(car.GetComponent<Rigidbody>()!.velocity.Length() < 0.1f);
+
+        ai.enabled = false;
+        car.brake = 0f;
+        car.throttle = 1f;
+        Host.RunSeconds(1f);
+        Assert.True(car.forwardSpeed > 5f, "the switched-off driver still holds the car");
+    }
+
+    [Fact]
     public void A_traffic_car_rammed_by_a_driven_car_crashes_and_is_knocked_aside()
     {
         var road = Path("Road", new Vector3(-40, 0, 10), new Vector3(60, 0, 10));
