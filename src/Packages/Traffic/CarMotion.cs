@@ -235,14 +235,26 @@ public class CarMotion : MonoBehaviour
             var d = c.transform.position - at;
             float along = Vector3.Dot(d, fwd);
             if (along <= 0f || along >= gap) continue;
-            if (MathF.Abs(Vector3.Dot(d, right)) > (boxHalf.X + c.boxHalf.X) * 0.8f) continue;
             var cf = c.transform.forward;
-            float aligned = Vector3.Dot(fwd, Mathf.Normalized(new Vector3(cf.X, 0f, cf.Z)));
-            if (!c.crashed && aligned < 0.8f) continue;
+            cf = Mathf.Normalized(new Vector3(cf.X, 0f, cf.Z));
+            var cr = new Vector3(cf.Z, 0f, -cf.X);
+            float aligned = Vector3.Dot(fwd, cf);
+            float lateral = MathF.Abs(Vector3.Dot(d, right));
+            if (!c.crashed)
+            {
+                if (aligned < 0.8f || lateral > (boxHalf.X + c.boxHalf.X) * 0.8f) continue;
+                rearExtent = c.rear;
+            }
+            else
+            {
+                // A wreck lies any way round: its whole footprint counts.
+                float across = MathF.Abs(Vector3.Dot(cr, right)) * c.boxHalf.X + MathF.Abs(Vector3.Dot(cf, right)) * c.boxHalf.Z;
+                if (lateral > boxHalf.X + across + 0.2f) continue;
+                rearExtent = MathF.Abs(Vector3.Dot(cf, fwd)) * c.boxHalf.Z + MathF.Abs(Vector3.Dot(cr, fwd)) * c.boxHalf.X;
+            }
             found = c;
             gap = along;
             speedAlong = c.crashed ? 0f : MathF.Max(0f, c._speed * aligned);
-            rearExtent = aligned > 0.8f ? c.rear : MathF.Max(c.boxHalf.X, c.boxHalf.Z);
         }
         return found;
     }
