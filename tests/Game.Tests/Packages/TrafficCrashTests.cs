@@ -53,12 +53,14 @@ public class TrafficCrashTests : TrafficTest
         Assert.True(wreck.transform.position.Z > 0.3f, $"the wreck was not shoved: {wreck.transform.position}");
     }
 
-    [Fact]
-    public void A_car_far_enough_from_a_wreck_in_its_lane_brakes_and_stops_short_of_it()
+    [Theory]
+    [InlineData(0f)]     // square across the lane
+    [InlineData(-2.1f)]  // off to the side, only its nose in the lane
+    public void A_car_far_enough_from_a_wreck_in_its_lane_brakes_and_stops_short_of_it(float offset)
     {
         var north = Path("North", new Vector3(0, 0, -40), new Vector3(0, 0, 200));
         var east = Path("East", new Vector3(-40, 0, 0), new Vector3(60, 0, 0));
-        var wreck = Car(east, 40f, "Wreck");
+        var wreck = Car(east, 40f + offset, "Wreck");
         wreck.moveSpeed = 0f;
         Host.Step(2);
         wreck.motion!.Crash();
