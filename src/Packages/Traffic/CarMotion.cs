@@ -51,6 +51,7 @@ public class CarMotion : MonoBehaviour
     private CarPath? _path;
     private bool _ready;
     private CarWheels? _wheels;
+    private CarLights? _lights;
     private readonly List<TrafficDriver> _touching = new(2);
     private readonly List<int> _touchCount = new(2);
 
@@ -72,6 +73,7 @@ public class CarMotion : MonoBehaviour
         driver.motion = this;
         body = CarBody.Fit(gameObject, out boxCenter, out boxHalf);
         _wheels = CarWheels.Find(transform);
+        _lights = CarLights.Find(gameObject);
         _ready = true;
         Join();
         SnapToPath();
@@ -306,6 +308,7 @@ public class CarMotion : MonoBehaviour
         // Placed with the frame: the physics takes the kinematic body where its transform is.
         transform.SetPositionAndRotation(plannedPosition, plannedRotation);
         follower!.Refresh();
+        _lights?.Show(_slowing, _speed);
         if (_wheels == null) return;
         _wheels.Roll(_speed * dt, _path!, follower.distance);
         _wheels.Mark(brakingHard ? SkidMarks.Active : null, 0.7f, rearOnly: true, transform);
@@ -317,6 +320,7 @@ public class CarMotion : MonoBehaviour
         if (crashed || body == null) return;
         crashed = true;
         _planned = false;
+        _lights?.Show(false);
         var velocity = transform.forward * _speed;
         body.isKinematic = false;
         body.useGravity = false;

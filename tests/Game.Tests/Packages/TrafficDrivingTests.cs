@@ -48,7 +48,11 @@ public class TrafficDrivingTests : TrafficTest
         float v = Speed(car), from = Along(car);
         var motion = car.motion!;
 
+        var taillight = car.transform.FindDeep("TaillightL")!.GetComponent<MeshRenderer>()!.material;
+        Assert.Equal(Color.black, taillight.emission);
         car.forcedStop = true;
+        Host.Step(2);
+        Assert.NotEqual(Color.black, taillight.emission);   // brake lights on
         Host.RunUntil(() => Speed(car) == 0f, 3f);
         float braked = Along(car) - from;
         float limit = v * v / (2f * motion.braking * share) + v * 2f / 60f;   // plus the frames it takes to notice
@@ -61,6 +65,7 @@ public class TrafficDrivingTests : TrafficTest
         car.forcedStart = true;
         Host.RunSeconds(1f);
         Assert.True(Speed(car) > 4f, $"speed {Speed(car)} after release");
+        Assert.Equal(Color.black, taillight.emission);
     }
 
     [Fact]
