@@ -32,6 +32,9 @@ public class CarController : MonoBehaviour
     /// <summary>Sideways speed (m/s) from which the car counts as sliding.</summary>
     public float slideThreshold = 1.5f;
 
+    /// <summary>m/s lost to body-on-road friction in one step that the wheels make good.</summary>
+    private const float ScrapeAbsorbed = 0.3f;
+
     private Rigidbody? _body;
 
     /// <summary>Speed along the car's heading (negative when reversing).</summary>
@@ -62,6 +65,9 @@ public class CarController : MonoBehaviour
         var v = body.velocity;
         float vf = Vector3.Dot(v, forward);
         float vs = Vector3.Dot(v, right);
+        // The tyres roll: the body's own scrape on the road since the last step is not a braking force.
+        // A bigger change is a knock from outside and stands.
+        if (MathF.Abs(vf - forwardSpeed) < ScrapeAbsorbed) vf = forwardSpeed;
 
         float t = Math.Clamp(throttle, -1f, 1f);
         float b = Math.Clamp(brake, 0f, 1f);

@@ -9,20 +9,30 @@ namespace Precinct.Game.Tests.TrafficPackage;
 
 public class VehicleTests : TrafficTest
 {
-    private static CarController DrivenCar()
+    private static CarController DrivenCar(bool onRoad = false)
     {
+        if (onRoad)
+        {
+            var road = new GameObject("Road");
+            road.transform.position = new Vector3(0, -0.5f, 0);
+            road.AddComponent<BoxCollider>().size = new Vector3(400, 1, 400);
+        }
         var car = CarModel.Build("Driven", null, Palette.CarPaints[2]);
-        car.AddComponent<BoxCollider>().size = new Vector3(1.8f, 1.2f, 4.3f);
+        var box = car.AddComponent<BoxCollider>();
+        box.size = new Vector3(1.8f, 1.2f, 4.3f);
+        box.center = new Vector3(0, 0.6f, 0);
         var body = car.AddComponent<Rigidbody>();
-        body.useGravity = false;
+        body.useGravity = onRoad;
         body.mass = 1200f;
         return car.AddComponent<CarController>();
     }
 
-    [Fact]
-    public void Throttle_drives_the_car_along_its_heading_steering_turns_it_and_the_brake_stops_it()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]   // resting on a road under gravity: the body's scrape must not eat the throttle
+    public void Throttle_drives_the_car_along_its_heading_steering_turns_it_and_the_brake_stops_it(bool onRoad)
     {
-        var car = DrivenCar();
+        var car = DrivenCar(onRoad);
         car.throttle = 1f;
         Host.RunSeconds(2f);
         Assert.InRange(car.forwardSpeed, 15f, 16.5f);
