@@ -44,6 +44,7 @@ public class CarMotion : MonoBehaviour
     internal Vector3 plannedPosition;
     internal Quaternion plannedRotation = Quaternion.Identity;
     internal float plannedSpeed;
+    private float _plannedDistance;
     private bool _planned;
     private float _speed;
     /// <summary>m/s² the car slowed by in its last move.</summary>
@@ -135,7 +136,10 @@ public class CarMotion : MonoBehaviour
         follower.Refresh();
     }
 
-    /// <summary>Decides this step's speed and pose; nothing moves until <see cref="Apply"/>.</summary>
+    /// <summary>
+    /// Decides this step's speed and pose from where every car is now; nothing moves until
+    /// <see cref="Apply"/>, so the order cars plan in does not matter.
+    /// </summary>
     internal void Plan(float dt)
     {
         _planned = false;
@@ -207,8 +211,8 @@ public class CarMotion : MonoBehaviour
         brakingHard = before - v > 0.7f * braking * dt && before > 3f;
 
         plannedSpeed = v;
-        follower.distance = route.Wrap(s + step);
-        route.Sample(follower.distance, out plannedPosition, out var forward);
+        _plannedDistance = route.Wrap(s + step);
+        route.Sample(_plannedDistance, out plannedPosition, out var forward);
         plannedRotation = Mathf.LookRotation(forward);
         _planned = true;
     }
@@ -307,7 +311,8 @@ public class CarMotion : MonoBehaviour
         _speed = plannedSpeed;
         // Placed with the frame: the physics takes the kinematic body where its transform is.
         transform.SetPositionAndRotation(plannedPosition, plannedRotation);
-        follower!.Refresh();
+        follower!.distance = _plannedDistance;
+        follower.Refresh();
         _lights?.Show(_slowing, _speed);
         if (_wheels == null) return;
         _wheels.Roll(_speed * dt, _path!, follower.distance);
