@@ -1,13 +1,15 @@
 using System.Numerics;
 using Precinct.Engine;
+using Precinct.Packages.Vehicles;
 
 namespace Precinct.Packages.Traffic;
 
 /// <summary>
 /// Drives a car along its <see cref="PathFollower"/>'s path as its <see cref="TrafficDriver"/> decides:
 /// speeding up by <see cref="acceleration"/>, slowing by up to <see cref="braking"/>, keeping behind the
-/// car ahead, halting at red signals and at the path's end. The car is a kinematic body moved along
-/// the lane; hit by another car it becomes a free body with its momentum and stops following the path.
+/// car ahead, halting at red signals and at the path's end. The car is a kinematic body placed along
+/// the lane every frame; hit by another car it becomes a free body with its momentum and stops
+/// following the path.
 /// </summary>
 public class CarMotion : MonoBehaviour
 {
@@ -17,9 +19,8 @@ public class CarMotion : MonoBehaviour
     private const float BumperGap = 0.6f;
     /// <summary>A queued car halts this much inside its following distance, so it is plainly within it.</summary>
     private const float QueueMargin = 0.2f;
-    /// <summary>Floor of the body above the car's lowest part, so a crashed car does not scrape the road.</summary>
-    private const float Clearance = 0.15f;
-    private const float CarMass = 1200f;
+    /// <summary>How far ahead (m) a driver watches its lane for cars of other paths.</summary>
+    private const float LaneLookAhead = 40f;
 
     /// <summary>m/s² of speeding up.</summary>
     public float acceleration = 6f;
@@ -38,21 +39,25 @@ public class CarMotion : MonoBehaviour
     internal PathFollower? follower;
     internal TrafficDriver? driver;
     internal Rigidbody? body;
-    internal Vector3 boxCenter, boxHalf = new(0.9f, 0.75f, 2.2f);
+    internal Vector3 boxCenter, boxHalf;
     internal int pathSlot;
     internal Vector3 plannedPosition;
     internal Quaternion plannedRotation = Quaternion.Identity;
     internal float plannedSpeed;
+    private float _plannedDistance;
     private bool _planned;
     private float _speed;
+    /// <summary>m/s² the car slowed by in its last move.</summary>
+    private float _slowing;
     private CarPath? _path;
     private bool _ready;
     private CarWheels? _wheels;
+    private CarLights? _lights;
     private readonly List<TrafficDriver> _touching = new(2);
     private readonly List<int> _touchCount = new(2);
 
     internal float distanceOnPath => follower != null ? follower.distance : 0f;
-    internal bool drivesKinematic => _ready && !crashed && _planned;
+    internal bool drivesKinematic => _ready && !crashed;
     private float front => boxCenter.Z + boxHalf.Z;
     private float rear => boxHalf.Z - boxCenter.Z;
 
@@ -67,8 +72,9 @@ public class CarMotion : MonoBehaviour
             return;
         }
         driver.motion = this;
-        FitBody();
+        body = CarBody.Fit(gameObject, out boxCenter, out boxHalf);
         _wheels = CarWheels.Find(transform);
+        _lights = CarLights.Find(gameObject);
         _ready = true;
         Join();
         SnapToPath();
@@ -86,54 +92,28 @@ public class CarMotion : MonoBehaviour
         _path = null;
     }
 
-    protected override void FixedUpdate() => TrafficStep.RunOnce();
+    protected override void Update() => TrafficStep.RunOnce();
+
+    protected override void FixedUpdate()
+    {
+        if (crashed) MarkSlide();
+    }
+
+    /// <summary>A crashed car leaves marks while it slides sideways or spins.</summary>
+    private void MarkSlide()
+    {
+        if (_wheels == null || body == null) return;
+        var v = body.velocity;
+        float side = MathF.Abs(Vector3.Dot(v, transform.right));
+        float spin = MathF.Abs(body.angularVelocity.Y);
+        bool sliding = side > 1.2f || (spin > 1.5f && v.Length() > 0.8f);
+        _wheels.Mark(sliding ? SkidMarks.Active : null, Math.Clamp(side / 6f + spin / 8f, 0.35f, 1f), rearOnly: false, transform);
+    }
 
     private void Join()
     {
         if (!TrafficStep.Cars.Contains(this)) TrafficStep.Cars.Add(this);
         SyncPath();
-    }
-
-    /// <summary>Sizes the body to what the car looks like: the box round its renderers, in its own axes.</summary>
-    private void FitBody()
-    {
-        body = GetComponent<Rigidbody>() ?? gameObject.AddComponent<Rigidbody>();
-        body.isKinematic = true;
-        body.mass = CarMass;
-        var own = GetComponent<BoxCollider>();
-        if (own != null)
-        {
-            boxCenter = own.center;
-            boxHalf = own.size * 0.5f;
-            return;
-        }
-        if (LocalBounds(out var lo, out var hi))
-        {
-            float height = hi.Y - lo.Y;
-            lo.Y += MathF.Min(Clearance, height * 0.25f);
-            boxCenter = (lo + hi) * 0.5f;
-            boxHalf = (hi - lo) * 0.5f;
-        }
-        var box = gameObject.AddComponent<BoxCollider>();
-        box.center = boxCenter;
-        box.size = boxHalf * 2f;
-    }
-
-    private bool LocalBounds(out Vector3 lo, out Vector3 hi)
-    {
-        lo = new Vector3(float.MaxValue);
-        hi = new Vector3(float.MinValue);
-        var toLocal = transform.worldToLocalMatrix;
-        bool any = false;
-        foreach (var r in gameObject.GetComponentsInChildren<MeshRenderer>())
-        {
-            if (r.mesh == null) continue;
-            var b = r.mesh.bounds.Transformed(r.transform.localToWorldMatrix * toLocal);
-            lo = Vector3.Min(lo, b.min);
-            hi = Vector3.Max(hi, b.max);
-            any = true;
-        }
-        return any && hi.X > lo.X && hi.Z > lo.Z;
     }
 
     /// <summary>Follows the follower onto a new path (or off a path that is gone).</summary>
@@ -156,11 +136,18 @@ public class CarMotion : MonoBehaviour
         follower.Refresh();
     }
 
-    /// <summary>Decides this step's speed and pose; nothing moves until <see cref="Apply"/>.</summary>
+    /// <summary>
+    /// Decides this step's speed and pose from where every car is now; nothing moves until
+    /// <see cref="Apply"/>, so the order cars plan in does not matter.
+    /// </summary>
     internal void Plan(float dt)
     {
         _planned = false;
         if (!_ready || crashed) return;
+        // Standing where it is unless it drives: a car without a path is still in the way of others.
+        plannedPosition = transform.position;
+        plannedRotation = transform.rotation;
+        plannedSpeed = 0f;
         var d = driver!;
         var path = _path;
         if (path == null || !path.route.usable)
@@ -178,6 +165,18 @@ public class CarMotion : MonoBehaviour
         d.ahead = ahead?.driver;
         float gap = ahead != null ? route.Ahead(s, ahead.distanceOnPath) : float.MaxValue;
         float minGap = ahead != null ? front + ahead.rear + BumperGap : 0f;
+        float aheadSpeed = ahead == null || ahead.crashed ? 0f : ahead._speed;
+        bool wreckAhead = ahead != null && ahead.crashed;
+        // A car of another path in this lane (where lanes share a stretch, or a wreck) is followed the same way.
+        var laneMate = LaneMateAhead(ahead != null ? gap : LaneLookAhead, out float mateGap, out float mateSpeed, out float mateRear);
+        if (laneMate != null)
+        {
+            gap = mateGap;
+            minGap = front + mateRear + BumperGap;
+            aheadSpeed = mateSpeed;
+            wreckAhead = laneMate.crashed;
+        }
+        bool following = ahead != null || laneMate != null;
 
         float target = MathF.Max(0f, d.moveSpeed);
         float decel = braking;
@@ -189,13 +188,15 @@ public class CarMotion : MonoBehaviour
         else
         {
             if (!route.loop) target = MathF.Min(target, StopSpeed(route.length - s, comfort));
-            if (ahead != null)
+            if (following)
             {
                 float keep = d.followingDistance - QueueMargin;
-                if (d.forcedStart) keep = MathF.Min(keep, minGap + v * 0.5f);
+                // Released together: while the car ahead pulls away this one goes with it, not a gap later.
+                if (d.forcedStart && aheadSpeed > 0.1f && aheadSpeed >= v && !wreckAhead) keep = MathF.Min(keep, minGap + v * 0.5f);
                 keep = MathF.Max(keep, minGap);
-                float va = ahead.crashed ? 0f : ahead._speed;
-                target = MathF.Min(target, MathF.Sqrt(MathF.Max(0f, va * va + 2f * comfort * (gap - keep))));
+                // Fast enough only to stop behind where the car ahead would stop, at the braking it is using.
+                float aheadStop = aheadSpeed * aheadSpeed / (2f * AheadBraking(laneMate ?? ahead!, comfort));
+                target = MathF.Min(target, MathF.Sqrt(MathF.Max(0f, 2f * comfort * (gap - keep + aheadStop))));
             }
             target = MathF.Min(target, SignalSpeed(path, route, s, v, comfort));
         }
@@ -204,15 +205,73 @@ public class CarMotion : MonoBehaviour
         v = v < target ? MathF.Min(target, v + acceleration * dt) : MathF.Max(target, v - decel * dt);
         float step = v * dt;
         if (!route.loop && s + step > route.length) step = MathF.Max(0f, route.length - s);
-        if (ahead != null && step > gap - minGap) step = MathF.Max(0f, gap - minGap);   // never into the car ahead
+        // Never into a car driving ahead; a wreck can be hit if it came too close to brake for.
+        if (following && !wreckAhead && step > gap - minGap) step = MathF.Max(0f, gap - minGap);
         if (dt > 0f) v = MathF.Min(v, step / dt);
         brakingHard = before - v > 0.7f * braking * dt && before > 3f;
 
         plannedSpeed = v;
-        follower.distance = route.Wrap(s + step);
-        route.Sample(follower.distance, out plannedPosition, out var forward);
+        _plannedDistance = route.Wrap(s + step);
+        route.Sample(_plannedDistance, out plannedPosition, out var forward);
         plannedRotation = Mathf.LookRotation(forward);
         _planned = true;
+    }
+
+    /// <summary>
+    /// The nearest car of another path in front of this one and in its lane: driving the same way, or
+    /// crashed there. Crossing traffic is not in the lane; running into it is a crash.
+    /// </summary>
+    private CarMotion? LaneMateAhead(float within, out float gap, out float speedAlong, out float rearExtent)
+    {
+        gap = within;
+        speedAlong = 0f;
+        rearExtent = 0f;
+        CarMotion? found = null;
+        var t = transform;
+        var at = t.position;
+        var fwd = t.forward;
+        fwd.Y = 0f;
+        fwd = Mathf.Normalized(fwd);
+        var right = new Vector3(fwd.Z, 0f, -fwd.X);
+        var cars = TrafficStep.Cars;
+        for (int i = 0; i < cars.Count; i++)
+        {
+            var c = cars[i];
+            if (c == this || !c._ready || (c._path == _path && !c.crashed && _path != null)) continue;
+            var d = c.transform.position - at;
+            float along = Vector3.Dot(d, fwd);
+            if (along <= 0f || along >= gap) continue;
+            var cf = c.transform.forward;
+            cf = Mathf.Normalized(new Vector3(cf.X, 0f, cf.Z));
+            var cr = new Vector3(cf.Z, 0f, -cf.X);
+            float aligned = Vector3.Dot(fwd, cf);
+            float lateral = MathF.Abs(Vector3.Dot(d, right));
+            if (!c.crashed)
+            {
+                if (aligned < 0.8f || lateral > (boxHalf.X + c.boxHalf.X) * 0.8f) continue;
+                rearExtent = c.rear;
+            }
+            else
+            {
+                // A wreck lies any way round: its whole footprint counts.
+                float across = MathF.Abs(Vector3.Dot(cr, right)) * c.boxHalf.X + MathF.Abs(Vector3.Dot(cf, right)) * c.boxHalf.Z;
+                if (lateral > boxHalf.X + across + 0.2f) continue;
+                rearExtent = MathF.Abs(Vector3.Dot(cf, fwd)) * c.boxHalf.Z + MathF.Abs(Vector3.Dot(cr, fwd)) * c.boxHalf.X;
+            }
+            found = c;
+            gap = along;
+            speedAlong = c.crashed ? 0f : MathF.Max(0f, c._speed * aligned);
+        }
+        return found;
+    }
+
+    /// <summary>How hard the car ahead may be slowing: as hard as it did last, full braking when told to stop at once.</summary>
+    private static float AheadBraking(CarMotion ahead, float comfort)
+    {
+        float rate = MathF.Max(comfort, ahead._slowing);
+        var d = ahead.driver;
+        if (d == null || !d.forcedStop) return rate;
+        return MathF.Max(rate, d.forceStopOption ? ahead.braking : ahead.braking * ComfortShare);
     }
 
     private CarMotion? CarAhead(CarPath path, PathRoute route)
@@ -248,11 +307,16 @@ public class CarMotion : MonoBehaviour
     internal void Apply(float dt)
     {
         if (!_planned || crashed) return;
+        _slowing = dt > 0f ? MathF.Max(0f, (_speed - plannedSpeed) / dt) : 0f;
         _speed = plannedSpeed;
-        body!.MovePosition(plannedPosition);
-        body.MoveRotation(plannedRotation);
-        follower!.Refresh();
-        _wheels?.Roll(_speed * dt, _path!, follower.distance);
+        // Placed with the frame: the physics takes the kinematic body where its transform is.
+        transform.SetPositionAndRotation(plannedPosition, plannedRotation);
+        follower!.distance = _plannedDistance;
+        follower.Refresh();
+        _lights?.Show(_slowing, _speed);
+        if (_wheels == null) return;
+        _wheels.Roll(_speed * dt, _path!, follower.distance);
+        _wheels.Mark(brakingHard ? SkidMarks.Active : null, 0.7f, rearOnly: true, transform);
     }
 
     /// <summary>Leaves the path: a free body, flat on the road, carrying its speed into the crash.</summary>
@@ -261,6 +325,7 @@ public class CarMotion : MonoBehaviour
         if (crashed || body == null) return;
         crashed = true;
         _planned = false;
+        _lights?.Show(false);
         var velocity = transform.forward * _speed;
         body.isKinematic = false;
         body.useGravity = false;
@@ -273,9 +338,13 @@ public class CarMotion : MonoBehaviour
 
     protected override void OnCollisionEnter(Collision collision)
     {
-        var other = DriverOf(collision);
-        if (other == null || other == driver || driver == null) return;
+        var go = collision.rigidbody != null ? collision.rigidbody.gameObject : collision.gameObject;
+        var other = go.GetComponentInParent<TrafficDriver>();
+        if (other == driver || driver == null) return;
+        // Hit by a car: driven by traffic, or by a player or a chase through its controller.
+        if (other == null && go.GetComponentInParent<CarController>() == null) return;
         if (!crashed) Crash();
+        if (other == null) return;
         int i = _touching.IndexOf(other);
         if (i >= 0)
         {

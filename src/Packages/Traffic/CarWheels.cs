@@ -1,5 +1,6 @@
 using System.Numerics;
 using Precinct.Engine;
+using Precinct.Packages.Vehicles;
 
 namespace Precinct.Packages.Traffic;
 
@@ -17,6 +18,7 @@ internal sealed class CarWheels
     private readonly Quaternion[] _rest;
     private readonly float[] _radius;
     private readonly bool[] _front;
+    private readonly int[] _lastMark;
     private float _roll;
 
     private CarWheels(List<Transform> wheels, Transform car)
@@ -26,6 +28,8 @@ internal sealed class CarWheels
         _rest = new Quaternion[n];
         _radius = new float[n];
         _front = new bool[n];
+        _lastMark = new int[n];
+        Array.Fill(_lastMark, -1);
         for (int i = 0; i < n; i++)
         {
             var w = _wheels[i];
@@ -63,6 +67,23 @@ internal sealed class CarWheels
         }
         float radius = (top - bottom) * 0.5f;
         return radius > 0.05f ? radius : DefaultRadius;
+    }
+
+    /// <summary>Lays a mark under each wheel (the rear ones only when braking); a pause ends the strips.</summary>
+    public void Mark(SkidMarks? marks, float strength, bool rearOnly, Transform car)
+    {
+        float ground = car.position.Y;
+        for (int i = 0; i < _wheels.Length; i++)
+        {
+            if (marks == null || strength <= 0f || (rearOnly && _front[i]))
+            {
+                _lastMark[i] = -1;
+                continue;
+            }
+            var at = _wheels[i].position;
+            at.Y = ground;
+            _lastMark[i] = marks.AddSkidMark(at, Vector3.UnitY, strength, _lastMark[i]);
+        }
     }
 
     /// <summary>Rolls every wheel by <paramref name="metres"/> and steers the front ones toward the lane ahead.</summary>

@@ -20,15 +20,26 @@ public class PedestrianWalker : MonoBehaviour
     public int targetPoint = -1;
 
     private int _direction = 1;
+    private WalkerLimbs? _limbs;
+    private bool _limbsFound;
 
     /// <summary>True while the walker moves this frame.</summary>
     public bool walking { get; private set; }
 
     protected override void Update()
     {
+        if (!_limbsFound)
+        {
+            _limbsFound = true;
+            _limbs = WalkerLimbs.Find(transform);
+        }
         walking = false;
         var p = path;
-        if (!IsAlive(p) || p!.points.Count == 0 || waiting || speed <= 0f) return;
+        if (!IsAlive(p) || p!.points.Count == 0 || waiting || speed <= 0f)
+        {
+            _limbs?.Step(0f, Time.deltaTime);
+            return;
+        }
         var pts = p.points;
         if (targetPoint < 0 || targetPoint >= pts.Count) targetPoint = Nearest(pts);
         float budget = speed * Time.deltaTime;
@@ -38,7 +49,6 @@ public class PedestrianWalker : MonoBehaviour
         for (int guard = 0; guard < pts.Count + 1 && budget > 0f; guard++)
         {
             var to = pts[targetPoint] - pos;
-            to.Y = pts[targetPoint].Y - pos.Y;
             float dist = to.Length();
             if (dist > Arrive) heading = to / dist;
             if (dist > budget)
@@ -52,8 +62,10 @@ public class PedestrianWalker : MonoBehaviour
             if (pts.Count == 1) break;
             Advance(pts.Count, p.loop);
         }
-        walking = pos != transform.position;
+        float moved = Vector3.Distance(pos, transform.position);
+        walking = moved > 0f;
         transform.position = pos;
+        _limbs?.Step(moved, Time.deltaTime);
         heading.Y = 0f;
         if (heading.LengthSquared() > 1e-6f)
             transform.rotation = Mathf.RotateTowards(transform.rotation, Mathf.LookRotation(heading), TurnDegreesPerSecond * Time.deltaTime);

@@ -14,7 +14,8 @@ public class TrafficDriver : MonoBehaviour
     public bool forcedStop;
     /// <summary>
     /// Drive off together with the car ahead instead of waiting for the full following distance to open:
-    /// at a standstill the car only keeps a bumper's gap, growing back to the following distance with speed.
+    /// while the car ahead pulls away this one keeps only a bumper's gap, growing back to the following
+    /// distance with speed. Queues still form at the following distance.
     /// </summary>
     public bool forcedStart;
     /// <summary>Speed (m/s) the car wants now.</summary>

@@ -4,29 +4,35 @@ using Precinct.Engine;
 namespace Precinct.Packages.Traffic;
 
 /// <summary>
-/// Drives every car once per physics step, all together: cars are ordered along their paths, each
-/// plans its move from the car ahead, and two moves that would run into each other turn both cars
-/// into free bodies before the physics step, so the crash itself is the physics' own.
+/// Drives every car once per frame, all together: cars are ordered along their paths, each plans its
+/// move from the car ahead, and two moves that would run into each other turn both cars into free
+/// bodies before the physics step, so the crash itself is the physics' own. Moving with the frame
+/// rather than the physics step keeps the cars gliding on screen; a long frame is cut into short steps.
 /// </summary>
 internal static class TrafficStep
 {
     internal static readonly List<CarMotion> Cars = new(64);
     internal static readonly List<CarPath> Paths = new(16);
-    private static float _lastStep = -1f;
+    private const float LongestStep = 1f / 50f;
+    private const int MostSteps = 8;
+    private static int _lastFrame = -1;
 
-    /// <summary>Runs the step unless another car already ran it in this physics step.</summary>
+    /// <summary>Runs this frame's driving unless another car already ran it.</summary>
     public static void RunOnce()
     {
-        float now = Time.fixedTime;
-        if (now == _lastStep) return;
-        _lastStep = now;
-        Run(Time.fixedDeltaTime);
+        int frame = Time.frameCount;
+        if (frame == _lastFrame) return;
+        _lastFrame = frame;
+        float dt = Time.deltaTime;
+        if (!(dt > 0f)) return;
+        int steps = Math.Min(MostSteps, (int)MathF.Ceiling(dt / LongestStep - 1e-4f));
+        for (int i = 0; i < steps; i++) Run(dt / steps);
     }
 
     internal static void Forget(CarMotion car)
     {
         Cars.Remove(car);
-        if (Cars.Count == 0) _lastStep = -1f;
+        if (Cars.Count == 0) _lastFrame = -1;
     }
 
     private static void Run(float dt)

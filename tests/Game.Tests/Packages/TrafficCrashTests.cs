@@ -36,20 +36,39 @@ public class TrafficCrashTests : TrafficTest
     }
 
     [Fact]
-    public void A_car_driving_into_a_wreck_left_on_its_lane_crashes_too_and_is_reported()
+    public void A_car_too_close_to_brake_for_a_wreck_sliding_into_its_lane_crashes_too_and_is_reported()
     {
         var north = Path("North", new Vector3(0, 0, -40), new Vector3(0, 0, 200));
         var east = Path("East", new Vector3(-40, 0, 0), new Vector3(60, 0, 0));
         var wreck = Car(east, 40f, "Wreck");   // standing across the north lane
         wreck.moveSpeed = 0f;
-        Host.Step(2);
-        wreck.motion!.Crash();
         var car = Car(north, 0f, "Late");
-        Host.RunUntil(() => contacts.Count > 0, 10f);
+        Host.RunUntil(() => car.transform.position.Z > -6f, 10f);
+        wreck.motion!.Crash();
+        Host.RunUntil(() => contacts.Count > 0, 3f);
 
         Assert.Single(contacts);
         Assert.True(car.crashed);
         Host.RunSeconds(1f);
-        Assert.True(wreck.transform.position.Z > 0.5f, $"the wreck was not shoved: {wreck.transform.position}");
+        Assert.True(wreck.transform.position.Z > 0.3f, $"the wreck was not shoved: {wreck.transform.position}");
+    }
+
+    [Theory]
+    [InlineData(0f)]     // square across the lane
+    [InlineData(-2.1f)]  // off to the side, only its nose in the lane
+    public void A_car_far_enough_from_a_wreck_in_its_lane_brakes_and_stops_short_of_it(float offset)
+    {
+        var north = Path("North", new Vector3(0, 0, -40), new Vector3(0, 0, 200));
+        var east = Path("East", new Vector3(-40, 0, 0), new Vector3(60, 0, 0));
+        var wreck = Car(east, 40f + offset, "Wreck");
+        wreck.moveSpeed = 0f;
+        Host.Step(2);
+        wreck.motion!.Crash();
+        var car = Car(north, 0f, "Careful");
+        Host.RunSeconds(10f);
+        Assert.Empty(contacts);
+        Assert.False(car.crashed);
+        Assert.Equal(0f, Speed(car));
+        Assert.InRange(car.transform.position.Z, -8f, -3f);
     }
 }

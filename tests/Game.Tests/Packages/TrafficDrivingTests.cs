@@ -27,25 +27,37 @@ public class TrafficDrivingTests : TrafficTest
         Assert.True(Vector3.Dot(t.forward, -Vector3.UnitZ) > 0.999f, $"faces {t.forward}");
         Assert.True(worstTurn < 6f, $"turned {worstTurn} degrees in one frame");
         Assert.Equal(3, car.GetComponent<PathFollower>()!.currentPoint);
+        // A kinematic body boxed round the model (1.8 m by 4.3 m plus bumpers), clear of the road.
+        var box = car.GetComponent<BoxCollider>()!;
+        Assert.True(car.GetComponent<Rigidbody>()!.isKinematic);
+        Assert.InRange(box.size.X, 1.8f, 2f);
+        Assert.InRange(box.size.Z, 4.3f, 4.6f);
+        Assert.InRange(box.center.Y - box.size.Y / 2f, 0.1f, 0.2f);
         Assert.Empty(contacts);
     }
 
-    [Fact]
-    public void A_forced_stop_halts_the_car_within_its_braking_distance_and_a_release_drives_it_on()
+    [Theory]
+    [InlineData(true, 1f)]    // obeyed at once: full braking
+    [InlineData(false, 0.5f)] // eased: the unhurried half of it
+    public void A_forced_stop_halts_the_car_within_its_braking_distance_and_a_release_drives_it_on(bool atOnce, float share)
     {
         var path = Path("Straight", new Vector3(0, 0, 0), new Vector3(0, 0, 200));
         var car = Car(path);
-        path.InitDriver(car);
+        car.forceStopOption = atOnce;
         Host.RunUntil(() => Speed(car) >= 9.99f, 5f);
         float v = Speed(car), from = Along(car);
         var motion = car.motion!;
 
+        var taillight = car.transform.FindDeep("TaillightL")!.GetComponent<MeshRenderer>()!.material;
+        Assert.Equal(Color.black, taillight.emission);
         car.forcedStop = true;
+        Host.Step(2);
+        Assert.NotEqual(Color.black, taillight.emission);   // brake lights on
         Host.RunUntil(() => Speed(car) == 0f, 3f);
         float braked = Along(car) - from;
-        float limit = v * v / (2f * motion.braking) + v * 2f / 60f;   // plus the frames it takes to notice
+        float limit = v * v / (2f * motion.braking * share) + v * 2f / 60f;   // plus the frames it takes to notice
         Assert.Equal(0f, Speed(car));
-        Assert.True(braked <= limit && braked > 0.5f * limit, $"braked over {braked} m, limit {limit}");
+        Assert.True(braked <= limit && braked > 0.8f * limit, $"braked over {braked} m, limit {limit}");
         Host.RunSeconds(1f);
         Assert.Equal(from + braked, Along(car), 3);
 
@@ -53,6 +65,7 @@ public class TrafficDrivingTests : TrafficTest
         car.forcedStart = true;
         Host.RunSeconds(1f);
         Assert.True(Speed(car) > 4f, $"speed {Speed(car)} after release");
+        Assert.Equal(Color.black, taillight.emission);
     }
 
     [Fact]

@@ -59,6 +59,17 @@ public class TrafficQueueTests : TrafficTest
             Assert.True(Speed(car) > 8f, $"{car.name} drives at {Speed(car)}");
             ahead = car;
         }
+
+        // Still marked as released, the cars queue within their following distance when the leader stops
+        // dead from full speed (each reacts a frame after the one ahead, so a little closer).
+        leader.forcedStop = true;
+        Host.RunSeconds(10f);
+        ahead = leader;
+        foreach (var car in queue)
+        {
+            Assert.InRange(Along(ahead) - Along(car), car.followingDistance - 0.5f, car.followingDistance);
+            ahead = car;
+        }
         Assert.Empty(contacts);
     }
 
