@@ -154,11 +154,17 @@ internal static class JunctionHud
         label.fontSize = 24;
         label.alignment = TextAnchor.MiddleLeft;
         label.Localized();
-        var badge = UiKit.Place("AdBadge", rt, new Vector2(0f, 0.5f), new Vector2(14, 0), new Vector2(60, 60));
+        VideoMark(rt);
+        return button;
+    }
+
+    /// <summary>A gold disc with a video screen and its play mark: this help comes with a short video.</summary>
+    private static void VideoMark(RectTransform button)
+    {
+        var badge = UiKit.Place("AdBadge", button, new Vector2(0f, 0.5f), new Vector2(14, 0), new Vector2(60, 60));
         var badgeImage = UiKit.Panel(badge, Palette.Gold, radius: 30f, shadow: false);
         badgeImage.shape = ImageShape.Circle;
         badgeImage.raycastTarget = false;
-        // A video screen with a play mark: the help comes with a short video.
         var screen = UiKit.Place("Screen", badge, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(36, 26));
         UiKit.Panel(screen, Palette.PoliceNavy, radius: 5f, shadow: false).raycastTarget = false;
         var play = UiKit.Place("Play", screen, new Vector2(0.5f, 0.5f), new Vector2(1, 0), new Vector2(18, 18));
@@ -166,7 +172,6 @@ internal static class JunctionHud
         mark.sprite = Textures.PlayMark;
         mark.color = Palette.Gold;
         mark.raycastTarget = false;
-        return button;
     }
 
     private static void Hint(Transform root)
@@ -192,9 +197,12 @@ internal static class JunctionHud
         var text = UiKit.Place("Text", card, new Vector2(0.5f, 0f), new Vector2(0, 100), new Vector2(540, 90));
         UiKit.Label(text, "Watch a short video and half the cars still needed will do.", 24, Palette.TextMuted, TextAnchor.MiddleCenter).Localized();
 
-        var bonusRt = UiKit.Place(BonusButtonName, card, new Vector2(0.5f, 1f), new Vector2(0, -96), new Vector2(400, 80));
-        var bonus = UiKit.Button(bonusRt, "Halve the cars", Palette.Positive, Palette.TextLight, 30);
-        bonus.GetComponentInChildren<Text>()!.Localized();
+        var bonusRt = UiKit.Place(BonusButtonName, card, new Vector2(0.5f, 1f), new Vector2(0, -96), new Vector2(480, 84));
+        var bonus = UiKit.Button(bonusRt, "Halve the cars", Palette.Positive, Palette.TextLight, 28);
+        var bonusLabel = bonus.GetComponentInChildren<Text>()!;
+        bonusLabel.rectTransform.offsetMin = new Vector2(70, 0);
+        bonusLabel.Localized();
+        VideoMark(bonusRt);
         var noRt = UiKit.Place(NoAdButtonName, card, new Vector2(0.5f, 1f), new Vector2(0, -28), new Vector2(260, 50));
         noRt.gameObject.AddComponent<Image>().color = Color.clear;
         UiKit.Caption(noRt, "No, thanks", 22, Palette.TextMuted, bold: false).Localized();
@@ -220,7 +228,11 @@ internal static class JunctionHud
         block.bonusMoney = win;
         var lose = DebriefRows.Add(rt, "Crash at the junction", "", Palette.Negative);
         var loseRow = (RectTransform)lose.transform.parent!;
-        loseRow.anchoredPosition = ((RectTransform)win.transform.parent!).anchoredPosition;
+        var winRow = (RectTransform)win.transform.parent!;
+        loseRow.anchoredPosition = winRow.anchoredPosition;
+        // The verdict row is tinted with its result's colour.
+        winRow.GetComponent<Image>()!.color = Palette.Positive.WithAlpha(0.22f);
+        loseRow.GetComponent<Image>()!.color = Palette.Negative.WithAlpha(0.22f);
         block.activateWin.Add(win.transform.parent!.gameObject);
         block.activateLose.Add(loseRow.gameObject);
         loseRow.gameObject.SetActive(false);

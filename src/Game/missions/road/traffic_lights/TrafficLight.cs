@@ -15,17 +15,21 @@ public sealed class TrafficLight : MonoBehaviour
     public float firstSwitchTime;
     public float switchInterval = 30f;
 
+    private readonly WaitForSeconds _wait = new(0f);
+
     protected override void Start() => StartCoroutine(Cycle_Coroutine());
 
     private IEnumerator Cycle_Coroutine()
     {
-        yield return new WaitForSeconds(firstSwitchTime);
+        _wait.seconds = firstSwitchTime;
+        yield return _wait;
         // A non-positive interval would flip every frame; such a lamp toggles once and stays.
         while (true)
         {
             Toggle();
             if (switchInterval <= 0f) yield break;
-            yield return new WaitForSeconds(switchInterval);
+            _wait.seconds = switchInterval;
+            yield return _wait;
         }
     }
 
