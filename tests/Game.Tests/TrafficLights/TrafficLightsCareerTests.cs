@@ -66,6 +66,41 @@ public class TrafficLightsCareerTests : AdsTest
     }
 
     [Fact]
+    public void The_hub_container_of_the_shipped_career_plays_the_crossroads_then_the_junction()
+    {
+        GameBoot.RegisterScenes();
+        File.WriteAllText(Path.Combine(StoreDir, AdsSettings.FileName), QuickSettings);
+        Boot(CareerContent.LoadOrEmpty(CareerContent.DefaultPath));
+        RealSeconds(1f);
+        Assert.Equal(PoliceStationScene.Name, Active);
+
+        foreach (var (scene, money) in new[] { (TrafficLightsScenes.CrossroadsName, 60), (TrafficLightsScenes.JunctionName, 90) })
+        {
+            var container = GameObject.Find("TrafficControl")!.GetComponent<IconMissionContainer>()!;
+            container.Init();
+            Assert.True(container.StartFirstAvaliableScene());
+            Settle();
+            Assert.Equal(scene, Active);
+            int before = PlayerLevelStatistics.PlayerMoney;
+            var pilot = Missions.Shell.MissionPilots.Create(scene)!;
+            Assert.True(Missions.Shell.MissionPilots.Play(Host, pilot, () => Canvas.resultDone, 240f), "the pilot did not finish " + scene);
+            var debriefing = Missions.Shell.ui_UniDebriefing.Find()!;
+            Assert.True(debriefing.Win, $"{scene} lost: crashed={Canvas.crashed} passed={Canvas.PassedCount}");
+            int cheers = PlayerLevelStatistics.TempMoney;
+            Assert.Equal(5 * Canvas.beginDoneCars.Count, cheers);
+            Assert.True(Host.RunUntil(() => debriefing.state == 4, 20f));
+            // The double-reward offer, if it came up, is turned down; then the result screen's tap moves on.
+            if (Host.RunUntil(() => GameObject.Find(ShellScreensView.NoThanksName) != null, 4f)) Host.TapObject(ShellScreensView.NoThanksName);
+            Host.TapObject(Missions.Shell.DebriefingView.TapAreaName);
+            if (CardUp) CloseCard();
+            Settle();
+            Assert.Equal(PoliceStationScene.Name, Active);
+            Assert.True(SceneProgressionManager.IsSceneCompleted(scene));
+            Assert.Equal(before + money + cheers, PlayerLevelStatistics.PlayerMoney);
+        }
+    }
+
+    [Fact]
     public void The_first_visit_is_no_retry_even_with_an_advertisement_ready()
     {
         AtTheJunction(QuickSettings);

@@ -46,7 +46,7 @@ public sealed class TrafficLightsPilot : MissionPilot
         }
         WatchSignals();
         float threat = SecondsToNextCrossCar(canvas);
-        float clear = SecondsToClear();
+        float clear = SecondsToClear(canvas);
         _holding = _holding ? threat > clear + Margin : threat > clear + Margin + GoMargin;
         input.pointer = new Vector2(Screen.width * 0.5f, Screen.height * 0.5f);
         input.pointerDown = _holding;
@@ -68,7 +68,7 @@ public sealed class TrafficLightsPilot : MissionPilot
     }
 
     /// <summary>Seconds a car starting from the stop line needs to be through the junction and clear of it.</summary>
-    private float SecondsToClear()
+    private float SecondsToClear(UI_TL_MainCanvas canvas)
     {
         if (_junctionDepth <= 0f)
         {
@@ -76,9 +76,13 @@ public sealed class TrafficLightsPilot : MissionPilot
             var box = marker != null ? marker.GetComponent<BoxCollider>() : null;
             _junctionDepth = box != null ? box.size.Z : 8f;
         }
-        // From the stop line: the crossing, the junction and a car length beyond it.
+        // From the stop line: the crossing, the junction and a car length beyond it, pulling away at
+        // the cars' acceleration up to the road's speed.
         float distance = _junctionDepth + 10f;
-        return MathF.Sqrt(2f * distance / 6f);
+        float top = canvas.ControlledPath != null ? canvas.ControlledPath.speedLimit : 10f;
+        const float accel = 6f;
+        float run = top * top / (2f * accel);
+        return distance <= run ? MathF.Sqrt(2f * distance / accel) : top / accel + (distance - run) / top;
     }
 
     private void WatchSignals()
