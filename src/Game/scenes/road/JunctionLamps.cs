@@ -40,7 +40,7 @@ internal static class JunctionLamps
     }
 
     /// <summary>A small pole with one head, for a cross road's own lights.</summary>
-    public static TrafficLightsHandler Post(Transform parent, string name, Vector3 at, float yaw, float scale = 1.1f)
+    public static TrafficLightsHandler Post(Transform parent, string name, Vector3 at, float yaw, float scale = 1.5f)
     {
         var pole = ModelKit.Group(name, parent, at).transform;
         pole.localRotation = Mathf.Euler(0, yaw, 0);
