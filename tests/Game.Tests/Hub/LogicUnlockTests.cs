@@ -19,6 +19,8 @@ public class LogicUnlockTests : LogicHubTest
         {
             var done = Container("Done", random: 0, cost: 1, "MA");
             Icon(done);
+            // A career day still to play is the start-duty button's business, not something the hub offers.
+            Container("Day01", random: 0, cost: 1, "MZ").itsDay = true;
             var desk = Upgrade("FreeDesk", cost: 500);
             var cells = Upgrade("FreeCells", cost: 500);
             cells.Unlocks.Add(Packet(done, 0, Mission("MB")));
