@@ -43,6 +43,27 @@ public class LogicOfferTests : LogicHubTest
     }
 
     [Fact]
+    public void The_energy_offer_pays_its_ten_when_the_advertisement_shows()
+    {
+        BootWith();
+        Author = () => Icon(Container("Patrol", random: 0, cost: 3, "MA"));
+        Loader.PoliceStationSceneName = HubScene;
+        Loader.LoadPoliceStation();
+        Settle();
+        PlayerLevelStatistics.SetEnergy(2);
+
+        Host.TapObject(MissionShowIconView.ButtonName(Find<MissionShowIcon>().MyContainer!));
+        Host.TapObject(MissionDescriptionWindowView.StartButtonName);
+        Assert.Equal(HubScene, Active);
+        Host.TapObject(BuyEnergyForADView.AdButtonName);
+        Assert.True(CardUp);
+        Assert.Equal(10, PlayerLevelStatistics.CurrentEnergy);
+        CloseCard();
+        Assert.False(EnergyOffer.gameObject.activeSelf);
+        Assert.Equal(10, PlayerLevelStatistics.CurrentEnergy);
+    }
+
+    [Fact]
     public void A_mark_picked_through_the_panel_is_refused_on_a_short_balance_then_bought_once_and_kept()
     {
         Player(level: 1, money: 50);
