@@ -55,6 +55,22 @@ internal static class RangeProps
         ModelKit.Box(post, "Cap", new Vector3(0, 1.05f, 0), new Vector3(0.16f, 0.12f, 0.16f), cap);
     }
 
+    /// <summary>Makes a box shape solid, so shots that miss land on it and splinters bounce off it.</summary>
+    public static GameObject Solid(GameObject box)
+    {
+        box.AddComponent<BoxCollider>();
+        return box;
+    }
+
+    /// <summary>A thin invisible plate along a slope from <paramref name="foot"/> up to <paramref name="crest"/>, <paramref name="width"/> across.</summary>
+    public static void SlopeCollider(Transform parent, Vector3 foot, Vector3 crest, float width)
+    {
+        var d = crest - foot;
+        var go = ModelKit.Group("SlopeCollider", parent, (foot + crest) / 2f);
+        go.transform.localRotation = Mathf.LookRotation(d);
+        go.AddComponent<BoxCollider>().size = new Vector3(width, 0.1f, d.Length());
+    }
+
     /// <summary>A slot facing the shooter across the ground (yaw only).</summary>
     public static Pose Facing(Vector3 slot, Vector3 shooter)
     {

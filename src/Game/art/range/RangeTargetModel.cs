@@ -24,7 +24,7 @@ public static class RangeTargetModel
     /// <summary>Head radius in metres of the adult figures, for the headshot check.</summary>
     public const float HeadRadius = BoardFigures.AdultHeadRadius;
     /// <summary>Height of the hinge above the ground.</summary>
-    public const float HingeHeight = 0.3f;
+    public const float HingeHeight = 0.2f;
     /// <summary>The board's X angle when it is down: lying on its back, print to the sky.</summary>
     public const float DownAngle = -90f;
     /// <summary>How many pieces a board breaks into.</summary>

@@ -43,10 +43,14 @@ public static class RangeArtPreviewScene
         var weapon = RangeWeaponModel.Build(cam.transform, outdoor ? RangeWeaponModel.Rifle : RangeWeaponModel.Pistol);
         if (!outdoor)
         {
-            // The rifle waits on the shelf, to the left of the shooter.
-            var rifle = RangeWeaponModel.Build(null, RangeWeaponModel.Rifle);
-            rifle.transform.position = new Vector3(-0.55f, 1.18f, 0.55f);
-            rifle.transform.rotation = Mathf.Euler(0f, -65f, 88f);
+            // The rifle waits on a table in the next lane, without the hands that hold it in play.
+            var table = ModelKit.Group("Table", null, new Vector3(-1.25f, 0f, 2.6f)).transform;
+            ModelKit.Box(table, "Top", new Vector3(0, 0.86f, 0), new Vector3(1.2f, 0.05f, 0.6f), new Color(0.36f, 0.38f, 0.42f));
+            ModelKit.Box(table, "Legs", new Vector3(0, 0.42f, 0), new Vector3(1.1f, 0.84f, 0.5f), new Color(0.26f, 0.28f, 0.31f));
+            var rifle = RangeWeaponModel.Build(table, RangeWeaponModel.Rifle);
+            foreach (var hand in new[] { "RightSleeve", "LeftSleeve", "Gun/RightHand", "Gun/LeftHand" }) rifle.transform.Find(hand)?.gameObject.SetActive(false);
+            rifle.transform.localPosition = new Vector3(-0.05f, 1.12f, -0.25f);
+            rifle.transform.localRotation = Mathf.Euler(0f, 75f, 0f);
         }
 
         var targets = new List<GameObject>();
@@ -62,7 +66,7 @@ public static class RangeArtPreviewScene
 
         var driver = new GameObject("RangeArtPreview").AddComponent<RangeArtPreview>();
         driver.weapon = weapon;
-        driver.victim = targets[outdoor ? 2 : 0];
+        driver.victim = targets[0];
     }
 
     /// <summary>Every board, enemies in front and passers-by behind, under the indoor lamps.</summary>
@@ -173,7 +177,7 @@ public sealed class RangeArtPreview : MonoBehaviour
             piece.GetComponent<BoxCollider>()!.enabled = true;
             var body = piece.AddComponent<Rigidbody>();
             body.mass = 0.3f;
-            body.AddForce((away * 10f + direction * 4f) * 2f * 6f);
+            body.AddForce((away * 10f + direction * 4f) * 2f * 3f);
             body.AddTorque(new Vector3(away.Y, away.X, -away.Z) * 0.4f, ForceMode.Impulse);
             Destroy(piece, 5f);
         }
