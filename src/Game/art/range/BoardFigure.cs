@@ -19,6 +19,9 @@ internal abstract class BoardShape
 internal sealed class ConvexShape : BoardShape
 {
     public readonly Vector2[] Corners;
+    // Each edge as an inward unit normal and its offset, so a depth is a few multiply-adds.
+    private readonly Vector2[] _normals;
+    private readonly float[] _offsets;
     private readonly Vector2 _min, _max;
 
     public ConvexShape(Color colour, Vector2[] corners)
@@ -30,6 +33,19 @@ internal sealed class ConvexShape : BoardShape
         Corners = area < 0f ? corners.Reverse().ToArray() : corners;
         _min = _max = Corners[0];
         foreach (var c in Corners) { _min = Vector2.Min(_min, c); _max = Vector2.Max(_max, c); }
+        var normals = new List<Vector2>();
+        var offsets = new List<float>();
+        for (int i = 0; i < Corners.Length; i++)
+        {
+            var a = Corners[i];
+            var d = Corners[(i + 1) % Corners.Length] - a;
+            if (d.LengthSquared() < 1e-12f) continue;
+            var n = Vector2.Normalize(new Vector2(-d.Y, d.X));
+            normals.Add(n);
+            offsets.Add(Vector2.Dot(n, a));
+        }
+        _normals = normals.ToArray();
+        _offsets = offsets.ToArray();
     }
 
     public override Vector2 Min => _min;
@@ -38,13 +54,9 @@ internal sealed class ConvexShape : BoardShape
     public override float Depth(Vector2 p)
     {
         float depth = float.MaxValue;
-        for (int i = 0; i < Corners.Length; i++)
+        for (int i = 0; i < _normals.Length; i++)
         {
-            var a = Corners[i];
-            var d = Corners[(i + 1) % Corners.Length] - a;
-            float len = d.Length();
-            if (len < 1e-6f) continue;
-            float side = (d.X * (p.Y - a.Y) - d.Y * (p.X - a.X)) / len;
+            float side = _normals[i].X * p.X + _normals[i].Y * p.Y - _offsets[i];
             if (side < depth) depth = side;
         }
         return depth;

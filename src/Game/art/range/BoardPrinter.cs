@@ -13,7 +13,7 @@ internal sealed record PrintedBoard(Mesh Mesh, Material Material, Vector2 CrackU
 internal static class BoardPrinter
 {
     public const float Thickness = 0.03f;
-    private const float PixelsPerMetre = 240f;
+    private const float PixelsPerMetre = 200f;
     private const float Margin = 0.03f;
 
     private static readonly Color Plywood = new(0.78f, 0.64f, 0.45f);
@@ -40,14 +40,15 @@ internal static class BoardPrinter
         var t = new Texture2D(w, h, name);
         var px = t.Pixels;
         float top = min.Y + h / PixelsPerMetre;
-        for (int y = 0; y < h; y++)
+        // Rows are independent and the figure is only read, so they print side by side.
+        Parallel.For(0, h, y =>
         {
             for (int x = 0; x < w; x++)
             {
                 var p = new Vector2(min.X + (x + 0.5f) / PixelsPerMetre, top - (y + 0.5f) / PixelsPerMetre);
                 px[y * w + x] = Color32.From(Pixel(figure, p));
             }
-        }
+        });
         t.Apply();
         return t;
     }

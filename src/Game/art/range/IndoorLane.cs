@@ -13,13 +13,13 @@ internal static class IndoorLane
     private const float LaneWidth = 1.6f;
     private static readonly float[] LaneDistances = { 11f, 16f, 13f, 19f, 14.5f, 17.5f };
 
-    private static readonly Color Floor = new(0.52f, 0.52f, 0.50f);
-    private static readonly Color FloorLane = new(0.45f, 0.45f, 0.44f);
+    private static readonly Color Floor = new(0.36f, 0.35f, 0.33f);
+    private static readonly Color FloorLane = new(0.40f, 0.39f, 0.37f);
     private static readonly Color Wall = new(0.70f, 0.72f, 0.73f);
     private static readonly Color Panel = new(0.34f, 0.37f, 0.41f);
     private static readonly Color Ceiling = new(0.25f, 0.27f, 0.30f);
     private static readonly Color Backstop = new(0.62f, 0.60f, 0.56f);
-    private static readonly Color Rubber = new(0.22f, 0.21f, 0.20f);
+    private static readonly Color Rubber = new(0.42f, 0.40f, 0.38f);
     private static readonly Color Hazard = new(0.93f, 0.74f, 0.16f);
 
     public static RangeLayout Build()
@@ -68,13 +68,13 @@ internal static class IndoorLane
         for (int i = 0; i <= LaneDistances.Length; i++)
         {
             float x = LaneX(i) - LaneWidth / 2f;
-            ModelKit.Box(hall, "LaneLine", new Vector3(x, 0.003f, (Far + 1f) / 2f), new Vector3(0.05f, 0.006f, Far - 1f), Palette.PoliceWhite);
+            RangeProps.Decal(hall, "LaneLine", new Vector3(x, 0.003f, (Far + 1f) / 2f), new Vector2(0.05f, Far - 1f), Palette.PoliceWhite);
         }
         for (int i = 0; i < LaneDistances.Length; i += 2)
-            ModelKit.Box(hall, "LaneTone", new Vector3(LaneX(i), 0.001f, (Far + 1f) / 2f), new Vector3(LaneWidth - 0.06f, 0.002f, Far - 1f), FloorLane);
+            RangeProps.Decal(hall, "LaneTone", new Vector3(LaneX(i), 0.001f, (Far + 1f) / 2f), new Vector2(LaneWidth - 0.06f, Far - 1f), FloorLane);
         for (float z = 5f; z < Far - 1f; z += 5f)
-            ModelKit.Box(hall, "DistanceLine", new Vector3(0, 0.004f, z), new Vector3(LaneWidth * LaneDistances.Length, 0.008f, 0.06f), Hazard);
-        ModelKit.Box(hall, "FiringLine", new Vector3(0, 0.005f, 0.75f), new Vector3(Width, 0.01f, 0.12f), Palette.SirenRed);
+            RangeProps.Decal(hall, "DistanceLine", new Vector3(0, 0.004f, z), new Vector2(LaneWidth * LaneDistances.Length, 0.06f), Hazard);
+        RangeProps.Decal(hall, "FiringLine", new Vector3(0, 0.005f, 0.75f), new Vector2(Width, 0.12f), Palette.SirenRed);
     }
 
     /// <summary>The shooter's booth: a shelf, and divider panels between the lanes at the firing line.</summary>
@@ -113,7 +113,7 @@ internal static class IndoorLane
             ModelKit.Box(hall, "HazardStripe", new Vector3(-Width / 2f + 0.5f + i * (Width - 1f) / 9f, 3.05f, Far - 0.62f), new Vector3(0.5f, 0.18f, 0.04f), i % 2 == 0 ? Hazard : Rubber);
     }
 
-    /// <summary>Tube lamps in rows over the lanes, baffles across the hall and target carrier rails.</summary>
+    /// <summary>Tube lamps in rows over the lanes and baffles across the hall.</summary>
     private static void Overhead(Transform hall)
     {
         for (float z = 1.5f; z < Far - 1f; z += 3.2f)
@@ -123,7 +123,5 @@ internal static class IndoorLane
         }
         for (float z = 5f; z < Far - 2f; z += 6f)
             ModelKit.Box(hall, "Baffle", new Vector3(0, Height - 0.25f, z), new Vector3(Width, 0.32f, 0.1f), new Color(0.3f, 0.32f, 0.35f), new Vector3(-30f, 0, 0));
-        for (int i = 0; i < LaneDistances.Length; i++)
-            ModelKit.Box(hall, "CarrierRail", new Vector3(LaneX(i), Height - 0.15f, (Far + 1f) / 2f), new Vector3(0.06f, 0.06f, Far - 1f), Palette.Metal);
     }
 }

@@ -37,9 +37,9 @@ internal static class OutdoorRange
         ModelKit.Group("Ground", range, new Vector3(0, -0.5f, 30f)).AddComponent<BoxCollider>().size = new Vector3(160f, 1f, 140f);
         // Mown stripes toward the berm.
         for (int i = -4; i <= 4; i += 2)
-            ModelKit.Box(range, "MownStripe", new Vector3(i * 2.6f, 0.003f, 20f), new Vector3(2.6f, 0.006f, 36f), Mown);
+            RangeProps.Decal(range, "MownStripe", new Vector3(i * 2.6f, 0.003f, 20f), new Vector2(2.6f, 36f), Mown);
         RangeProps.Solid(ModelKit.Box(range, "FiringPad", new Vector3(0, 0.04f, 0f), new Vector3(9f, 0.08f, 4f), Palette.Concrete));
-        ModelKit.Box(range, "FiringLine", new Vector3(0, 0.085f, 1.4f), new Vector3(9f, 0.01f, 0.12f), Palette.PoliceWhite);
+        RangeProps.Decal(range, "FiringLine", new Vector3(0, 0.085f, 1.4f), new Vector2(9f, 0.12f), Palette.PoliceWhite);
 
         Shelter(range);
         RangeProps.SandbagWall(range, "SandbagsL", new Vector3(-2.6f, 0.08f, 2.2f), 3.4f, 3);
@@ -47,6 +47,7 @@ internal static class OutdoorRange
         RangeProps.SandbagWall(range, "SandbagsRest", new Vector3(0, 0.08f, 2.2f), 1.7f, 2);
         Berm(range);
         Trees(range);
+        Distance(range);
 
         var shooter = new Vector3(0, 0.08f, 0);
         var slots = new List<Pose>();
@@ -57,7 +58,7 @@ internal static class OutdoorRange
             // A low sandbag screen in front of each stand, and a gravel patch under it.
             var front = p + pose.forward * 0.75f;
             RangeProps.SandbagWall(range, "SlotSandbags", front, 1.7f, 2, Mathf.ToEuler(pose.rotation).Y);
-            ModelKit.Box(range, "SlotGravel", p + new Vector3(0, 0.004f, 0), new Vector3(1.8f, 0.008f, 1.8f), Gravel);
+            RangeProps.Decal(range, "SlotGravel", p + new Vector3(0, 0.004f, 0), new Vector2(1.8f, 1.8f), Gravel);
         }
         foreach (float z in stackalloc[] { 10f, 20f, 30f })
         {
@@ -105,6 +106,28 @@ internal static class OutdoorRange
             var at = new Vector3((float)(rng.NextDouble() - 0.5) * 40f, y, 38f + y * 6f / 4.8f);
             bool scar = i % 3 == 0 && MathF.Abs(at.X) < 14f;
             ModelKit.Ball(range, scar ? "Scar" : "Tuft", at, scar ? new Vector3(0.6f, 0.4f, 0.3f) : new Vector3(1.6f, 0.5f, 0.6f), scar ? DirtDark : Palette.GrassDark);
+        }
+    }
+
+    /// <summary>Hills beyond the trees, and a few clouds, both softened by the haze.</summary>
+    private static void Distance(Transform range)
+    {
+        var rng = new System.Random(5);
+        for (int i = 0; i < 7; i++)
+        {
+            float x = -120f + i * 40f + (float)rng.NextDouble() * 16f;
+            float r = 30f + (float)rng.NextDouble() * 22f;
+            ModelKit.Ball(range, "Hill", new Vector3(x, 0f, 120f + (float)rng.NextDouble() * 30f), new Vector3(r * 2.4f, r * 0.5f, r * 1.2f), i % 2 == 0 ? Palette.GrassDark : Palette.Foliage);
+        }
+        for (int i = 0; i < 6; i++)
+        {
+            var at = new Vector3(-70f + i * 28f + (float)rng.NextDouble() * 10f, 26f + (float)rng.NextDouble() * 10f, 90f + (float)rng.NextDouble() * 30f);
+            var cloud = ModelKit.Group("Cloud", range, at).transform;
+            for (int k = 0; k < 4; k++)
+            {
+                var puff = ModelKit.Ball(cloud, "Puff", new Vector3((k - 1.5f) * 4.5f, (k % 2) * 1.5f, 0), new Vector3(9f, 4.5f, 5f), Palette.PoliceWhite);
+                puff.GetComponent<MeshRenderer>()!.sharedMaterial!.unlit = true;
+            }
         }
     }
 

@@ -56,7 +56,7 @@ internal static class RangeEffects
         Once(sparks, 0.05f, 10);
         sparks.main.startLifetime = new MinMaxCurve(0.05f, 0.12f);
         sparks.main.startSpeed = new MinMaxCurve(3f, 7f);
-        sparks.main.startSize = new MinMaxCurve(0.008f * scale, 0.018f * scale);
+        sparks.main.startSize = new MinMaxCurve(0.003f * scale, 0.007f * scale);
         sparks.main.startColor = new MinMaxGradient(new Color(1f, 0.9f, 0.5f), new Color(1f, 0.55f, 0.15f));
         sparks.shape.shapeType = ParticleSystemShapeType.Cone;
         sparks.shape.radius = 0.004f;
@@ -65,11 +65,11 @@ internal static class RangeEffects
 
         var smokeGo = new GameObject("Smoke", go.transform);
         var smoke = smokeGo.AddComponent<ParticleSystem>();
-        Once(smoke, 0.05f, 4);
-        smoke.main.startLifetime = new MinMaxCurve(0.3f, 0.5f);
-        smoke.main.startSpeed = new MinMaxCurve(0.2f, 0.6f);
-        smoke.main.startSize = new MinMaxCurve(0.02f * scale, 0.04f * scale);
-        smoke.main.startColor = new MinMaxGradient(new Color(0.8f, 0.8f, 0.8f, 0.45f), new Color(0.65f, 0.65f, 0.68f, 0.35f));
+        Once(smoke, 0.05f, 3);
+        smoke.main.startLifetime = new MinMaxCurve(0.18f, 0.3f);
+        smoke.main.startSpeed = new MinMaxCurve(0.3f, 0.7f);
+        smoke.main.startSize = new MinMaxCurve(0.01f * scale, 0.02f * scale);
+        smoke.main.startColor = new MinMaxGradient(new Color(0.85f, 0.85f, 0.85f, 0.3f), new Color(0.7f, 0.7f, 0.72f, 0.22f));
         smoke.main.gravityModifier = -0.02f;
         smoke.shape.shapeType = ParticleSystemShapeType.Cone;
         smoke.shape.radius = 0.01f;

@@ -55,6 +55,16 @@ internal static class RangeProps
         ModelKit.Box(post, "Cap", new Vector3(0, 1.05f, 0), new Vector3(0.16f, 0.12f, 0.16f), cap);
     }
 
+    /// <summary>A flat painted patch lying on the ground, <paramref name="size"/> metres across X and Z, with no sides to show.</summary>
+    public static GameObject Decal(Transform parent, string name, Vector3 centre, Vector2 size, Color colour)
+    {
+        var go = Primitives.Create(PrimitiveType.Quad, name, parent, colour);
+        go.transform.localPosition = centre;
+        go.transform.localRotation = Mathf.Euler(90f, 0f, 0f);
+        go.transform.localScale = new Vector3(size.X, size.Y, 1f);
+        return go;
+    }
+
     /// <summary>Makes a box shape solid, so shots that miss land on it and splinters bounce off it.</summary>
     public static GameObject Solid(GameObject box)
     {
