@@ -30,9 +30,10 @@ public class RangeArtTests : GameTest
     {
         var target = RangeTargetModel.Build(null, kind, variant, 40 + variant);
         target.transform.SetPositionAndRotation(new Vector3(2f, 0f, 12f), Mathf.Euler(0f, 180f, 0f));
-        var hinge = target.transform.Find("RotationPoint")!;
-        var head = hinge.Find("HeadShotPoint")!;
-        var collider = hinge.Find("HitCollider")!.GetComponent<BoxCollider>()!;
+        var rig = RangeTargetModel.Rig(target)!;
+        var hinge = rig.RotationPoint;
+        var head = rig.HeadShotPoint;
+        var collider = rig.HitCollider;
         var eye = new Vector3(0f, 1.6f, 0f);
 
         Assert.Same(collider, FirstHit(eye, head.position));
@@ -42,8 +43,9 @@ public class RangeArtTests : GameTest
         Assert.Null(FirstHit(eye, new Vector3(2f, 1.2f, 12f)));
         hinge.localRotation = Quaternion.Identity;
 
-        var parts = hinge.Find("Parts")!;
-        var fracture = parts.GetComponent<PreFracturedGeometry>()!;
+        var parts = rig.Parts;
+        var fracture = rig.Fracture;
+        Assert.Same(hinge, parts.parent);
         fracture.Generate();
         Assert.False(parts.GetComponent<MeshRenderer>()!.enabled);
         Assert.Equal(RangeTargetModel.Pieces, fracture.fragments.Count);

@@ -6,6 +6,9 @@ namespace Precinct.Game.Art.Range;
 
 public enum TargetKind { Enemy, Civilian }
 
+/// <summary>The working parts of a built target, found by their paths under its root.</summary>
+public sealed record RangeTargetRig(Transform RotationPoint, Transform Parts, Transform HeadShotPoint, BoxCollider HitCollider, PreFracturedGeometry Fracture);
+
 /// <summary>
 /// Hinged cut-out targets on their stands. The root stands on the ground with its printed face looking
 /// along +Z (turn the root toward the shooter); under it:
@@ -30,7 +33,29 @@ public static class RangeTargetModel
     /// <summary>How many pieces a board breaks into.</summary>
     public const int Pieces = 14;
 
+    public const string RotationPointPath = "RotationPoint";
+    public const string PartsPath = "RotationPoint/Parts";
+    public const string HeadShotPointPath = "RotationPoint/HeadShotPoint";
+    public const string HitColliderPath = "RotationPoint/HitCollider";
+
     private static readonly Dictionary<(TargetKind, int, int, int), PrintedBoard> Boards = new();
+
+    /// <summary>The parts of a target made by <see cref="Build"/>, or null (with a warning) for anything else.</summary>
+    public static RangeTargetRig? Rig(GameObject target)
+    {
+        var t = target.transform;
+        var hinge = t.Find(RotationPointPath);
+        var parts = t.Find(PartsPath);
+        var head = t.Find(HeadShotPointPath);
+        var hit = t.Find(HitColliderPath)?.GetComponent<BoxCollider>();
+        var fracture = parts?.GetComponent<PreFracturedGeometry>();
+        if (hinge == null || parts == null || head == null || hit == null || fracture == null)
+        {
+            Debug.LogWarning($"'{target.name}' is not a range target: it lacks its hinge, board, head point or hit box");
+            return null;
+        }
+        return new RangeTargetRig(hinge, parts, head, hit, fracture);
+    }
 
     public static GameObject Build(Transform? parent, TargetKind kind, int variant, int seed)
     {

@@ -69,28 +69,36 @@ public static class RangeArtPreviewScene
         driver.victim = targets[0];
     }
 
-    /// <summary>Every board, enemies in front and passers-by behind, under the indoor lamps.</summary>
+    /// <summary>Every board in a row under a warm light, and one more in front that bursts as if shot from the camera.</summary>
     private static void BuildBoards()
     {
         RangeProps.Sun(new Vector3(40f, 20f, 0f), new Color(1f, 0.98f, 0.94f), 0.9f);
         Primitives.Create(PrimitiveType.Plane, "Floor", null, new Color(0.5f, 0.5f, 0.48f)).transform.localScale = new Vector3(3f, 1f, 3f);
-        var eye = new Vector3(0, 1.2f, -4.2f);
-        Eye(eye, new Vector3(0, 0.95f, 1.2f), new Color(0.16f, 0.17f, 0.2f));
-        for (int i = 0; i < 3; i++)
+        var ground = new GameObject("Ground");
+        ground.transform.position = new Vector3(0, -0.5f, 0);
+        ground.AddComponent<BoxCollider>().size = new Vector3(30f, 1f, 30f);
+        var eye = new Vector3(0, 1.3f, -5.5f);
+        Eye(eye, new Vector3(0, 1.0f, 1.5f), new Color(0.16f, 0.17f, 0.2f));
+        int n = 0;
+        foreach (var kind in new[] { TargetKind.Enemy, TargetKind.Civilian })
         {
-            foreach (var kind in new[] { TargetKind.Enemy, TargetKind.Civilian })
+            for (int i = 0; i < 3; i++, n++)
             {
                 var target = RangeTargetModel.Build(null, kind, i, 7 * i + (int)kind);
-                var at = new Vector3((i - 1) * 1.55f + (kind == TargetKind.Civilian ? 0.6f : -0.2f), 0, kind == TargetKind.Civilian ? 1.8f : 0f);
+                var at = new Vector3((n - 2.5f) * 1.3f, 0, 1.5f);
                 target.transform.SetPositionAndRotation(at, Mathf.LookRotation(new Vector3(eye.X - at.X, 0, eye.Z - at.Z)));
             }
         }
+        var victim = RangeTargetModel.Build(null, TargetKind.Enemy, 0, 3);
+        victim.transform.SetPositionAndRotation(new Vector3(0.4f, 0, -1.2f), Mathf.LookRotation(new Vector3(-0.4f, 0, eye.Z + 1.2f)));
+        new GameObject("RangeArtPreview").AddComponent<RangeArtPreview>().victim = victim;
     }
 }
 
 /// <summary>
 /// Plays the preview: the weapon fires every second with a tracer toward the victim, which bursts into
-/// splinters on the first shot; the pieces fly, fall and vanish.
+/// splinters on the first shot; the pieces fly, fall and vanish. Without a weapon the victim simply
+/// bursts at the first shot's time.
 /// </summary>
 public sealed class RangeArtPreview : MonoBehaviour
 {
@@ -137,7 +145,14 @@ public sealed class RangeArtPreview : MonoBehaviour
 
     private void Fire()
     {
-        if (weapon == null) return;
+        if (weapon == null)
+        {
+            if (_burst || victim == null) return;
+            _burst = true;
+            var chest = victim.transform.Find("RotationPoint/HeadShotPoint")!.position + new Vector3(0, -0.3f, 0);
+            Burst(victim, chest, Vector3.Normalize(chest - Camera.main!.transform.position));
+            return;
+        }
         weapon.transform.Find("MuzzleFlash")?.GetComponent<ParticleSystem>()?.Play();
         var muzzle = weapon.transform.Find("ShootingPoint")!.position;
         _bulletTarget = !_burst && victim != null
