@@ -22,20 +22,23 @@ internal static class BoardPrinter
 
     public static PrintedBoard Print(BoardFigure figure, string name)
     {
-        var min = figure.Min - new Vector2(Margin, Margin);
-        var max = figure.Max + new Vector2(Margin, Margin);
+        var board = figure.Board();
+        Vector2 min = board[0].Min, max = board[0].Max;
+        foreach (var part in board) { min = Vector2.Min(min, part.Min); max = Vector2.Max(max, part.Max); }
+        min -= new Vector2(Margin, Margin);
+        max += new Vector2(Margin, Margin);
         int w = Math.Max(8, (int)MathF.Ceiling((max.X - min.X) * PixelsPerMetre));
         int h = Math.Max(8, (int)MathF.Ceiling((max.Y - min.Y) * PixelsPerMetre));
         var size = new Vector2(w, h) / PixelsPerMetre;
-        var texture = Paint(figure, min, w, h, name);
+        var texture = Paint(figure, board, min, w, h, name);
         var crackUv = new Vector2(1.5f / w, 1f - 1.5f / h);
-        var mesh = Cut(figure, min, size, crackUv, name);
+        var mesh = Cut(board, min, size, crackUv, name);
         var material = new Material(Color.white, name) { mainTexture = texture };
         var head = new Vector3(-figure.Head.X, figure.Head.Y, Thickness / 2f);
         return new PrintedBoard(mesh, material, crackUv, head, figure.HeadRadius, mesh.bounds);
     }
 
-    private static Texture2D Paint(BoardFigure figure, Vector2 min, int w, int h, string name)
+    private static Texture2D Paint(BoardFigure figure, List<ConvexShape> board, Vector2 min, int w, int h, string name)
     {
         var t = new Texture2D(w, h, name);
         var px = t.Pixels;
@@ -46,50 +49,56 @@ internal static class BoardPrinter
             for (int x = 0; x < w; x++)
             {
                 var p = new Vector2(min.X + (x + 0.5f) / PixelsPerMetre, top - (y + 0.5f) / PixelsPerMetre);
-                px[y * w + x] = Color32.From(Pixel(figure, p));
+                px[y * w + x] = Color32.From(Pixel(figure, board, p));
             }
         });
         t.Apply();
         return t;
     }
 
-    private static Color Pixel(BoardFigure figure, Vector2 p)
+    private static Color Pixel(BoardFigure figure, List<ConvexShape> board, Vector2 p)
     {
         float depth = -1f;
         var colour = Plywood;
         foreach (var part in figure.Cut)
         {
-            if (p.X < part.Min.X || p.Y < part.Min.Y || p.X > part.Max.X || p.Y > part.Max.Y) continue;
+            if (!Near(part, p)) continue;
             float d = part.Depth(p);
             if (d < 0f) continue;
             colour = part.Colour;
             if (d > depth) depth = d;
         }
-        if (depth < 0f)
+        if (depth >= 0f)
         {
-            // Bare plywood with a faint grain along the board.
+            foreach (var print in figure.Print)
+            {
+                if (Near(print, p) && print.Depth(p) >= 0f) colour = Color.Lerp(colour, print.Colour with { a = 1f }, print.Colour.a);
+            }
+            return colour;
+        }
+        float rim = -1f;
+        foreach (var part in board)
+        {
+            if (Near(part, p)) rim = MathF.Max(rim, part.Depth(p));
+        }
+        if (rim < 0f)
+        {
+            // Bare plywood with a faint grain along the board: the back and the broken edges.
             float grain = 0.5f + 0.5f * MathF.Sin(p.X * 90f + MathF.Sin(p.Y * 7f) * 2f);
             return Color.Lerp(Plywood, PlywoodGrain, grain * 0.5f);
         }
-        foreach (var print in figure.Print)
-        {
-            if (p.X < print.Min.X || p.Y < print.Min.Y || p.X > print.Max.X || p.Y > print.Max.Y) continue;
-            if (print.Depth(p) >= 0f) colour = Color.Lerp(colour, print.Colour with { a = 1f }, print.Colour.a);
-        }
-        if (depth < 0.004f) return CutEdge;
-        if (depth < figure.RimWidth)
-        {
-            if (figure.RimStripe is { } stripe && ((int)MathF.Floor((p.X + p.Y) / 0.06f) & 1) == 1) return stripe;
-            return figure.Rim;
-        }
-        return colour;
+        if (rim < 0.005f) return CutEdge;
+        if (figure.RimStripe is { } stripe && ((int)MathF.Floor((p.X + p.Y) / 0.07f) & 1) == 1) return stripe;
+        return figure.Rim;
     }
+
+    private static bool Near(BoardShape s, Vector2 p) => p.X >= s.Min.X && p.Y >= s.Min.Y && p.X <= s.Max.X && p.Y <= s.Max.Y;
 
     /// <summary>
     /// One prism per convex part: the printed front looks along +Z (toward whoever the target faces),
     /// so the shooter's right is the board's -X.
     /// </summary>
-    private static Mesh Cut(BoardFigure figure, Vector2 min, Vector2 size, Vector2 crackUv, string name)
+    private static Mesh Cut(List<ConvexShape> board, Vector2 min, Vector2 size, Vector2 crackUv, string name)
     {
         var b = new MeshBuilder();
         const float half = Thickness / 2f;
@@ -99,7 +108,7 @@ internal static class BoardPrinter
         var plain = new List<Vector2>();
         Span<Vector3> quad = stackalloc Vector3[4];
         Span<Vector2> quadUv = stackalloc Vector2[] { crackUv, crackUv, crackUv, crackUv };
-        foreach (var part in figure.Cut)
+        foreach (var part in board)
         {
             front.Clear(); back.Clear(); uvs.Clear(); plain.Clear();
             var centre = Vector2.Zero;
