@@ -88,8 +88,8 @@ internal static class RangeEffects
         var m = slug.GetComponent<MeshRenderer>()!.sharedMaterial!;
         m.unlit = true;
         var trail = go.AddComponent<TrailRenderer>();
-        trail.time = 0.12f;
-        trail.startWidth = 0.022f;
+        trail.time = 0.15f;
+        trail.startWidth = 0.03f;
         trail.endWidth = 0.004f;
         trail.minVertexDistance = 0.05f;
         trail.startColor = new Color(1f, 0.93f, 0.6f, 0.95f);
