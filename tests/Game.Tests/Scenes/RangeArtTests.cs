@@ -92,6 +92,22 @@ public class RangeArtTests : GameTest
     }
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_range_haze_and_light_go_with_its_scene(bool outdoor)
+    {
+        SceneManager.Register("HazyRange", _ => { if (outdoor) RangePlaces.BuildOutdoorRange(); else RangePlaces.BuildIndoorLane(); });
+        SceneManager.Register("ClearYard", _ => new GameObject("Nothing"));
+        SceneManager.LoadScene("HazyRange");
+        Host.Step();
+        Assert.True(RenderSettings.fog);
+        SceneManager.LoadScene("ClearYard");
+        Host.Step();
+        Assert.False(RenderSettings.fog);
+        Assert.Equal(RenderSettings.DefaultAmbient, RenderSettings.ambientLight);
+    }
+
+    [Theory]
     [InlineData(RangeWeaponModel.Pistol)]
     [InlineData(RangeWeaponModel.Rifle)]
     public void A_weapon_holds_its_muzzle_ahead_at_the_lower_right_and_flashes_only_when_played(int index)

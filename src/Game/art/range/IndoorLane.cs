@@ -24,14 +24,10 @@ internal static class IndoorLane
 
     public static RangeLayout Build()
     {
-        RenderSettings.ambientLight = new Color(0.78f, 0.82f, 0.88f);
-        RenderSettings.ambientIntensity = 0.55f;
-        RenderSettings.fog = true;
-        RenderSettings.fogColor = new Color(0.16f, 0.17f, 0.19f);
-        RenderSettings.fogDensity = 0.012f;
         RangeProps.Sun(new Vector3(55f, 25f, 0f), new Color(0.94f, 0.97f, 1f), 0.55f);
 
         var hall = ModelKit.Group("IndoorRange", null).transform;
+        SceneAtmosphere.Set(hall.gameObject, new Color(0.78f, 0.82f, 0.88f), 0.55f, new Color(0.16f, 0.17f, 0.19f), 0.012f);
         float length = Far - Back, mid = (Far + Back) / 2f;
         RangeProps.Solid(ModelKit.Box(hall, "Floor", new Vector3(0, -0.05f, mid), new Vector3(Width, 0.1f, length), Floor));
         RangeProps.Solid(ModelKit.Box(hall, "Ceiling", new Vector3(0, Height + 0.05f, mid), new Vector3(Width, 0.1f, length), Ceiling));

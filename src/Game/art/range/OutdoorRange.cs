@@ -23,14 +23,10 @@ internal static class OutdoorRange
 
     public static RangeLayout Build()
     {
-        RenderSettings.ambientLight = RenderSettings.DefaultAmbient;
-        RenderSettings.ambientIntensity = 0.68f;
-        RenderSettings.fog = true;
-        RenderSettings.fogColor = new Color(0.72f, 0.82f, 0.9f);
-        RenderSettings.fogDensity = 0.008f;
         RangeProps.Sun(new Vector3(48f, -35f, 0f), new Color(1f, 0.96f, 0.88f), 0.9f);
 
         var range = ModelKit.Group("OutdoorRange", null).transform;
+        SceneAtmosphere.Set(range.gameObject, RenderSettings.DefaultAmbient, 0.68f, new Color(0.72f, 0.82f, 0.9f), 0.008f);
         var field = Primitives.Create(PrimitiveType.Plane, "Field", range, Palette.Grass);
         field.transform.localPosition = new Vector3(0, 0, 30f);
         field.transform.localScale = new Vector3(16f, 1f, 14f);

@@ -30,8 +30,8 @@ internal static class RangeEffects
     }
 
     /// <summary>
-    /// "MuzzleFlash": a white-hot star and a spray of sparks for a few hundredths of a second, and a
-    /// wisp of smoke after; nothing plays until Play().
+    /// "MuzzleFlash": a white-hot star and a spray of sparks for a few hundredths of a second;
+    /// nothing plays until Play().
     /// </summary>
     public static GameObject MuzzleFlash(Transform parent, float scale)
     {
@@ -63,20 +63,6 @@ internal static class RangeEffects
         sparks.shape.angle = 18f;
         sparks.renderMode = ParticleSystemRenderMode.Billboard;
 
-        var smokeGo = new GameObject("Smoke", go.transform);
-        var smoke = smokeGo.AddComponent<ParticleSystem>();
-        Once(smoke, 0.05f, 3);
-        smoke.main.startLifetime = new MinMaxCurve(0.18f, 0.3f);
-        smoke.main.startSpeed = new MinMaxCurve(0.3f, 0.7f);
-        smoke.main.startSize = new MinMaxCurve(0.01f * scale, 0.02f * scale);
-        smoke.main.startColor = new MinMaxGradient(new Color(0.85f, 0.85f, 0.85f, 0.3f), new Color(0.7f, 0.7f, 0.72f, 0.22f));
-        smoke.main.gravityModifier = -0.02f;
-        smoke.shape.shapeType = ParticleSystemShapeType.Cone;
-        smoke.shape.radius = 0.01f;
-        smoke.shape.angle = 25f;
-        Fade(smoke, 1f, 3f);
-        smoke.mesh = MeshFactory.Get(PrimitiveType.Sphere);
-        smoke.material = new Material(Color.white, "GunSmoke") { transparent = true };
         return go;
     }
 
