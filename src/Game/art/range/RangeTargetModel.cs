@@ -70,6 +70,10 @@ public static class RangeTargetModel
         foreach (float x in stackalloc[] { -0.34f, 0.34f })
             ModelKit.Box(stand, x < 0 ? "PostL" : "PostR", new Vector3(x, HingeHeight / 2f + 0.02f, 0), new Vector3(0.06f, HingeHeight - 0.02f, 0.06f), steel);
         ModelKit.Cylinder(stand, "Axle", new Vector3(0, HingeHeight, 0), 0.05f, 0.78f, Palette.Metal, new Vector3(0, 0, 90));
+        // A low rest behind, for the board to lie on while it is down.
+        ModelKit.Box(stand, "Rest", new Vector3(0, HingeHeight - 0.05f, -1.1f), new Vector3(0.6f, 0.04f, 0.06f), steel);
+        foreach (float x in stackalloc[] { -0.27f, 0.27f })
+            ModelKit.Box(stand, "RestLeg", new Vector3(x, (HingeHeight - 0.07f) / 2f, -1.1f), new Vector3(0.04f, HingeHeight - 0.07f, 0.04f), steel);
 
         var hinge = ModelKit.Group("RotationPoint", t, new Vector3(0, HingeHeight, 0)).transform;
         ModelKit.Box(hinge, "Clamp", new Vector3(0, 0.03f, -0.03f), new Vector3(0.5f, 0.08f, 0.03f), steel);
