@@ -28,10 +28,9 @@ public static class RangeWeaponModel
     {
         var root = ModelKit.Group(index == Rifle ? "Rifle" : "Pistol", parent);
         Vector3 muzzle = index == Rifle ? BuildRifle(root.transform) : BuildPistol(root.transform);
-        var point = ModelKit.Group("ShootingPoint", root.transform, muzzle);
+        ModelKit.Group("ShootingPoint", root.transform, muzzle);
         var flash = RangeEffects.MuzzleFlash(root.transform, index == Rifle ? 1.4f : 1f);
         flash.transform.localPosition = muzzle;
-        _ = point;
         return root;
     }
 

@@ -8,8 +8,9 @@ namespace Precinct.Game.Scenes;
 
 /// <summary>
 /// Developer scenes for the range's art, no mission: "RangeArtPreview" is the indoor lane seen over the
-/// pistol, the rifle on the shelf, a shot flying and a target bursting; "RangeArtPreviewOutdoor" is the
-/// outdoor range over the rifle; "RangeArtPreviewBoards" lines up every printed board up close.
+/// pistol, the rifle on a table, a shot flying and a target bursting; "RangeArtPreviewOutdoor" is the
+/// outdoor range over the rifle; "RangeArtPreviewBoards" lines up every printed board up close, with one
+/// bursting in front.
 /// </summary>
 public static class RangeArtPreviewScene
 {
@@ -60,7 +61,7 @@ public static class RangeArtPreviewScene
             var target = RangeTargetModel.Build(null, kind, i / 2, 100 + i);
             target.transform.SetPositionAndRotation(layout.Slots[i].position, layout.Slots[i].rotation);
             // Every third one lies down, as targets do between showings.
-            if (i % 3 == 2) target.transform.Find("RotationPoint")!.localRotation = Mathf.Euler(RangeTargetModel.DownAngle, 0, 0);
+            if (i % 3 == 2) target.transform.Find(RangeTargetModel.RotationPointPath)!.localRotation = Mathf.Euler(RangeTargetModel.DownAngle, 0, 0);
             targets.Add(target);
         }
 
@@ -131,12 +132,11 @@ public sealed class RangeArtPreview : MonoBehaviour
         }
         if (_bullet != null)
         {
-            var p = Vector3.Lerp(_bullet.transform.position, _bulletTarget, 1f);
             var step = BulletSpeed * Time.deltaTime;
             var to = _bulletTarget - _bullet.transform.position;
             if (to.Length() <= step)
             {
-                _bullet.transform.position = p;
+                _bullet.transform.position = _bulletTarget;
                 Land();
             }
             else _bullet.transform.position += Vector3.Normalize(to) * step;
@@ -149,14 +149,14 @@ public sealed class RangeArtPreview : MonoBehaviour
         {
             if (_burst || victim == null) return;
             _burst = true;
-            var chest = victim.transform.Find("RotationPoint/HeadShotPoint")!.position + new Vector3(0, -0.3f, 0);
+            var chest = victim.transform.Find(RangeTargetModel.HeadShotPointPath)!.position + new Vector3(0, -0.3f, 0);
             Burst(victim, chest, Vector3.Normalize(chest - Camera.main!.transform.position));
             return;
         }
         weapon.transform.Find("MuzzleFlash")?.GetComponent<ParticleSystem>()?.Play();
         var muzzle = weapon.transform.Find("ShootingPoint")!.position;
         _bulletTarget = !_burst && victim != null
-            ? victim.transform.Find("RotationPoint/HeadShotPoint")!.position + new Vector3(0.05f, -0.45f, 0)
+            ? victim.transform.Find(RangeTargetModel.HeadShotPointPath)!.position + new Vector3(0.05f, -0.45f, 0)
             : muzzle + weapon.transform.forward * 14f + new Vector3(0.6f, -1.2f, 0);
         if (_bullet != null) Destroy(_bullet);
         _bullet = RangeWeaponModel.BuildBullet();
@@ -196,7 +196,7 @@ public sealed class RangeArtPreview : MonoBehaviour
             body.AddTorque(new Vector3(away.Y, away.X, -away.Z) * 0.4f, ForceMode.Impulse);
             Destroy(piece, 5f);
         }
-        var hitCollider = target.transform.Find("RotationPoint/HitCollider");
+        var hitCollider = target.transform.Find(RangeTargetModel.HitColliderPath);
         if (hitCollider != null) Destroy(hitCollider.gameObject);
     }
 }
