@@ -115,6 +115,8 @@ public sealed class PreFracturedGeometry : MonoBehaviour
         mesh.name = $"{name} piece {index}";
 
         var go = new GameObject($"{name}_Fragment{index}", parent) { tag = FragmentTag, layer = gameObject.layer };
+        // Built inactive, so the collider is sized and switched off before physics ever sees it.
+        go.SetActive(false);
         go.transform.localPosition = centre;
         var r = go.AddComponent<MeshRenderer>();
         r.mesh = mesh;
@@ -123,6 +125,7 @@ public sealed class PreFracturedGeometry : MonoBehaviour
         box.center = mesh.bounds.center;
         box.size = Vector3.Max(Shrunk(mesh.bounds.size, Mathf.Clamp(colliderShrink, 0.1f, 1f)), new Vector3(0.01f, 0.01f, 0.01f));
         box.enabled = false;
+        go.SetActive(true);
         return go;
     }
 

@@ -38,49 +38,69 @@ internal static class BoardPrinter
         return new PrintedBoard(mesh, material, crackUv, head, figure.HeadRadius, mesh.bounds);
     }
 
+    /// <summary>
+    /// Paints shape by shape over each shape's own box of pixels: the figure's parts in order (the last
+    /// one over a pixel gives its colour), the prints over the figure, then the rim round it; whatever
+    /// is left is bare plywood.
+    /// </summary>
     private static Texture2D Paint(BoardFigure figure, List<ConvexShape> board, Vector2 min, int w, int h, string name)
     {
+        var canvas = new Canvas(min, w, h);
+        var colour = new Color[w * h];
+        var depth = new float[w * h];
+        var rim = new float[w * h];
+        Array.Fill(depth, -1f);
+        Array.Fill(rim, -1f);
+        foreach (var part in figure.Cut)
+        {
+            canvas.Cover(part, out int x0, out int x1, out int y0, out int y1);
+            for (int y = y0; y <= y1; y++)
+                for (int x = x0; x <= x1; x++)
+                {
+                    float d = part.Depth(canvas.Point(x, y));
+                    if (d < 0f) continue;
+                    int i = y * w + x;
+                    colour[i] = part.Colour;
+                    if (d > depth[i]) depth[i] = d;
+                }
+        }
+        foreach (var print in figure.Print)
+        {
+            canvas.Cover(print, out int x0, out int x1, out int y0, out int y1);
+            var c = print.Colour with { a = 1f };
+            for (int y = y0; y <= y1; y++)
+                for (int x = x0; x <= x1; x++)
+                {
+                    int i = y * w + x;
+                    if (depth[i] >= 0f && print.Depth(canvas.Point(x, y)) >= 0f) colour[i] = Color.Lerp(colour[i], c, print.Colour.a);
+                }
+        }
+        foreach (var part in board)
+        {
+            canvas.Cover(part, out int x0, out int x1, out int y0, out int y1);
+            for (int y = y0; y <= y1; y++)
+                for (int x = x0; x <= x1; x++)
+                {
+                    int i = y * w + x;
+                    if (depth[i] < 0f) rim[i] = MathF.Max(rim[i], part.Depth(canvas.Point(x, y)));
+                }
+        }
+
         var t = new Texture2D(w, h, name);
         var px = t.Pixels;
-        float top = min.Y + h / PixelsPerMetre;
-        // Rows are independent and the figure is only read, so they print side by side.
-        Parallel.For(0, h, y =>
-        {
+        for (int y = 0; y < h; y++)
             for (int x = 0; x < w; x++)
             {
-                var p = new Vector2(min.X + (x + 0.5f) / PixelsPerMetre, top - (y + 0.5f) / PixelsPerMetre);
-                px[y * w + x] = Color32.From(Pixel(figure, board, p));
+                int i = y * w + x;
+                px[i] = Color32.From(depth[i] >= 0f ? colour[i] : Rim(figure, canvas.Point(x, y), rim[i]));
             }
-        });
         t.Apply();
         return t;
     }
 
-    private static Color Pixel(BoardFigure figure, List<ConvexShape> board, Vector2 p)
+    /// <summary>The colour round the figure: the rim, its cut edge, or bare plywood beyond it.</summary>
+    private static Color Rim(BoardFigure figure, Vector2 p, float rim)
     {
-        float depth = -1f;
-        var colour = Plywood;
-        foreach (var part in figure.Cut)
-        {
-            if (!Near(part, p)) continue;
-            float d = part.Depth(p);
-            if (d < 0f) continue;
-            colour = part.Colour;
-            if (d > depth) depth = d;
-        }
-        if (depth >= 0f)
-        {
-            foreach (var print in figure.Print)
-            {
-                if (Near(print, p) && print.Depth(p) >= 0f) colour = Color.Lerp(colour, print.Colour with { a = 1f }, print.Colour.a);
-            }
-            return colour;
-        }
-        float rim = -1f;
-        foreach (var part in board)
-        {
-            if (Near(part, p)) rim = MathF.Max(rim, part.Depth(p));
-        }
         if (rim < 0f)
         {
             // Bare plywood with a faint grain along the board: the back and the broken edges.
@@ -92,7 +112,32 @@ internal static class BoardPrinter
         return figure.Rim;
     }
 
-    private static bool Near(BoardShape s, Vector2 p) => p.X >= s.Min.X && p.Y >= s.Min.Y && p.X <= s.Max.X && p.Y <= s.Max.Y;
+    /// <summary>The texture's pixels laid over the board: row 0 at the top.</summary>
+    private readonly struct Canvas
+    {
+        private readonly Vector2 _min;
+        private readonly float _top;
+        private readonly int _w, _h;
+
+        public Canvas(Vector2 min, int w, int h)
+        {
+            _min = min;
+            _w = w;
+            _h = h;
+            _top = min.Y + h / PixelsPerMetre;
+        }
+
+        public Vector2 Point(int x, int y) => new(_min.X + (x + 0.5f) / PixelsPerMetre, _top - (y + 0.5f) / PixelsPerMetre);
+
+        /// <summary>The pixels under a shape's box.</summary>
+        public void Cover(BoardShape s, out int x0, out int x1, out int y0, out int y1)
+        {
+            x0 = Math.Max(0, (int)MathF.Floor((s.Min.X - _min.X) * PixelsPerMetre));
+            x1 = Math.Min(_w - 1, (int)MathF.Ceiling((s.Max.X - _min.X) * PixelsPerMetre));
+            y0 = Math.Max(0, (int)MathF.Floor((_top - s.Max.Y) * PixelsPerMetre));
+            y1 = Math.Min(_h - 1, (int)MathF.Ceiling((_top - s.Min.Y) * PixelsPerMetre));
+        }
+    }
 
     /// <summary>
     /// One prism per convex part: the printed front looks along +Z (toward whoever the target faces),

@@ -91,7 +91,7 @@ public static class RangeArtPreviewScene
             }
         }
         var victim = RangeTargetModel.Build(null, TargetKind.Enemy, 0, 3);
-        victim.transform.SetPositionAndRotation(new Vector3(0.4f, 0, -1.2f), Mathf.LookRotation(new Vector3(-0.4f, 0, eye.Z + 1.2f)));
+        victim.transform.SetPositionAndRotation(new Vector3(3.3f, 0, -1.4f), Mathf.LookRotation(new Vector3(-3.3f, 0, eye.Z + 1.4f)));
         new GameObject("RangeArtPreview").AddComponent<RangeArtPreview>().victim = victim;
     }
 }
