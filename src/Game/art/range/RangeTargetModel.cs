@@ -21,6 +21,8 @@ public sealed record RangeTargetRig(Transform RotationPoint, Transform Parts, Tr
 /// <item>"RotationPoint/HeadShotPoint": the centre of the head on the printed face;</item>
 /// <item>"RotationPoint/HitCollider": a box collider over the whole board.</item>
 /// </list>
+/// Boards of the same look share their printed mesh and material: tint one through its renderer's own
+/// <c>material</c>, never the shared one.
 /// </summary>
 public static class RangeTargetModel
 {
