@@ -17,7 +17,7 @@ internal static class IndoorLane
     private static readonly Color FloorLane = new(0.40f, 0.39f, 0.37f);
     private static readonly Color Wall = new(0.70f, 0.72f, 0.73f);
     private static readonly Color Panel = new(0.34f, 0.37f, 0.41f);
-    private static readonly Color Ceiling = new(0.25f, 0.27f, 0.30f);
+    private static readonly Color Ceiling = new(0.36f, 0.38f, 0.41f);
     private static readonly Color Backstop = new(0.62f, 0.60f, 0.56f);
     private static readonly Color Rubber = new(0.42f, 0.40f, 0.38f);
     private static readonly Color Hazard = new(0.93f, 0.74f, 0.16f);
@@ -30,7 +30,9 @@ internal static class IndoorLane
         SceneAtmosphere.Set(hall.gameObject, new Color(0.78f, 0.82f, 0.88f), 0.55f, new Color(0.16f, 0.17f, 0.19f), 0.012f);
         float length = Far - Back, mid = (Far + Back) / 2f;
         RangeProps.Solid(ModelKit.Box(hall, "Floor", new Vector3(0, -0.05f, mid), new Vector3(Width, 0.1f, length), Floor));
-        RangeProps.Solid(ModelKit.Box(hall, "Ceiling", new Vector3(0, Height + 0.05f, mid), new Vector3(Width, 0.1f, length), Ceiling));
+        var ceiling = RangeProps.Solid(ModelKit.Box(hall, "Ceiling", new Vector3(0, Height + 0.05f, mid), new Vector3(Width, 0.1f, length), Ceiling));
+        // The sun never reaches a ceiling: the glow stands for the light the tubes throw up.
+        ceiling.GetComponent<MeshRenderer>()!.sharedMaterial!.emission = new Color(0.16f, 0.17f, 0.18f);
         foreach (float side in stackalloc[] { -1f, 1f })
         {
             RangeProps.Solid(ModelKit.Box(hall, side < 0 ? "WallL" : "WallR", new Vector3(side * (Width / 2f + 0.1f), Height / 2f, mid), new Vector3(0.2f, Height, length), Wall));
@@ -105,6 +107,8 @@ internal static class IndoorLane
         }
         ModelKit.Wedge(hall, "Deflector", new Vector3(0, 0.3f, Far - 1.3f), new Vector3(Width, 0.6f, 1.2f), new Color(0.4f, 0.42f, 0.44f));
         RangeProps.SlopeCollider(hall, new Vector3(0, 0f, Far - 1.9f), new Vector3(0, 0.6f, Far - 0.7f), Width);
+        for (int i = 0; i < LaneDistances.Length; i++)
+            RangeProps.NumberPlate(hall, new Vector3(LaneX(i), 3.45f, Far - 0.66f), 0.28f, i + 1, Palette.PoliceWhite, Palette.TextDark);
         for (int i = 0; i < 10; i++)
             ModelKit.Box(hall, "HazardStripe", new Vector3(-Width / 2f + 0.5f + i * (Width - 1f) / 9f, 3.05f, Far - 0.62f), new Vector3(0.5f, 0.18f, 0.04f), i % 2 == 0 ? Hazard : Rubber);
     }
@@ -118,6 +122,9 @@ internal static class IndoorLane
                 RangeProps.TubeLamp(hall, new Vector3(x, Height - 0.08f, z), 1.4f);
         }
         for (float z = 5f; z < Far - 2f; z += 6f)
-            ModelKit.Box(hall, "Baffle", new Vector3(0, Height - 0.25f, z), new Vector3(Width, 0.32f, 0.1f), new Color(0.3f, 0.32f, 0.35f), new Vector3(-30f, 0, 0));
+        {
+            var baffle = ModelKit.Box(hall, "Baffle", new Vector3(0, Height - 0.25f, z), new Vector3(Width, 0.32f, 0.1f), new Color(0.3f, 0.32f, 0.35f), new Vector3(-30f, 0, 0));
+            baffle.GetComponent<MeshRenderer>()!.sharedMaterial!.emission = new Color(0.1f, 0.1f, 0.11f);
+        }
     }
 }

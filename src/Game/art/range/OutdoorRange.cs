@@ -58,8 +58,12 @@ internal static class OutdoorRange
         }
         foreach (float z in stackalloc[] { 10f, 20f, 30f })
         {
-            RangeProps.DistancePost(range, new Vector3(-11.5f, 0, z), z < 15f ? Palette.Positive : z < 25f ? Palette.Gold : Palette.SirenRed);
-            RangeProps.DistancePost(range, new Vector3(11.5f, 0, z), z < 15f ? Palette.Positive : z < 25f ? Palette.Gold : Palette.SirenRed);
+            var cap = z < 15f ? Palette.Positive : z < 25f ? Palette.Gold : Palette.SirenRed;
+            foreach (float x in stackalloc[] { -11.5f, 11.5f })
+            {
+                RangeProps.DistancePost(range, new Vector3(x, 0, z), cap);
+                RangeProps.NumberPlate(range, new Vector3(x, 1.45f, z), 0.3f, (int)z, Palette.PoliceWhite, Palette.TextDark);
+            }
         }
         RangeProps.Flag(range, new Vector3(-5.2f, 0, 3.5f));
         return new RangeLayout(slots, shooter, new Vector3(0, 1.7f, 0), new Vector3(0, 1.2f, 22f)) { Background = Palette.Sky };
