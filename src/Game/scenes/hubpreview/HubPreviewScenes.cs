@@ -50,7 +50,7 @@ public static class HubPreviewScenes
         wall.gameObject.AddComponent<Image>().color = Palette.Brick;
         var sign = UiKit.Place("Sign", wall, new Vector2(0.5f, 0f), new Vector2(0, 30), new Vector2(360, 64));
         UiKit.Panel(sign, Palette.PoliceBlue, radius: 10f, shadow: false);
-        UiKit.Caption(sign, "POLICE", 40, Palette.TextLight).Localized();
+        UiKit.Caption(sign, "PRECINCT", 36, Palette.TextLight).Localized();
     }
 
     /// <summary>A career as the hub finds it: the level, some money and experience, and what this visit brings.</summary>
