@@ -39,8 +39,8 @@ public class OverlayPromotionTests : OverlayTest
     public void A_pending_promotion_waits_through_a_restart_comes_before_its_message_and_is_shown_once()
     {
         BootWith();
+        // Promoted, saved as the result screen leaves, and the game closed before the hub.
         PlayerLevelStatistics.PlayerLevel = 1;
-        // As the result screen leaves for the next scene; then the game is closed before the hub.
         PlayerLevelStatistics.SaveData();
         RestartGame();
         Assert.True(Popup.IsOpen);
