@@ -61,6 +61,14 @@ internal static class OverlayFixture
         cameraGo.AddComponent<Camera>();
         cameraGo.AddComponent<RecordingHubCamera>();
         var overlay = HubOverlayView.Build(null, Events);
+        var group = new ui_playerPromotion.RandomGroup();
+        for (int i = 0; i < 3; i++)
+        {
+            var decor = new GameObject("Decor" + i);
+            decor.SetActive(false);
+            group.Objects.Add(decor);
+        }
+        overlay.RandomObjectsGroups.Add(group);
         overlay.REP!.randomEventPercent = EventPercent;
         overlay.REP.forcedEventNum = ForcedEvent;
         if (MessageCount >= 0 && MessageCount < overlay.PromotionMessage.Count)

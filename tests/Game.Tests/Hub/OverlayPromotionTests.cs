@@ -77,7 +77,7 @@ public class OverlayPromotionTests : OverlayTest
     }
 
     [Fact]
-    public void At_the_top_level_the_overlay_reads_police_chief_then_commissar_and_the_camera_turns_to_the_new_sight()
+    public void At_the_top_level_the_overlay_reads_police_chief_then_commissar_the_camera_turns_to_the_new_sight_and_one_decor_of_a_group_shows()
     {
         BootWith();
         PlayerLevelStatistics.promotioncameraFocus = new Vector3(3, 0, 5);
@@ -90,6 +90,7 @@ public class OverlayPromotionTests : OverlayTest
         Assert.Equal(130f, PlayerLevelStatistics.XPToNextLevel);
         Assert.Equal(0.5f, Overlay.XPBar!.fillAmount, 3);
         Assert.Equal("Police chief", Popup.rankNameText!.text);
+        Assert.Single(Overlay.RandomObjectsGroups[0].Objects, o => o.activeSelf);
         Assert.Equal(new[] { new Vector3(3, 0, 5) }, EngineObject.FindObjectOfType<RecordingHubCamera>()!.Points);
     }
 

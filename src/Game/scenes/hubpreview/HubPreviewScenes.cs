@@ -10,15 +10,17 @@ namespace Precinct.Game.Scenes;
 /// <summary>
 /// Developer scenes for the hub's overlay, opened without the flow controller (nothing is started,
 /// only the preview's own numbers change): the plain overlay of a Lieutenant ("HubOverlayPreview"),
-/// the welcome of a new player ("HubWelcomePreview"), a promotion to Sergeant ("PromotionPreview"), a
+/// the welcome of a new player ("HubWelcomePreview"), a promotion to Sergeant ("PromotionPreview"), the
+/// message of a promotion to Inspector once its popup is acknowledged ("PromotionMessagePreview"), a
 /// random event asked and answered ("RandomEventPreview", "RandomEventResultPreview"), every event's
-/// picture side by side ("RandomEventGalleryPreview") and the wage offer ("WageOfferPreview").
+/// picture side by side with every rank's badge ("RandomEventGalleryPreview") and the wage offer ("WageOfferPreview").
 /// </summary>
 public static class HubPreviewScenes
 {
     public const string OverlayName = "HubOverlayPreview";
     public const string WelcomeName = "HubWelcomePreview";
     public const string PromotionName = "PromotionPreview";
+    public const string PromotionMessageName = "PromotionMessagePreview";
     public const string EventName = "RandomEventPreview";
     public const string EventResultName = "RandomEventResultPreview";
     public const string GalleryName = "RandomEventGalleryPreview";
@@ -29,6 +31,7 @@ public static class HubPreviewScenes
         SceneManager.Register(OverlayName, scene => BuildOverlay(level: 3, welcome: false, promotion: false, eventNum: -1));
         SceneManager.Register(WelcomeName, scene => BuildOverlay(level: 0, welcome: true, promotion: false, eventNum: -1));
         SceneManager.Register(PromotionName, scene => BuildOverlay(level: 2, welcome: false, promotion: true, eventNum: -1));
+        SceneManager.Register(PromotionMessageName, scene => BuildOverlay(level: 5, welcome: false, promotion: true, eventNum: -1, acknowledge: true));
         SceneManager.Register(EventName, scene => BuildOverlay(level: 1, welcome: false, promotion: false, eventNum: 0));
         SceneManager.Register(EventResultName, scene => BuildOverlay(level: 1, welcome: false, promotion: false, eventNum: 0, answer: 0));
         SceneManager.Register(GalleryName, scene => BuildGallery());
@@ -64,7 +67,7 @@ public static class HubPreviewScenes
         ScenesLoader.isFirstLaunch = welcome;
     }
 
-    private static void BuildOverlay(int level, bool welcome, bool promotion, int eventNum, int answer = -1)
+    private static void BuildOverlay(int level, bool welcome, bool promotion, int eventNum, int answer = -1, bool acknowledge = false)
     {
         Backdrop();
         Player(level, welcome, promotion);
@@ -73,6 +76,7 @@ public static class HubPreviewScenes
         panel.randomEventPercent = 0f;
         panel.forcedEventNum = eventNum;
         if (answer >= 0) overlay.gameObject.AddComponent<PreviewAnswer>().answer = answer;
+        if (acknowledge) overlay.gameObject.AddComponent<PreviewAcknowledge>();
     }
 
     private static void BuildGallery()
@@ -95,6 +99,8 @@ public static class HubPreviewScenes
             text.resizeTextMinSize = 12;
             text.resizeTextMaxSize = 18;
         }
+        for (int level = 0; level < PlayerLevelStatistics.PromotionsNames.Count; level++)
+            RankBadge.Build(canvas.transform, new Vector2(1030 + level % 3 * 80, 400 + level / 3 * 80), 72f, level);
     }
 
     private static void BuildWage()
@@ -119,6 +125,18 @@ public sealed class PreviewAnswer : MonoBehaviour
         var panel = FindObjectOfType<UI_RandomEventsPanel>();
         if (panel?.Current == null) return;
         if (panel.ChosenVariant < 0) panel.ChooseVariant(answer);
+        enabled = false;
+    }
+}
+
+/// <summary>Acknowledges the previewed promotion popup on the first frame, so the rank's message shows.</summary>
+public sealed class PreviewAcknowledge : MonoBehaviour
+{
+    protected override void Update()
+    {
+        var popup = FindObjectOfType<PromotionCanvasDynamic>();
+        if (popup == null || !popup.IsOpen) return;
+        popup.ClickOnReward();
         enabled = false;
     }
 }

@@ -29,7 +29,7 @@ public static class HubMessageView
         titleText.Localized();
 
         var bodyRt = UiKit.Place("Text", card, new Vector2(0.5f, 0f), new Vector2(0, 180), new Vector2(600, 170));
-        var body = UiKit.Label(bodyRt, text, 22, Palette.TextMuted, TextAnchor.UpperCenter);
+        var body = UiKit.Label(bodyRt, text, 22, Palette.TextMuted, TextAnchor.MiddleCenter);
         body.resizeTextForBestFit = true;
         body.resizeTextMinSize = 16;
         body.resizeTextMaxSize = 22;
