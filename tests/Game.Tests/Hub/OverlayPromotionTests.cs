@@ -128,6 +128,7 @@ public class OverlayPromotionTests : OverlayTest
             Assert.False(rateUs.IsOpen);
             TapInWindow(PromotionPopupView.RewardButtonName);
             Assert.True(confetti.activeSelf);
+            Assert.True(Popup.confetti!.playing);
             asked.Add(rateUs.IsOpen);
             if (rateUs.IsOpen) TapInWindow(ShellScreensView.RateNoName);
         }

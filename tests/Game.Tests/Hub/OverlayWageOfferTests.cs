@@ -19,25 +19,35 @@ public class OverlayWageOfferTests : OverlayTest
         Host.Step();
     }
 
+    public enum Ad { Ready, NoneReady, FailsToShow }
+
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void The_wage_is_paid_once_with_an_advertisement_when_one_is_ready_and_at_once_when_none_is(bool adReady)
+    [InlineData(Ad.Ready)]
+    [InlineData(Ad.NoneReady)]
+    [InlineData(Ad.FailsToShow)]
+    public void The_wage_is_paid_once_with_an_advertisement_at_once_without_one_and_not_for_one_that_fails(Ad ad)
     {
-        AtOffer(adReady ? QuickSettings : """{ "noFill": true, "loadDelaySeconds": 0.2 }""");
+        AtOffer(ad switch
+        {
+            Ad.Ready => QuickSettings,
+            Ad.NoneReady => """{ "noFill": true, "loadDelaySeconds": 0.2 }""",
+            _ => """{ "failToDisplay": true, "loadDelaySeconds": 0.2 }""",
+        });
         Assert.False(ui_DayProgress.Instance?.gameObject.activeSelf ?? false);
-        Assert.Equal(adReady, Ads.IsLoadReward());
+        Assert.Equal(ad != Ad.NoneReady, Ads.IsLoadReward());
+        bool paid = ad != Ad.FailsToShow;
+        int expected = 100 + (paid ? PlayerLevelStatistics.GetWageAtLevel(4) : 0);
 
         Host.TapObject(WageOfferView.RewardName);
         Host.Step(3);
-        Assert.Equal(adReady, CardUp);
-        Assert.Equal(100 + PlayerLevelStatistics.GetWageAtLevel(4), PlayerLevelStatistics.PlayerMoney);
-        Assert.Equal(new[] { true }, Verdict.Clicks);
+        Assert.Equal(ad == Ad.Ready, CardUp);
+        Assert.Equal(expected, PlayerLevelStatistics.PlayerMoney);
+        Assert.Equal(new[] { paid }, Verdict.Clicks);
 
-        if (adReady) CloseCard();
+        if (ad == Ad.Ready) CloseCard();
         Host.TapObject(WageOfferView.RewardName);
         Host.Step(3);
-        Assert.Equal(230, PlayerLevelStatistics.PlayerMoney);
+        Assert.Equal(expected, PlayerLevelStatistics.PlayerMoney);
         Assert.Single(Verdict.Clicks);
         Assert.False(CardUp);
     }
