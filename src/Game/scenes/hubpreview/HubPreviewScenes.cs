@@ -13,7 +13,9 @@ namespace Precinct.Game.Scenes;
 /// the welcome of a new player ("HubWelcomePreview"), a promotion to Sergeant ("PromotionPreview"), the
 /// message of a promotion to Inspector once its popup is acknowledged ("PromotionMessagePreview"), a
 /// random event asked and answered ("RandomEventPreview", "RandomEventResultPreview"), every event's
-/// picture side by side with every rank's badge ("RandomEventGalleryPreview") and the wage offer ("WageOfferPreview").
+/// picture side by side with every rank's badge ("RandomEventGalleryPreview"), every event in turn,
+/// asked then answered, 45 frames each ("RandomEventTourPreview": --frames 40 shows the first
+/// asked, 85 it answered, 130 the second asked...) and the wage offer ("WageOfferPreview").
 /// </summary>
 public static class HubPreviewScenes
 {
@@ -24,6 +26,7 @@ public static class HubPreviewScenes
     public const string EventName = "RandomEventPreview";
     public const string EventResultName = "RandomEventResultPreview";
     public const string GalleryName = "RandomEventGalleryPreview";
+    public const string TourName = "RandomEventTourPreview";
     public const string WageName = "WageOfferPreview";
 
     public static void Register()
@@ -35,6 +38,11 @@ public static class HubPreviewScenes
         SceneManager.Register(EventName, scene => BuildOverlay(level: 1, welcome: false, promotion: false, eventNum: 0));
         SceneManager.Register(EventResultName, scene => BuildOverlay(level: 1, welcome: false, promotion: false, eventNum: 0, answer: 0));
         SceneManager.Register(GalleryName, scene => BuildGallery());
+        SceneManager.Register(TourName, scene =>
+        {
+            BuildOverlay(level: 4, welcome: false, promotion: false, eventNum: -1);
+            new GameObject("Tour").AddComponent<PreviewEventTour>();
+        });
         SceneManager.Register(WageName, scene => BuildWage());
     }
 
@@ -126,6 +134,29 @@ public sealed class PreviewAnswer : MonoBehaviour
         if (panel?.Current == null) return;
         if (panel.ChosenVariant < 0) panel.ChooseVariant(answer);
         enabled = false;
+    }
+}
+
+/// <summary>Shows the career's events one after another, each asked and then answered (event i by its answer i, wrapping).</summary>
+public sealed class PreviewEventTour : MonoBehaviour
+{
+    /// <summary>Frames an event is asked, then answered (counted in frames so a screenshot lands on the same step).</summary>
+    public const int StepFrames = 45;
+    private int _frames;
+    private int _shown = -1;
+
+    protected override void Update()
+    {
+        var panel = FindObjectOfType<UI_RandomEventsPanel>();
+        if (panel == null || panel.Events.Count == 0) return;
+        int step = _frames++ / StepFrames;
+        int index = step / 2 % panel.Events.Count;
+        if (index != _shown)
+        {
+            _shown = index;
+            panel.Show(panel.Events[index]);
+        }
+        if (step % 2 == 1 && panel.ChosenVariant < 0) panel.ChooseVariant(index % panel.Events[index].Variants.Count);
     }
 }
 

@@ -80,7 +80,11 @@ public sealed class ui_playerPromotion : MonoBehaviour
         if (RankBadgeHolder != null) RankBadge.Build(RankBadgeHolder, Vector2.Zero, RankBadgeHolder.sizeDelta.X, level);
 
         foreach (var group in RandomObjectsGroups)
-            if (group.Objects.Count > 0) group.Objects[Rng.Range(0, group.Objects.Count)]?.SetActive(true);
+        {
+            if (group.Objects.Count == 0) continue;
+            var pick = group.Objects[Rng.Range(0, group.Objects.Count)];
+            if (IsAlive(pick)) pick.SetActive(true);
+        }
     }
 
     /// <summary>The start-duty button: the career day goes on.</summary>
