@@ -96,6 +96,8 @@ public sealed class ui_playerPromotion : MonoBehaviour
             Debug.LogWarning("Start duty: no flow controller");
             return;
         }
+        // A second tap while the day's first scene loads must not start the day again.
+        if (loader.isLoading) return;
         loader.StartDayDuty();
     }
 
