@@ -29,7 +29,8 @@ public static class GameBoot
         ShellPreviewScene.Register();
         ResultPreviewScene.Register();
         InvestigationPreviewScene.Register();
-        HubPreviewScenes.Register();
+        HubPreviewScene.Register();
+        HubOverlayPreviewScenes.Register();
         CareerSummary.Register();
         Missions.Shell.DebriefingRecord.Register();
     }

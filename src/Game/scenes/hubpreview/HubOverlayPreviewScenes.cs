@@ -17,7 +17,7 @@ namespace Precinct.Game.Scenes;
 /// asked then answered, 45 frames each ("RandomEventTourPreview": --frames 40 shows the first
 /// asked, 85 it answered, 130 the second asked...) and the wage offer ("WageOfferPreview").
 /// </summary>
-public static class HubPreviewScenes
+public static class HubOverlayPreviewScenes
 {
     public const string OverlayName = "HubOverlayPreview";
     public const string WelcomeName = "HubWelcomePreview";
