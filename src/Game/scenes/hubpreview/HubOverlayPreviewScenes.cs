@@ -64,13 +64,20 @@ public static class HubOverlayPreviewScenes
         UiKit.Caption(sign, "PRECINCT", 36, Palette.TextLight).Localized();
     }
 
-    /// <summary>A career as the hub finds it: the level, some money and experience, and what this visit brings.</summary>
+    /// <summary>
+    /// A career as the hub finds it: the level, some money and experience, and what this visit brings.
+    /// It lives in a scratch store, so a preview never touches the player's save.
+    /// </summary>
     private static void Player(int level, bool welcome, bool promotion)
     {
+        PlayerPrefs.Open(Path.Combine(Path.GetTempPath(), "precinct-hub-preview", "prefs.json"));
+        PlayerPrefs.DeleteAll();
+        PlayerPrefs.SetString(ScenesLoader.AppVersionKey, Application.version);
+        PlayerPrefs.SetInt(PlayerLevelStatistics.LevelKey, level);
+        PlayerPrefs.SetInt(PlayerLevelStatistics.MoneyKey, 1250);
+        // A stored level is no promotion: the level comes in silently, the visit's promotion is set apart.
         PlayerLevelStatistics.InitPlrStatisitcs();
-        PlayerLevelStatistics.PlayerLevel = level;
         PlayerLevelStatistics.currentXP = PlayerLevelStatistics.XPToNextLevel * 0.6f;
-        PlayerLevelStatistics.PlayerMoney = 1250;
         PlayerLevelStatistics.needShowPromotion = promotion;
         ScenesLoader.isFirstLaunch = welcome;
     }

@@ -30,7 +30,10 @@ public static class HubOverlayView
 
         RankCard(root, overlay);
         ShellTemplates.MoneyCounter(root, new Vector2(1f, 0f), new Vector2(-24, 24));
-        overlay.EnergyText = EnergyCounterView.Build(root, new Vector2(1f, 0f), new Vector2(-24, 92)).CounterText;
+        var energy = EnergyCounterView.Build(root, new Vector2(1f, 0f), new Vector2(-24, 92));
+        // As wide as the money pill above it: one column of counters.
+        ((RectTransform)energy.transform).sizeDelta = new Vector2(220, 56);
+        overlay.EnergyText = energy.CounterText;
 
         var controls = UiKit.Fill(ControlsName, root);
         overlay.FunctionalCanvas = controls.gameObject;
