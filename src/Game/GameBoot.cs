@@ -31,6 +31,7 @@ public static class GameBoot
         InvestigationPreviewScene.Register();
         HubPreviewScene.Register();
         RangeArtPreviewScene.Register();
+        HubOverlayPreviewScenes.Register();
         CareerSummary.Register();
         Missions.Shell.DebriefingRecord.Register();
     }
