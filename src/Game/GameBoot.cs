@@ -29,6 +29,9 @@ public static class GameBoot
         ShellPreviewScene.Register();
         ResultPreviewScene.Register();
         InvestigationPreviewScene.Register();
+        HubPreviewScene.Register();
+        RangeArtPreviewScene.Register();
+        HubOverlayPreviewScenes.Register();
         CareerSummary.Register();
         Missions.Shell.DebriefingRecord.Register();
     }
