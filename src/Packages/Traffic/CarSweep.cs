@@ -9,6 +9,8 @@ internal static class CarSweep
     private const float Horizon = 1.6f;
     private const int Samples = 5;
     private const float Margin = 0.7f;
+    private const float StandingSpeed = 0.3f;
+    private const float StandingMargin = 0.25f;
 
     /// <summary>
     /// True when a car will pass within <paramref name="margin"/> of <paramref name="point"/> in the next
@@ -25,13 +27,18 @@ internal static class CarSweep
             var fwd = t.forward;
             var center = t.position + Vector3.Transform(c.boxCenter, t.rotation);
             var velocity = c.crashed && c.body != null ? c.body.velocity : fwd * c.speed;
-            float reach = c.boxHalf.X + margin;
-            float far = c.boxHalf.Z + reach + velocity.Length() * Horizon;
+            float speed = velocity.Length();
+            // A standing car only keeps people off its own footprint; a moving one wants room.
+            float reach = c.boxHalf.X + (speed < StandingSpeed ? MathF.Min(margin, StandingMargin) : margin);
+            float far = c.boxHalf.Z + reach + speed * Horizon;
             if (Flat(point - center).LengthSquared() > far * far) continue;
+            // The body as a rounded box: a segment down its middle, ending a half width inside each bumper.
+            float half = MathF.Max(0f, c.boxHalf.Z - c.boxHalf.X);
             for (int k = 0; k < Samples; k++)
             {
                 var at = center + velocity * (Horizon * k / (Samples - 1));
-                if (DistanceToSegment(point, at - fwd * c.boxHalf.Z, at + fwd * c.boxHalf.Z) < reach) return true;
+                if (DistanceToSegment(point, at - fwd * half, at + fwd * half) < reach) return true;
+                if (speed < StandingSpeed) break;
             }
         }
         return false;

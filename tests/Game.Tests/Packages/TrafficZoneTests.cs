@@ -109,6 +109,25 @@ public class TrafficZoneTests : TrafficTest
     }
 
     [Fact]
+    public void A_walker_crosses_in_front_of_a_car_waiting_at_its_stop_line()
+    {
+        var road = Path("Road", new Vector3(-80, 0, 0), new Vector3(-3.5f, 0, 0), new Vector3(80, 0, 0));
+        var signal = new GameObject("Signal").AddComponent<TrafficSignal>();
+        signal.path = road;
+        signal.stopPoint = 1;
+        signal.red = true;
+        var car = Car(road, 60f, "Waiting");
+        Host.RunSeconds(6f);
+        Assert.Equal(0f, Speed(car));   // front at x = -3.5, a metre and a half short of the crossing
+        var way = new GameObject("Crossing").AddComponent<PedestrianPath>();
+        way.points.AddRange(new[] { new Vector3(-1.5f, 0, -4), new Vector3(-1.5f, 0, 4) });
+        var walker = new GameObject("Walker").AddComponent<PedestrianWalker>();
+        walker.transform.position = new Vector3(-1.5f, 0, -4);
+        walker.path = way;
+        Assert.True(Host.RunUntil(() => walker.transform.position.Z > 3.9f, 8f), $"the walker stands at {walker.transform.position}");
+    }
+
+    [Fact]
     public void A_looped_walkway_brings_the_walker_round_to_its_start()
     {
         var way = new GameObject("Way").AddComponent<PedestrianPath>();
