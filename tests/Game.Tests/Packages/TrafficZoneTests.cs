@@ -118,11 +118,11 @@ public class TrafficZoneTests : TrafficTest
         signal.red = true;
         var car = Car(road, 60f, "Waiting");
         Host.RunSeconds(6f);
-        Assert.Equal(0f, Speed(car));   // front at x = -3.5, a metre and a half short of the crossing
+        Assert.Equal(0f, Speed(car));   // front at x = -3.5, a metre short of the crossing
         var way = new GameObject("Crossing").AddComponent<PedestrianPath>();
-        way.points.AddRange(new[] { new Vector3(-1.5f, 0, -4), new Vector3(-1.5f, 0, 4) });
+        way.points.AddRange(new[] { new Vector3(-2.5f, 0, -4), new Vector3(-2.5f, 0, 4) });
         var walker = new GameObject("Walker").AddComponent<PedestrianWalker>();
-        walker.transform.position = new Vector3(-1.5f, 0, -4);
+        walker.transform.position = new Vector3(-2.5f, 0, -4);
         walker.path = way;
         Assert.True(Host.RunUntil(() => walker.transform.position.Z > 3.9f, 8f), $"the walker stands at {walker.transform.position}");
     }
