@@ -30,6 +30,9 @@ public static class GameBoot
         ResultPreviewScene.Register();
         InvestigationPreviewScene.Register();
         TrafficLightsScenes.Register();
+        HubPreviewScene.Register();
+        RangeArtPreviewScene.Register();
+        HubOverlayPreviewScenes.Register();
         CareerSummary.Register();
         Missions.Shell.DebriefingRecord.Register();
     }

@@ -21,6 +21,8 @@ public class CarMotion : MonoBehaviour
     private const float QueueMargin = 0.2f;
     /// <summary>How far ahead (m) a driver watches its lane for cars of other paths.</summary>
     private const float LaneLookAhead = 40f;
+    /// <summary>How far ahead along the lane (m) the front wheels aim.</summary>
+    private const float SteerLookAhead = 2.5f;
 
     /// <summary>m/s² of speeding up.</summary>
     public float acceleration = 6f;
@@ -302,6 +304,14 @@ public class CarMotion : MonoBehaviour
         return limit;
     }
 
+    /// <summary>How far the front wheels turn: toward where the lane heads a little ahead.</summary>
+    private static float SteerAngle(PathRoute route, float distance)
+    {
+        route.Sample(distance, out _, out var here);
+        route.Sample(distance + SteerLookAhead, out _, out var there);
+        return Mathf.SignedAngle(here, there, Vector3.UnitY) * 1.5f;
+    }
+
     private static float StopSpeed(float distance, float decel) => distance < 0.001f ? 0f : MathF.Sqrt(2f * decel * distance);
 
     internal void Apply(float dt)
@@ -315,7 +325,7 @@ public class CarMotion : MonoBehaviour
         follower.Refresh();
         _lights?.Show(_slowing, _speed);
         if (_wheels == null) return;
-        _wheels.Roll(_speed * dt, _path!, follower.distance);
+        _wheels.Roll(_speed * dt, SteerAngle(_path!.route, follower.distance));
         _wheels.Mark(brakingHard ? SkidMarks.Active : null, 0.7f, rearOnly: true, transform);
     }
 

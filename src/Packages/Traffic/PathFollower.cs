@@ -27,7 +27,8 @@ public class PathFollower : MonoBehaviour
         if (p == null || p.points.Count == 0) return;
         var route = p.route;
         int n = p.points.Count;
-        int passed = 0;
+        // Round a loop, a car not yet at the first point is still coming from the last one.
+        int passed = p.loop && distance < route.PointDistance(0) - 1e-3f ? n - 1 : 0;
         for (int i = 0; i < n; i++)
             if (route.PointDistance(i) <= distance + 1e-3f) passed = i;
         currentPoint = passed;

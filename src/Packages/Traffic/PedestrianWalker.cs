@@ -5,12 +5,18 @@ namespace Precinct.Packages.Traffic;
 
 /// <summary>
 /// Walks its object along a <see cref="PedestrianPath"/> at <see cref="speed"/> m/s, turning smoothly
-/// toward each next point; on an open path it turns back at either end. <see cref="waiting"/> holds it.
+/// toward each next point; on an open path it turns back at either end. <see cref="waiting"/> holds it,
+/// and with <see cref="yieldToCars"/> it waits at the kerb while a car is about to cross its way (one
+/// already out on the road walks on, clearing it).
 /// </summary>
 public class PedestrianWalker : MonoBehaviour
 {
     private const float TurnDegreesPerSecond = 360f;
     private const float Arrive = 0.05f;
+    /// <summary>How far ahead of its feet a walker looks for cars (m).</summary>
+    private const float LookAhead = 1.2f;
+    /// <summary>Closer than this (m) to a car's side, a walker is out on the road in its way.</summary>
+    private const float OnTheRoad = 0.1f;
 
     public PedestrianPath? path;
     public float speed = 1.4f;
@@ -18,6 +24,8 @@ public class PedestrianWalker : MonoBehaviour
     public bool waiting;
     /// <summary>Index of the point being walked to.</summary>
     public int targetPoint = -1;
+    /// <summary>Wait while a car is about to pass where the next steps go.</summary>
+    public bool yieldToCars = true;
 
     private int _direction = 1;
     private WalkerLimbs? _limbs;
@@ -25,6 +33,9 @@ public class PedestrianWalker : MonoBehaviour
 
     /// <summary>True while the walker moves this frame.</summary>
     public bool walking { get; private set; }
+
+    /// <summary>True while the walker waits for a car to pass.</summary>
+    public bool yielding { get; private set; }
 
     protected override void Update()
     {
@@ -42,8 +53,14 @@ public class PedestrianWalker : MonoBehaviour
         }
         var pts = p.points;
         if (targetPoint < 0 || targetPoint >= pts.Count) targetPoint = Nearest(pts);
-        float budget = speed * Time.deltaTime;
         var pos = transform.position;
+        yielding = yieldToCars && MustYield(pos, pts[targetPoint]);
+        if (yielding)
+        {
+            _limbs?.Step(0f, Time.deltaTime);
+            return;
+        }
+        float budget = speed * Time.deltaTime;
         var heading = Vector3.Zero;
         // Several points can be passed in one long frame; the guard keeps a path of one point from spinning.
         for (int guard = 0; guard < pts.Count + 1 && budget > 0f; guard++)
@@ -69,6 +86,17 @@ public class PedestrianWalker : MonoBehaviour
         heading.Y = 0f;
         if (heading.LengthSquared() > 1e-6f)
             transform.rotation = Mathf.RotateTowards(transform.rotation, Mathf.LookRotation(heading), TurnDegreesPerSecond * Time.deltaTime);
+    }
+
+    private static bool MustYield(Vector3 at, Vector3 target)
+    {
+        var way = target - at;
+        way.Y = 0f;
+        float left = way.Length();
+        if (left < 1e-4f) return false;
+        var ahead = at + way / left * MathF.Min(LookAhead, left);
+        // Out in the car's way already: better to walk on and clear it than to stand there.
+        return CarSweep.Threatens(ahead) && !CarSweep.Threatens(at, OnTheRoad);
     }
 
     private void Advance(int count, bool loop)

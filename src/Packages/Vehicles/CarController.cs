@@ -36,6 +36,7 @@ public class CarController : MonoBehaviour
     private const float ScrapeAbsorbed = 0.3f;
 
     private Rigidbody? _body;
+    private CarWheels? _wheels;
 
     /// <summary>Speed along the car's heading (negative when reversing).</summary>
     public float forwardSpeed { get; private set; }
@@ -53,6 +54,7 @@ public class CarController : MonoBehaviour
             return;
         }
         _body.constraints |= RigidbodyConstraints.FreezeRotationX | RigidbodyConstraints.FreezeRotationZ;
+        _wheels = CarWheels.Find(transform);
     }
 
     protected override void FixedUpdate()
@@ -93,6 +95,11 @@ public class CarController : MonoBehaviour
         body.angularVelocity = new Vector3(w.X, yawRate, w.Z);
         forwardSpeed = vf;
         sideSpeed = vs;
+        if (_wheels == null) return;
+        _wheels.Roll(vf * dt, Math.Clamp(steering, -1f, 1f) * maxSteerAngle);
+        // Marks from a slide, or from locked wheels braking hard at speed.
+        bool skidding = sliding || (b > 0.8f && MathF.Abs(vf) > 5f);
+        _wheels.Mark(skidding ? SkidMarks.Active : null, sliding ? Math.Clamp(MathF.Abs(vs) / 6f, 0.35f, 1f) : 0.6f, rearOnly: !sliding, transform);
     }
 
     private static Vector3 Flat(Vector3 v)

@@ -69,6 +69,19 @@ public class TrafficDrivingTests : TrafficTest
     }
 
     [Fact]
+    public void Round_a_loop_a_car_just_before_the_first_corner_has_last_passed_the_last_one()
+    {
+        var loop = Path("Loop", new Vector3(0, 0, 0), new Vector3(0, 0, 40), new Vector3(40, 0, 40), new Vector3(40, 0, 0));
+        loop.loop = true;
+        var car = Car(loop, loop.DistanceAtPoint(0) - 2f);
+        car.moveSpeed = 0f;
+        Host.Step(2);
+        var f = car.GetComponent<PathFollower>()!;
+        Assert.Equal(3, f.currentPoint);
+        Assert.Equal(loop.points[0], f.nextFinishPosition);
+    }
+
+    [Fact]
     public void Setting_both_speeds_to_zero_stops_a_car_for_good()
     {
         var path = Path("Straight", new Vector3(0, 0, 0), new Vector3(0, 0, 200));

@@ -31,5 +31,15 @@ public class TrafficFrameCostTests : TrafficTest
         Assert.Empty(contacts);
         Assert.Contains(cars, c => Speed(c) > 1f);
         Assert.True(walker.walking);
+        foreach (var car in cars)
+        {
+            // Each car knows the corner it last passed and the one it drives to, round the loop.
+            var f = car.GetComponent<PathFollower>()!;
+            var from = loop.points[f.currentPoint];
+            Assert.Equal(loop.points[(f.currentPoint + 1) % 4], f.nextFinishPosition);
+            float side = Vector3.Distance(from, f.nextFinishPosition);
+            float via = Vector3.Distance(from, car.transform.position) + Vector3.Distance(car.transform.position, f.nextFinishPosition);
+            Assert.True(via < side + 2f, $"{car.name} at {car.transform.position} is not between {from} and {f.nextFinishPosition}");
+        }
     }
 }

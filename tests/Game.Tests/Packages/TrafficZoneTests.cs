@@ -80,6 +80,54 @@ public class TrafficZoneTests : TrafficTest
     }
 
     [Fact]
+    public void A_walker_waits_at_the_kerb_for_a_coming_car_and_crosses_behind_it()
+    {
+        var road = Path("Road", new Vector3(-80, 0, 0), new Vector3(80, 0, 0));
+        var car = Car(road, 55f, "Coming");   // at x = -25: at the crossing just as an unwary walker would be
+        var way = new GameObject("Crossing").AddComponent<PedestrianPath>();
+        way.points.AddRange(new[] { new Vector3(0, 0, -4), new Vector3(0, 0, 4) });
+        var walker = new GameObject("Walker").AddComponent<PedestrianWalker>();
+        walker.transform.position = new Vector3(0, 0, -4);
+        walker.path = way;
+        bool waited = false;
+        float closest = float.MaxValue;
+        Host.RunUntil(() =>
+        {
+            waited |= walker.yielding;
+            var w = walker.transform.position;
+            var c = car.transform.position;
+            // Clearance from the walker to the car's footprint (4.5 m by 1.9 m).
+            float dx = MathF.Max(0f, MathF.Abs(w.X - c.X) - 2.27f), dz = MathF.Max(0f, MathF.Abs(w.Z - c.Z) - 0.96f);
+            closest = MathF.Min(closest, MathF.Sqrt(dx * dx + dz * dz));
+            return walker.transform.position.Z > 3.9f;
+        }, 15f);
+
+        Assert.True(waited, "the walker never waited");
+        Assert.True(walker.transform.position.Z > 3.9f, $"the walker never crossed: {walker.transform.position}");
+        Assert.True(closest > 0.3f, $"the car passed {closest} m from the walker");
+        Assert.True(car.transform.position.X > 2f, "the walker crossed in front of the car");
+    }
+
+    [Fact]
+    public void A_walker_crosses_in_front_of_a_car_waiting_at_its_stop_line()
+    {
+        var road = Path("Road", new Vector3(-80, 0, 0), new Vector3(-3.5f, 0, 0), new Vector3(80, 0, 0));
+        var signal = new GameObject("Signal").AddComponent<TrafficSignal>();
+        signal.path = road;
+        signal.stopPoint = 1;
+        signal.red = true;
+        var car = Car(road, 60f, "Waiting");
+        Host.RunSeconds(6f);
+        Assert.Equal(0f, Speed(car));   // front at x = -3.5, a metre short of the crossing
+        var way = new GameObject("Crossing").AddComponent<PedestrianPath>();
+        way.points.AddRange(new[] { new Vector3(-2.5f, 0, -4), new Vector3(-2.5f, 0, 4) });
+        var walker = new GameObject("Walker").AddComponent<PedestrianWalker>();
+        walker.transform.position = new Vector3(-2.5f, 0, -4);
+        walker.path = way;
+        Assert.True(Host.RunUntil(() => walker.transform.position.Z > 3.9f, 8f), $"the walker stands at {walker.transform.position}");
+    }
+
+    [Fact]
     public void A_looped_walkway_brings_the_walker_round_to_its_start()
     {
         var way = new GameObject("Way").AddComponent<PedestrianPath>();

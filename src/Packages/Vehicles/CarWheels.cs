@@ -1,18 +1,16 @@
 using System.Numerics;
 using Precinct.Engine;
-using Precinct.Packages.Vehicles;
 
-namespace Precinct.Packages.Traffic;
+namespace Precinct.Packages.Vehicles;
 
 /// <summary>
 /// The wheels of a car template: the innermost children named "Wheel…". They roll with the distance
-/// driven; front wheels ("WheelF…") also turn into the bends ahead.
+/// driven; front wheels ("WheelF…") also turn by the steering angle. They lay the car's skid marks.
 /// </summary>
 internal sealed class CarWheels
 {
     private const float DefaultRadius = 0.34f;
-    private const float MaxSteerDegrees = 30f;
-    private const float SteerLookAhead = 2.5f;
+    private const float MaxSteerDegrees = 40f;
 
     private readonly Transform[] _wheels;
     private readonly Quaternion[] _rest;
@@ -86,14 +84,11 @@ internal sealed class CarWheels
         }
     }
 
-    /// <summary>Rolls every wheel by <paramref name="metres"/> and steers the front ones toward the lane ahead.</summary>
-    public void Roll(float metres, CarPath path, float distance)
+    /// <summary>Rolls every wheel by <paramref name="metres"/> and turns the front ones by <paramref name="steerDegrees"/>.</summary>
+    public void Roll(float metres, float steerDegrees)
     {
         _roll += metres;
-        path.Sample(distance, out _, out var here);
-        path.Sample(distance + SteerLookAhead, out _, out var there);
-        float steer = Math.Clamp(Mathf.SignedAngle(here, there, Vector3.UnitY) * 1.5f, -MaxSteerDegrees, MaxSteerDegrees);
-        var steering = Mathf.AngleAxis(steer, Vector3.UnitY);
+        var steering = Mathf.AngleAxis(Math.Clamp(steerDegrees, -MaxSteerDegrees, MaxSteerDegrees), Vector3.UnitY);
         for (int i = 0; i < _wheels.Length; i++)
         {
             var spin = Mathf.AngleAxis(_roll / _radius[i] * Mathf.Rad2Deg % 360f, Vector3.UnitX);
