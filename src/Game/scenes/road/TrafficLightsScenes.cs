@@ -158,10 +158,11 @@ public static class TrafficLightsScenes
         return generator;
     }
 
-    /// <summary>Gold chevrons painted on the controlled lane: this is the player's road.</summary>
+    /// <summary>Gold chevrons painted on the controlled lane, gently pulsing: this is the player's road.</summary>
     private static void LaneArrows(Transform traffic, JunctionLayout layout)
     {
         var arrows = ModelKit.Group("YourLane", traffic).transform;
+        var paint = new Material(Palette.Gold, "Your lane") { unlit = true };
         float x = JunctionLayout.ControlledLaneX;
         for (int i = 0; i < 3; i++)
         {
@@ -169,9 +170,13 @@ public static class TrafficLightsScenes
             foreach (int side in stackalloc[] { -1, 1 })
             {
                 var bar = ModelKit.Box(arrows, "Chevron" + i, new Vector3(x + side * 0.75f, 0.025f, z), new Vector3(0.45f, 0.01f, 2.3f), Palette.Gold, new Vector3(0, -side * 40f, 0));
-                bar.GetComponent<MeshRenderer>()!.sharedMaterial!.unlit = true;
+                bar.GetComponent<MeshRenderer>()!.sharedMaterial = paint;
             }
         }
+        var pulse = arrows.gameObject.AddComponent<LanePulse>();
+        pulse.paint = paint;
+        pulse.from = Palette.Gold;
+        pulse.to = Color.Lerp(Palette.Gold, Palette.PoliceWhite, 0.6f);
     }
 
     /// <summary>Lamps for the cross road's own cycle, beside its stop lines, facing its cars.</summary>
