@@ -54,6 +54,9 @@ public class TrafficLightsMissionTests : TrafficLightsTest
         Assert.False(Debriefing.IsOpen);
         Assert.True(Host.RunUntil(() => Debriefing.IsOpen, 0.5f));
         Assert.True(Shown(win: false));
+        // The panel went with the result while still held: the light fell back to red.
+        Assert.False(Canvas.clickPanel!.gameObject.activeSelf);
+        Assert.False(Canvas.activeGreen);
         Host.PointerUp();
         Host.Step();
         // The crashed cars were told to stop for good.

@@ -189,4 +189,49 @@ public class TrafficLightsRulesTests : TrafficLightsTest
         Assert.InRange(Time.time - clearAt, 0f, TL_CarsGenerator.RecheckSeconds + 0.05f);
         Assert.True(Vector3.Distance(first.transform.position, start) >= TL_CarsGenerator.ClearDistance);
     }
+
+    [Fact]
+    public void A_repaint_gives_the_body_panels_one_paint_and_the_windows_one_tint_and_leaves_tyres_and_lamps_alone()
+    {
+        QuietCrossroads();
+        var car = Canvas.controlGenerator!.CreateCar()!.gameObject;
+        var renderers = car.GetComponentsInChildren<MeshRenderer>();
+        Color Of(string part) => Array.Find(renderers, r => r.gameObject.name == part)!.sharedMaterial!.color;
+        var tyre = Of("Tyre");
+        var headlight = Of("HeadlightL");
+
+        var palette = new MaterialPalette();
+        palette.materials.Add(new Material(Color.magenta, "test paint"));
+        palette.glassMaterials.Add(new Material(Color.cyan, "test glass"));
+        RepaintCarsTool.RandomRepaint(palette, car);
+        Assert.Equal(Color.magenta, Of("Body"));
+        Assert.Equal(Color.magenta, Of("Roof"));
+        Assert.Equal(Color.cyan, Of("Windows"));
+        Assert.Equal(tyre, Of("Tyre"));
+        Assert.Equal(headlight, Of("HeadlightL"));
+        RepaintCarsTool.RandomRepaint(null, car);
+        RepaintCarsTool.RandomRepaint(palette, null);
+    }
+
+    [Fact]
+    public void A_walk_lamp_keeps_its_own_time_and_plays_no_part_in_the_rules()
+    {
+        QuietCrossroads();
+        var lamp = new GameObject("Lamp").AddComponent<TrafficLight>();
+        lamp.RedLight = new GameObject("Red");
+        lamp.GreenLight = new GameObject("Green");
+        lamp.GreenLight.SetActive(false);
+        lamp.firstSwitchTime = 1f;
+        lamp.switchInterval = 2f;
+        bool green() => lamp.GreenLight!.activeSelf && !lamp.RedLight!.activeSelf;
+        Host.RunSeconds(0.9f);
+        Assert.False(green());
+        Host.RunSeconds(0.2f);
+        Assert.True(green());
+        Host.RunSeconds(2f);
+        Assert.False(green());
+        Host.RunSeconds(2f);
+        Assert.True(green());
+        Assert.False(Canvas.activeGreen);
+    }
 }
