@@ -104,10 +104,10 @@ public sealed class UI_TL_MainCanvas : SingletonParent
         _started = true;
         // Back after a loss: the help is offered up front. No previous result (the first visit) is no retry.
         var loader = ScenesLoader.Instance;
-        if (loader != null && loader.lastResultVictory == false)
+        if (loader != null && loader.lastResultVictory == false && bonusWindow != null)
         {
             ShowHelpButton(false);
-            bonusWindow?.Open();
+            bonusWindow.Open();
         }
     }
 
@@ -159,10 +159,12 @@ public sealed class UI_TL_MainCanvas : SingletonParent
         if (redButton != null) redButton.gameObject.SetActive(!activeGreen);
     }
 
-    private static void PlaySwitch()
+    private static void PlaySwitch() => PlayOnCamera(SoundCatalogue.TlSwitch);
+
+    private static void PlayOnCamera(string bank)
     {
         var camera = Camera.main;
-        SoundsManager.CreateSpatialSoundOnObject(SoundsManager.RandomClipFromBank(SoundCatalogue.TlSwitch), -1, true, camera != null ? camera.gameObject : null);
+        SoundsManager.CreateSpatialSoundOnObject(SoundsManager.RandomClipFromBank(bank), -1, true, camera != null ? camera.gameObject : null);
     }
 
     /// <summary>Controlled cars waiting in the stop zone (not yet on the crossing) brake.</summary>
@@ -319,10 +321,12 @@ public sealed class UI_TL_MainCanvas : SingletonParent
     /// <summary>A crash: the mission is lost now; the cars stop and the result screen comes after a moment.</summary>
     public void Crash(TL_CarController car)
     {
-        SoundsManager.PlaySoundAt(SoundCatalogue.Impact, car.transform.position, new Vector2(0.9f, 1.1f));
+        // Heard in full on the camera, however far the junction is from it.
+        PlayOnCamera(SoundCatalogue.Impact);
         StopAffectedCars();
         if (crashed || resultDone) return;
         crashed = true;
+        Debug.Log($"Crash at the junction: {car.name}, {PassedCount} of {CountCars_WinTrigger} cars through");
         StartCoroutine(CrashReport_Coroutine());
     }
 
