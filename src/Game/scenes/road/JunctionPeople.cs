@@ -21,12 +21,12 @@ internal static class JunctionPeople
         float y = 0.15f;
         float crossMid = c + 1.6f;
 
-        // Along the controlled road, both sides, up to the corner and back.
-        Walkers(people, "WalkEast", new[] { new Vector3(p, y, -70f), new Vector3(p, y, -crossMid), new Vector3(p, y, 60f) }, 3, 1.3f);
-        Walkers(people, "WalkWest", new[] { new Vector3(-p, y, 60f), new Vector3(-p, y, crossMid), new Vector3(-p, y, -70f) }, 3, 1.4f);
-        // Along the cross road, north side and south side.
-        Walkers(people, "WalkNorth", new[] { new Vector3(-60f, y, crossMid), new Vector3(-p, y, crossMid), new Vector3(60f, y, crossMid) }, 3, 1.2f);
-        Walkers(people, "WalkSouth", new[] { new Vector3(60f, y, -crossMid), new Vector3(p + 3f, y, -crossMid), new Vector3(-60f, y, -crossMid) }, 2, 1.5f);
+        // Each corner block's L of pavement, up one road to the corner and along the other: nobody
+        // walks out into the traffic.
+        Walkers(people, "WalkNE", new[] { new Vector3(p, y, 60f), new Vector3(p, y, crossMid), new Vector3(60f, y, crossMid) }, 3, 1.3f);
+        Walkers(people, "WalkNW", new[] { new Vector3(-60f, y, crossMid), new Vector3(-p, y, crossMid), new Vector3(-p, y, 60f) }, 3, 1.2f);
+        Walkers(people, "WalkSE", new[] { new Vector3(60f, y, -crossMid), new Vector3(p, y, -crossMid), new Vector3(p, y, -70f) }, 3, 1.4f);
+        Walkers(people, "WalkSW", new[] { new Vector3(-p, y, -70f), new Vector3(-p, y, -crossMid), new Vector3(-60f, y, -crossMid) }, 2, 1.5f);
 
         // Waiting at the corners of the controlled road's crossing.
         float zebra = c + JunctionLayout.ZebraGap + JunctionLayout.ZebraDepth / 2f;
@@ -53,11 +53,26 @@ internal static class JunctionPeople
         {
             var person = PersonModel.Build(name + "Person" + i, go.transform, PersonLook.Random());
             float t = (i + 0.5f) / count;
-            person.transform.position = Vector3.Lerp(points[0], points[^1], t);
+            person.transform.position = Along(points, t);
             var walker = person.AddComponent<PedestrianWalker>();
             walker.path = path;
             walker.speed = speed + 0.1f * i;
         }
+    }
+
+    /// <summary>The point a share <paramref name="t"/> of the way along the walk.</summary>
+    private static Vector3 Along(Vector3[] points, float t)
+    {
+        float total = 0f;
+        for (int i = 1; i < points.Length; i++) total += Vector3.Distance(points[i - 1], points[i]);
+        float left = t * total;
+        for (int i = 1; i < points.Length; i++)
+        {
+            float leg = Vector3.Distance(points[i - 1], points[i]);
+            if (left <= leg) return Vector3.Lerp(points[i - 1], points[i], leg > 0f ? left / leg : 0f);
+            left -= leg;
+        }
+        return points[^1];
     }
 
     private static void Stander(Transform parent, Vector3 at, float yaw)
