@@ -234,4 +234,28 @@ public class TrafficLightsRulesTests : TrafficLightsTest
         Assert.True(green());
         Assert.False(Canvas.activeGreen);
     }
+
+    [Fact]
+    public void The_visible_switch_button_flips_the_light_and_every_lamp_follows()
+    {
+        QuietCrossroads();
+        bool Visible(string name) => GameObject.Find(name) != null;
+        void AllLamps(bool green)
+        {
+            Assert.NotEmpty(Canvas.trafficLights);
+            foreach (var lamp in Canvas.trafficLights)
+                Assert.Equal((green, !green), (lamp.GreenLight!.activeSelf, lamp.RedLight!.activeSelf));
+        }
+        Assert.True(Visible(JunctionHud.RedButtonName) && !Visible(JunctionHud.GreenButtonName));
+        AllLamps(green: false);
+
+        Host.TapObject(JunctionHud.RedButtonName);
+        Assert.True(Canvas.activeGreen);
+        Assert.True(Visible(JunctionHud.GreenButtonName) && !Visible(JunctionHud.RedButtonName));
+        AllLamps(green: true);
+
+        Host.TapObject(JunctionHud.GreenButtonName);
+        Assert.False(Canvas.activeGreen);
+        AllLamps(green: false);
+    }
 }
