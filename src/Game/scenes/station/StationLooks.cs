@@ -42,8 +42,8 @@ public static class StationLooks
     /// <summary>Plaques of the ranks earned, from the first promotion on, and the chief's office.</summary>
     public static readonly LevelLook[] Levels = BuildLevels();
 
-    public const int ChiefOfficeLevel = 5;
-    public const int PlaqueCount = 8;
+    public const int ChiefOfficeLevel = 6;
+    public const int PlaqueCount = 7;
 
     /// <summary>The point the cases view looks at, and the station's own view point.</summary>
     public const string CaseBoardCamPoint = "CaseBoardCamPoint";

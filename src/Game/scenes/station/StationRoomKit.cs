@@ -22,7 +22,7 @@ internal static class StationRoomKit
     {
         var b = ModelKit.Group(before, room, at).transform;
         var a = ModelKit.Group(after, room, at).transform;
-        Confetti.Build(a, new Vector3(0, confettiHeight, 0));
+        ConfettiBurst.Build(a, new Vector3(0, confettiHeight, 0));
         a.gameObject.SetActive(false);
         return (b, a);
     }

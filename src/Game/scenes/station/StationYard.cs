@@ -23,7 +23,7 @@ internal static class StationYard
 
         BuildParking(yard);
         BuildRangeShed(yard, new Vector3(35.5f, 0, 7.4f));
-        BuildTrainingGround(yard, new Vector3(28.5f, 0, 6.2f));
+        BuildTrainingGround(yard, new Vector3(28.5f, 0, 6.9f));
         BuildForecourtCars();
     }
 
@@ -31,11 +31,11 @@ internal static class StationYard
     {
         var p = ModelKit.Group("YardParking", yard, new Vector3(Left, 0, 0)).transform;
         for (int i = 0; i < 6; i++)
-            ModelKit.Box(p, "BayLine" + i, new Vector3(1.2f + i * 2.8f, 0.055f, 1.4f), new Vector3(0.12f, 0.01f, 3.8f), Palette.RoadMarking);
-        Car(p, "YardCar0", Palette.PoliceWhite, CarBody.Police, new Vector3(2.6f, 0.05f, 1.5f), 182f);
-        Car(p, "YardVan", Palette.PoliceNavy, CarBody.Van, new Vector3(5.4f, 0.05f, 1.5f), 178f);
-        Car(p, "YardCar1", Palette.CarPaints[3], CarBody.Sedan, new Vector3(11f, 0.05f, 1.5f), 184f);
-        Car(p, "YardCar2", Palette.CarPaints[6], CarBody.Hatchback, new Vector3(13.8f, 0.05f, 1.6f), 176f);
+            ModelKit.Box(p, "BayLine" + i, new Vector3(1.2f + i * 2.8f, 0.055f, 1.1f), new Vector3(0.12f, 0.01f, 3.8f), Palette.RoadMarking);
+        Car(p, "YardCar0", Palette.PoliceWhite, CarBody.Police, new Vector3(2.6f, 0.05f, 1.1f), 182f);
+        Car(p, "YardVan", Palette.PoliceNavy, CarBody.Van, new Vector3(5.4f, 0.05f, 1.1f), 178f);
+        Car(p, "YardCar1", Palette.CarPaints[3], CarBody.Sedan, new Vector3(11f, 0.05f, 1.1f), 184f);
+        Car(p, "YardCar2", Palette.CarPaints[6], CarBody.Hatchback, new Vector3(13.8f, 0.05f, 1.2f), 176f);
         StationRoomKit.Person(p, "YardOfficer", StationRoomKit.Officer(9), new Vector3(8.2f, 0.05f, 0.3f), 210f);
     }
 
@@ -63,23 +63,23 @@ internal static class StationYard
     {
         var (empty, range) = StationRoomKit.Upgrade(yard, StationLooks.TrainingRange, at, 1.6f);
         for (int i = 0; i < 7; i++)
-            ModelKit.Ball(empty, "Weed" + i, new Vector3(-2.6f + (i * 1.7f) % 5.2f, 0.15f, -1.5f + (i * 1.3f) % 3.4f), new Vector3(0.5f, 0.3f, 0.5f), Palette.GrassDark);
+            ModelKit.Ball(empty, "Weed" + i, new Vector3(-2.6f + (i * 1.7f) % 5.2f, 0.15f, -1.2f + (i * 1.3f) % 3f), new Vector3(0.5f, 0.3f, 0.5f), Palette.GrassDark);
         for (int i = 0; i < 3; i++)
             ModelKit.Cylinder(empty, "OldTyre" + i, new Vector3(1.6f, 0.12f + i * 0.22f, 1.5f), 0.7f, 0.22f, Palette.Rubber);
         ModelKit.Box(empty, "Pothole", new Vector3(-1f, 0.055f, 0.4f), new Vector3(1.2f, 0.01f, 0.9f), Palette.Asphalt, new Vector3(0, 20f, 0));
         ModelKit.Box(empty, "BrokenPallet", new Vector3(-2.2f, 0.1f, 2f), new Vector3(1.2f, 0.12f, 0.9f), Palette.Wood, new Vector3(0, 30f, 8f));
 
-        ModelKit.Box(range, "Pad", new Vector3(0, 0.055f, 0), new Vector3(6.6f, 0.02f, 6.4f), Palette.Cork);
+        ModelKit.Box(range, "Pad", new Vector3(0, 0.055f, 0), new Vector3(6.6f, 0.02f, 5f), Palette.Cork);
         for (int i = 0; i < 3; i++)
-            ModelKit.Box(range, "Lane" + i, new Vector3(-2.2f + i * 2.2f, 0.07f, 0), new Vector3(0.1f, 0.01f, 6f), Palette.PoliceWhite);
+            ModelKit.Box(range, "Lane" + i, new Vector3(-2.2f + i * 2.2f, 0.07f, 0), new Vector3(0.1f, 0.01f, 4.6f), Palette.PoliceWhite);
         for (int i = 0; i < 4; i++)
-            StationFixtures.Target(range, "Target" + i, new Vector3(-2.4f + i * 1.6f, 0, 2.4f));
+            StationFixtures.Target(range, "Target" + i, new Vector3(-2.4f + i * 1.6f, 0, 2f));
         for (int i = 0; i < 5; i++)
-            ModelKit.Box(range, "Sandbag" + i, new Vector3(-2.6f + i * 1.3f, 0.2f + (i % 2) * 0.05f, -2.6f), new Vector3(1.2f, 0.4f, 0.5f), Palette.Cardboard);
-        ModelKit.Box(range, "RangeFlag", new Vector3(3.2f, 1.8f, -2.6f), new Vector3(0.6f, 0.4f, 0.02f), Palette.SirenRed);
-        ModelKit.Box(range, "FlagPole", new Vector3(2.9f, 1f, -2.6f), new Vector3(0.05f, 2f, 0.05f), Palette.Metal);
-        StationRoomKit.Person(range, "Instructor", StationRoomKit.Officer(11) with { Shirt = Palette.ClothColours[2] }, new Vector3(-0.5f, 0.05f, -1.8f), 20f);
-        StationRoomKit.Person(range, "Trainee", StationRoomKit.Officer(12), new Vector3(0.8f, 0.05f, -2.1f), 0f);
+            ModelKit.Box(range, "Sandbag" + i, new Vector3(-2.6f + i * 1.3f, 0.2f + (i % 2) * 0.05f, -2.1f), new Vector3(1.2f, 0.4f, 0.5f), Palette.Cardboard);
+        ModelKit.Box(range, "RangeFlag", new Vector3(3.2f, 1.8f, -2.1f), new Vector3(0.6f, 0.4f, 0.02f), Palette.SirenRed);
+        ModelKit.Box(range, "FlagPole", new Vector3(2.9f, 1f, -2.1f), new Vector3(0.05f, 2f, 0.05f), Palette.Metal);
+        StationRoomKit.Person(range, "Instructor", StationRoomKit.Officer(11) with { Shirt = Palette.ClothColours[2] }, new Vector3(-0.5f, 0.05f, -1.4f), 20f);
+        StationRoomKit.Person(range, "Trainee", StationRoomKit.Officer(12), new Vector3(0.8f, 0.05f, -1.6f), 0f);
         StationRoomKit.Point(yard, StationLooks.IconAnchor("OutdoorRange"), at + new Vector3(0, 2.9f, 0.4f));
         StationRoomKit.Point(yard, StationLooks.UpgradeAnchor(StationLooks.TrainingRange), at + new Vector3(0, 2.2f, 0));
     }

@@ -7,7 +7,7 @@ namespace Precinct.Game.Art;
 /// A celebration burst of paper bits in the precinct's colours. It is built switched off and bursts
 /// each time its object is switched on, so a reveal only has to show it.
 /// </summary>
-public static class Confetti
+public static class ConfettiBurst
 {
     /// <summary>The object's name: whoever celebrates a reveal looks for it by this word.</summary>
     public const string Name = "Confetti";
