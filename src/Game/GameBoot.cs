@@ -30,6 +30,7 @@ public static class GameBoot
         ResultPreviewScene.Register();
         InvestigationPreviewScene.Register();
         HubPreviewScenes.Register();
+        HubPreviewScene.Register();
         CareerSummary.Register();
         Missions.Shell.DebriefingRecord.Register();
     }

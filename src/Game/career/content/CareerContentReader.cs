@@ -93,8 +93,7 @@ internal static class CareerContentReader
             });
         }
 
-        var upgrades = new List<JsonElement>();
-        foreach (var e in root.Array("upgrades")) upgrades.Add(e.Element.Clone());
+        var upgrades = ReadUpgrades(root, packets);
 
         var events = new List<RandomEvent>();
         var eventNames = new HashSet<string>(StringComparer.Ordinal);
@@ -154,9 +153,65 @@ internal static class CareerContentReader
                 RandomMissions = day ? 0 : e.Int("randomMissions", 0),
                 HideAfterCompletion = !day && e.Bool("hideAfterCompletion"),
                 IgnoreMissionCompletionData = !day && e.Bool("ignoreMissionCompletionData"),
+                Title = e.OptionalText("title"),
+                Description = e.OptionalText("description"),
             });
         }
         return result;
+    }
+
+    /// <summary>
+    /// The station upgrades: unique names, known dependencies (not the upgrade itself), and every packet
+    /// whose "upgrade" is set must name one of them.
+    /// </summary>
+    private static List<UpgradeDefinition> ReadUpgrades(Entry root, List<UnlockPacketDefinition> packets)
+    {
+        var entries = new List<Entry>(root.Array("upgrades"));
+        var upgradeNames = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var e in entries)
+        {
+            string name = e.Name("name");
+            if (!upgradeNames.Add(name)) throw e.Fault("name", $"'{name}' is used twice");
+        }
+        foreach (var p in packets)
+            if (p.Upgrade.Length > 0 && !upgradeNames.Contains(p.Upgrade))
+                throw new Refused($"{root.File}: unlockPackets ({p.Name}): field 'upgrade' names '{p.Upgrade}', which is not in \"upgrades\"");
+
+        var result = new List<UpgradeDefinition>();
+        foreach (var e in entries)
+        {
+            string name = e.Name("name");
+            var dependencies = e.Strings("dependencies");
+            foreach (var d in dependencies)
+            {
+                if (d == name) throw e.Fault("dependencies", "names the upgrade itself");
+                if (!upgradeNames.Contains(d)) throw e.Fault("dependencies", $"names '{d}', which is not in \"upgrades\"");
+            }
+            var unlocks = new List<UnlockPacketDefinition>();
+            foreach (var p in packets)
+                if (p.Upgrade == name) unlocks.Add(p);
+            result.Add(new UpgradeDefinition
+            {
+                Name = name,
+                Title = e.OptionalText("title"),
+                Cost = e.Int("cost", 0),
+                UnlockedOnLevel = e.Int("unlockedOnLevel", 0),
+                Dependencies = dependencies,
+                Unlocks = unlocks,
+                ObjectsToEnable = ObjectNames(e, "objectsToEnable"),
+                ObjectsToDisable = ObjectNames(e, "objectsToDisable"),
+                Free = e.Bool("free"),
+            });
+        }
+        return result;
+    }
+
+    private static List<string> ObjectNames(Entry e, string field)
+    {
+        var names = e.Strings(field);
+        foreach (var n in names)
+            if (n.Length == 0) throw e.Fault(field, "holds an empty object name");
+        return names;
     }
 
     private static List<MissionInfo> MissionList(Entry e, string field, List<MissionInfo> missions)
@@ -175,6 +230,7 @@ internal static class CareerContentReader
     private readonly struct Entry(string file, string where, JsonElement element)
     {
         public JsonElement Element => element;
+        public string File => file;
 
         public Exception Fault(string field, string why) => new Refused($"{file}: {where}: field '{field}' {why}");
 
@@ -236,6 +292,9 @@ internal static class CareerContentReader
             if (why != null) throw Fault(field, why);
             return name;
         }
+
+        /// <summary>A text that may be left out (empty then).</summary>
+        public string OptionalText(string field) => element.TryGetProperty(field, out _) ? Text(field) : "";
 
         /// <summary>A name, or the empty text for none.</summary>
         public string OptionalName(string field) => Text(field).Length == 0 ? "" : Name(field);
