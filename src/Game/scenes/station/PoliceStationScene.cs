@@ -20,6 +20,8 @@ public static class PoliceStationScene
     public static readonly Vector3 TrackStart = new(-12f, 21f, -11.5f);
     public static readonly Vector3 TrackEnd = new(27f, 21f, -11.5f);
     public static readonly Vector3 TrackInitial = new(3f, 21f, -11.5f);
+    /// <summary>Track fraction per pixel of drag: the station keeps up with the finger.</summary>
+    public const float TrackMoveSpeed = 0.0007f;
     /// <summary>The camera looks down at this pitch, straight along +Z.</summary>
     public const float CameraPitch = 52f;
 
@@ -48,7 +50,10 @@ public static class PoliceStationScene
         StationBackOffices.Build(station);
         StationYard.Build();
 
+        var content = CareerContent.Current;
         var hub = ModelKit.Group(ContainersObjectName, null).transform;
-        foreach (var container in CareerContent.Current.Containers) container.Build(hub);
+        var containers = new List<IconMissionContainer>();
+        foreach (var container in content.Containers) containers.Add(container.Build(hub));
+        StationHub.Wire(content, containers, camera);
     }
 }
