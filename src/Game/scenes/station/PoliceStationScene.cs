@@ -27,6 +27,8 @@ public static class PoliceStationScene
 
     public static void Build(Scene scene)
     {
+        // Every piece of the hub reads the player's numbers as it starts, whichever starts first.
+        if (!PlayerLevelStatistics.Inited) PlayerLevelStatistics.InitPlrStatisitcs();
         RenderSettings.ambientLight = new Color(0.7f, 0.74f, 0.84f);
         RenderSettings.ambientIntensity = 0.62f;
 

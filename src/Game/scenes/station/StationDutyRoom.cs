@@ -32,7 +32,9 @@ internal static class StationDutyRoom
 
         BuildDesks(room);
         BuildRotaBoard(room, new Vector3(2.6f, 1.25f, back));
+        StationRoomKit.Point(room, StationLooks.UpgradeAnchor(StationLooks.PatrolRota), new Vector3(2.4f, 2.2f, 6.6f));
         BuildCityMap(room, new Vector3(0.2f, 1.35f, back));
+        StationRoomKit.Point(room, StationLooks.UpgradeAnchor(StationLooks.CityMap), new Vector3(0.2f, 3.9f, back - 0.4f));
         BuildPlaques(room, new Vector3(-0.5f, 2.42f, back));
 
         var (broken, fixedUp) = StationRoomKit.Upgrade(room, StationLooks.CoffeeMachine, new Vector3(4.5f, 0, back - 0.35f), 1.8f);

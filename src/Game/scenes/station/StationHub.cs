@@ -17,6 +17,9 @@ internal static class StationHub
     public const string ScreenName = "HubScreen";
     /// <summary>How fast the camera catches up with its point (the track, or the case board).</summary>
     public const float CameraSmoothing = 10f;
+    /// <summary>Icons and price tags are drawn larger than their kit size: the camera looks from high over the street.</summary>
+    public const float IconScale = 1.9f;
+    public const float TagScale = 1.4f;
 
     public static void Wire(CareerContent content, IReadOnlyList<IconMissionContainer> containers, Camera camera)
     {
@@ -71,7 +74,9 @@ internal static class StationHub
                 at = new Vector3(StationBuilding.EntranceX + 3f * (i + 1), 2.6f, -2.2f);
             }
             var window = MissionDescriptionWindowView.Build(null, c);
-            icons.Add(MissionShowIconView.Build(parent, at, c, window, Picture(c)));
+            var icon = MissionShowIconView.Build(parent, at, c, window, Picture(c));
+            icon.transform.localScale *= IconScale;
+            icons.Add(icon);
         }
         return icons;
     }
@@ -93,7 +98,7 @@ internal static class StationHub
                     Debug.LogWarning($"Upgrade {upgrade.UpgradeName}: the station has no place for its price tag");
                     continue;
                 }
-                UpgradeButtonView.Build(parent, at.Value, upgrade);
+                UpgradeButtonView.Build(parent, at.Value, upgrade).transform.localScale *= TagScale;
             }
         }
     }
