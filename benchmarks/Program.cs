@@ -2,7 +2,7 @@ namespace Precinct.Bench;
 
 public static class Program
 {
-    /// <summary>Runs every row, or only those named on the command line (sound, sim, sandbox, startup, render).</summary>
+    /// <summary>Runs every row, or only those named on the command line (sound, sim, sandbox, hub, startup, render).</summary>
     public static int Main(string[] args)
     {
         var report = new BenchReport();
@@ -10,6 +10,7 @@ public static class Program
         if (Wanted("sound")) SoundBench.Run(report);
         if (Wanted("sim")) SimulationBench.Run(report);
         if (Wanted("sandbox")) SceneBench.Run(report, Game.Scenes.SandboxScene.Name, "sandbox");
+        if (Wanted("hub")) SceneBench.Run(report, Game.Scenes.PoliceStationScene.Name, "hub");
         if (Wanted("startup")) StartupBench.Run(report);
         if (Wanted("render")) RenderBench.Run(report);
         return 0;
