@@ -9,8 +9,8 @@ namespace Precinct.Game.Tests.Hub;
 
 /// <summary>
 /// The station with a small career of its own: two test missions that end through the shared
-/// debriefing ("WinButton"), the dispatch desk playable from the start, traffic control behind the
-/// traffic-control room upgrade, and the coffee machine as the cheapest upgrade.
+/// debriefing ("WinButton"), the dispatch desk and a case on the board playable from the start, traffic
+/// control behind the traffic-control room upgrade, and the coffee machine as the cheapest upgrade.
 /// </summary>
 internal static class SceneHubFixture
 {
@@ -30,7 +30,9 @@ internal static class SceneHubFixture
         { "name": "Dispatch", "title": "Dispatch desk", "unlockedOnLevel": 0, "upgradeDependency": "", "energyCost": 1, "randomMissions": 0,
           "itsCase": false, "hideAfterCompletion": false, "ignoreMissionCompletionData": false, "missions": ["HubMissionA"] },
         { "name": "TrafficControl", "title": "Traffic control", "unlockedOnLevel": 0, "upgradeDependency": "TrafficControlRoom", "energyCost": 1,
-          "randomMissions": 0, "itsCase": false, "hideAfterCompletion": false, "ignoreMissionCompletionData": false, "missions": ["HubMissionB"] }
+          "randomMissions": 0, "itsCase": false, "hideAfterCompletion": false, "ignoreMissionCompletionData": false, "missions": ["HubMissionB"] },
+        { "name": "CaseBoard", "title": "Open case", "unlockedOnLevel": 0, "upgradeDependency": "", "energyCost": 1, "randomMissions": 0,
+          "itsCase": true, "hideAfterCompletion": true, "ignoreMissionCompletionData": false, "missions": ["HubMissionA", "HubMissionB"] }
       ],
       "unlockPackets": [
         { "name": "JunctionWatch", "container": "TrafficControl", "unlockedOnLevel": 0, "upgrade": "TrafficControlRoom", "missions": [], "addRandomMissions": 1 }

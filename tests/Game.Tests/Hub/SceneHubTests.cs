@@ -57,12 +57,12 @@ public sealed class SceneHubTests : DebriefTest
         TapDebriefing();
         Assert.Equal(PoliceStationScene.Name, Active);
         Assert.Equal(SceneHubFixture.MoneyA, PlayerLevelStatistics.PlayerMoney);
-        // The desk's one case is done: its icon stays, greyed, with nothing to point at.
+        // The desk's one call is answered: its icon stays, greyed, and the arrow moves on to the case board.
         var dispatch = Container("Dispatch");
         Assert.False(dispatch.isMissionAvailable());
         Assert.Contains(SceneHubFixture.A, dispatch.CompletedMissions);
         Host.RunSeconds(1f);
-        Assert.Null(EngineObject.FindObjectOfType<NextPlayableIcon>()!.Pointer!.PointedObject);
+        Assert.Equal("CaseBoardIcon", EngineObject.FindObjectOfType<NextPlayableIcon>()!.Pointer!.PointedObject?.name);
     }
 
     [Fact]
@@ -119,5 +119,23 @@ public sealed class SceneHubTests : DebriefTest
         for (int i = 0; i < 4; i++) Host.Drag(new Vector2(200, 420), new Vector2(1100, 420));
         Host.RunSeconds(1.5f);
         Assert.Equal(PoliceStationScene.TrackStart.X, camera.position.X, 1);
+    }
+
+    [Fact]
+    public void The_cases_button_rides_the_camera_to_the_case_board_and_back_to_where_the_station_was_left()
+    {
+        Visit();
+        var camera = Camera.main!.transform;
+        var board = Named(StationLooks.CaseBoardCamPoint).transform;
+        Host.TapObject(CasesButtonView.ButtonName);
+        Host.RunSeconds(1.5f);
+        Assert.True(Vector3.Distance(board.position, camera.position) < 0.2f, $"the camera should look at the case board from {board.position}, it is at {camera.position}");
+        Assert.True(Named(CasesButtonView.BackButtonName).activeSelf);
+        // The station holds still in the cases view.
+        Host.Drag(new Vector2(1000, 420), new Vector2(400, 420));
+        Host.TapObject(CasesButtonView.BackButtonName);
+        Host.RunSeconds(1.5f);
+        Assert.Equal(PoliceStationScene.TrackInitial.X, camera.position.X, 1);
+        Assert.Equal(PoliceStationScene.TrackInitial.Y, camera.position.Y, 1);
     }
 }

@@ -25,7 +25,7 @@ internal static class StationDutyRoom
         BuildWaiting(room);
 
         // The case board: open cases pinned up, with the cases view's camera point in front of it.
-        StationFixtures.CaseBoard(room, "CaseBoard", CaseBoard);
+        StationFixtures.CaseBoard(room, "CasePinBoard", CaseBoard);
         var cam = StationRoomKit.Point(room, StationLooks.CaseBoardCamPoint, CaseBoard + new Vector3(0, 1.6f, -5.2f));
         cam.localRotation = Mathf.Euler(14f, 0, 0);
         StationRoomKit.Point(room, StationLooks.IconAnchor("CaseBoard"), CaseBoard + new Vector3(0, 1.35f, -0.6f));
