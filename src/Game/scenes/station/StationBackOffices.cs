@@ -80,7 +80,7 @@ internal static class StationBackOffices
         StationRoomKit.Person(control, "Operator", StationRoomKit.Officer(7) with { Cap = false }, new Vector3(-1.1f, 0, -0.4f - 0.6f), 10f);
         StationRoomKit.Person(control, "Supervisor", StationRoomKit.Officer(8), new Vector3(1.6f, 0, -2.2f), 330f);
         StationRoomKit.CeilingLamp(control, "Lamp", new Vector3(0, 2.85f, back - 6.24f), lit: true);
-        StationRoomKit.Point(room, StationLooks.IconAnchor("TrafficControl"), new Vector3(0, 2.8f, 6.6f));
+        StationRoomKit.Point(room, StationLooks.IconAnchor(StationLooks.TrafficControl), new Vector3(0, 2.8f, 6.6f));
         StationRoomKit.Point(room, StationLooks.UpgradeAnchor(StationLooks.TrafficControlRoom), new Vector3(0, 2.6f, 5f));
     }
 

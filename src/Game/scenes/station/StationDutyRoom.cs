@@ -28,7 +28,7 @@ internal static class StationDutyRoom
         StationFixtures.CaseBoard(room, "CasePinBoard", CaseBoard);
         var cam = StationRoomKit.Point(room, StationLooks.CaseBoardCamPoint, CaseBoard + new Vector3(0, 1.6f, -5.2f));
         cam.localRotation = Mathf.Euler(14f, 0, 0);
-        StationRoomKit.Point(room, StationLooks.IconAnchor("CaseBoard"), CaseBoard + new Vector3(0, 1.35f, -0.6f));
+        StationRoomKit.Point(room, StationLooks.IconAnchor(StationLooks.CaseBoard), CaseBoard + new Vector3(0, 1.35f, -0.6f));
 
         BuildDesks(room);
         BuildRotaBoard(room, new Vector3(2.6f, 1.25f, back));
@@ -40,7 +40,7 @@ internal static class StationDutyRoom
         var (broken, fixedUp) = StationRoomKit.Upgrade(room, StationLooks.CoffeeMachine, new Vector3(4.5f, 0, back - 0.35f), 1.8f);
         StationFixtures.CoffeeMachine(broken, "Machine", Vector3.Zero, broken: true);
         StationFixtures.CoffeeMachine(fixedUp, "Machine", Vector3.Zero, broken: false);
-        StationRoomKit.Point(room, StationLooks.UpgradeAnchor(StationLooks.CoffeeMachine), new Vector3(4.5f, 2.2f, back - 0.9f));
+        StationRoomKit.Point(room, StationLooks.UpgradeAnchor(StationLooks.CoffeeMachine), new Vector3(4.6f, 3.7f, back - 0.6f));
 
         for (int i = 0; i < 3; i++)
             StationRoomKit.CeilingLamp(room, "Lamp" + i, new Vector3(-3.5f + i * 3.5f, 2.85f, back - 0.1f), lit: true);
@@ -58,7 +58,7 @@ internal static class StationDutyRoom
         OfficeProps.Papers(desk, "Forms", new Vector3(0.2f, 1.15f, -0.1f));
         StationRoomKit.Person(desk, "Sergeant", StationRoomKit.Officer(1) with { Shirt = Palette.PoliceNavy, Height = 1.86f }, new Vector3(0.1f, 0, 0.8f), 180f);
         StationRoomKit.Person(desk, "Visitor", new PersonLook(Palette.SkinTones[2], Palette.HairColours[2], Palette.ClothColours[1], Palette.Trousers, 1.7f, false), new Vector3(-0.3f, 0, -0.9f), 10f);
-        StationRoomKit.Point(room, StationLooks.IconAnchor("Dispatch"), at + new Vector3(0, 2.7f, 0));
+        StationRoomKit.Point(room, StationLooks.IconAnchor(StationLooks.Dispatch), at + new Vector3(0, 2.7f, 0));
     }
 
     private static void BuildWaiting(Transform room)

@@ -18,7 +18,7 @@ internal static class StationGarage
         var car = CarModel.Build("PatrolCar", room, Palette.PoliceWhite, CarBody.Police).transform;
         car.localPosition = new Vector3(-2.15f, 0, 4.4f);
         car.localRotation = Mathf.Euler(0, 180f, 0);
-        StationRoomKit.Point(room, StationLooks.IconAnchor("Patrol"), new Vector3(-2.15f, 2.9f, 4.4f));
+        StationRoomKit.Point(room, StationLooks.IconAnchor(StationLooks.Patrol), new Vector3(-2.15f, 2.9f, 4.4f));
         StationRoomKit.Person(room, "Driver", StationRoomKit.Officer(0), new Vector3(-3.6f, 0, 2.6f), 120f);
 
         var (empty, second) = StationRoomKit.Upgrade(room, StationLooks.SecondPatrolCar, new Vector3(2.15f, 0, 4.4f), 2f);

@@ -7,7 +7,7 @@ namespace Precinct.Game.Scenes;
 
 /// <summary>
 /// Around the building: the lawn, the forecourt and the pavement on the street side, the street, the
-/// name sign and the flagpole, and behind the back wall a hedge, trees and the neighbours' roofs.
+/// name sign, and behind the back wall a hedge, trees and the neighbours' roofs.
 /// </summary>
 internal static class StationGrounds
 {
@@ -32,7 +32,6 @@ internal static class StationGrounds
             ModelKit.Cylinder(g, "Bollard" + i, new Vector3(StationBuilding.EntranceX - 2.4f + i * 1.6f, 0.45f, -3.6f), 0.22f, 0.9f, i % 2 == 0 ? Palette.PoliceWhite : Palette.PoliceBlue);
 
         BuildSign(g, new Vector3(StationBuilding.EntranceX + 3.2f, 0, -2.6f));
-        BuildFlagpole(g, new Vector3(-24.5f, 0, -2.6f));
         BuildLawn(g);
         BuildBackdrop(g);
     }
@@ -55,17 +54,6 @@ internal static class StationGrounds
         rt.localScale = new Vector3(0.01f, 0.01f, 0.01f);
         var word = UiKit.Fill("Police", rt);
         UiKit.Label(word, "POLICE", 40, Palette.TextLight, TextAnchor.MiddleCenter, bold: true).Localized();
-    }
-
-    private static void BuildFlagpole(Transform g, Vector3 at)
-    {
-        var pole = ModelKit.Group("Flagpole", g, at).transform;
-        ModelKit.Cylinder(pole, "Base", new Vector3(0, 0.15f, 0), 0.8f, 0.3f, Palette.Concrete);
-        ModelKit.Cylinder(pole, "Pole", new Vector3(0, 3.3f, 0), 0.12f, 6.4f, Palette.Metal);
-        ModelKit.Ball(pole, "Finial", new Vector3(0, 6.55f, 0), new Vector3(0.22f, 0.22f, 0.22f), Palette.Gold);
-        ModelKit.Box(pole, "Flag", new Vector3(0.85f, 5.9f, 0), new Vector3(1.6f, 1.05f, 0.03f), Palette.PoliceNavy);
-        ModelKit.Box(pole, "FlagBand", new Vector3(0.85f, 5.9f, -0.02f), new Vector3(1.6f, 0.16f, 0.02f), Palette.Gold);
-        ModelKit.Box(pole, "FlagBadge", new Vector3(0.85f, 5.9f, -0.035f), new Vector3(0.36f, 0.42f, 0.02f), Palette.PoliceWhite);
     }
 
     /// <summary>The lawn left of the garage: trees, hedges and a bench.</summary>

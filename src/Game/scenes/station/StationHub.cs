@@ -19,7 +19,7 @@ internal static class StationHub
     public const float CameraSmoothing = 10f;
     /// <summary>Icons and price tags are drawn larger than their kit size: the camera looks from high over the street.</summary>
     public const float IconScale = 1.9f;
-    public const float TagScale = 1.4f;
+    public const float TagScale = 1.7f;
 
     public static void Wire(CareerContent content, IReadOnlyList<IconMissionContainer> containers, Camera camera)
     {
@@ -81,7 +81,14 @@ internal static class StationHub
         return icons;
     }
 
-    private static Texture2D Picture(IconMissionContainer c) => c.itsCase ? HubIcons.Star : c.RndMissionCounter > 0 ? HubIcons.Cross : HubIcons.Bolt;
+    /// <summary>What each place's icon shows: the kind of work waiting there.</summary>
+    private static Texture2D Picture(IconMissionContainer c) => c.ContainerName switch
+    {
+        StationLooks.Dispatch or StationLooks.TrafficControl => MissionSymbols.TrafficLight,
+        StationLooks.RangeShed or StationLooks.OutdoorRange => MissionSymbols.Target,
+        StationLooks.Patrol => MissionSymbols.PatrolCar,
+        _ => c.itsCase ? MissionSymbols.Magnifier : HubIcons.Star,
+    };
 
     /// <summary>Each upgrade's price tag stands over the place it improves.</summary>
     private static void BuildUpgradeTags(UnlockManager unlocks)

@@ -45,6 +45,14 @@ public static class StationLooks
     public const int ChiefOfficeLevel = 6;
     public const int PlaqueCount = 7;
 
+    /// <summary>The hub containers the station has a place for (their icons' anchors are named after them).</summary>
+    public const string Dispatch = "Dispatch";
+    public const string RangeShed = "RangeShed";
+    public const string Patrol = "Patrol";
+    public const string CaseBoard = "CaseBoard";
+    public const string TrafficControl = "TrafficControl";
+    public const string OutdoorRange = "OutdoorRange";
+
     /// <summary>The point the cases view looks at, and the station's own view point.</summary>
     public const string CaseBoardCamPoint = "CaseBoardCamPoint";
     public const string StationCamPoint = "StationCamPoint";

@@ -55,7 +55,7 @@ internal static class StationYard
             ModelKit.Box(shed, "Earmuffs" + i, new Vector3(-2.4f + i * 2.73f, 0.64f, -1.3f), new Vector3(0.2f, 0.08f, 0.14f), Palette.SirenRed);
         }
         StationRoomKit.Person(shed, "Shooter", StationRoomKit.Officer(10) with { Cap = false }, new Vector3(0, 0.1f, -2f), 0f);
-        StationRoomKit.Point(yard, StationLooks.IconAnchor("RangeShed"), at + new Vector3(0, 3.3f, 0.5f));
+        StationRoomKit.Point(yard, StationLooks.IconAnchor(StationLooks.RangeShed), at + new Vector3(0, 3.3f, 0.5f));
     }
 
     /// <summary>An empty corner of weeds and old tyres, later sandbags, lanes and pop-up targets in the open.</summary>
@@ -80,7 +80,7 @@ internal static class StationYard
         ModelKit.Box(range, "FlagPole", new Vector3(2.9f, 1f, -2.1f), new Vector3(0.05f, 2f, 0.05f), Palette.Metal);
         StationRoomKit.Person(range, "Instructor", StationRoomKit.Officer(11) with { Shirt = Palette.ClothColours[2] }, new Vector3(-0.5f, 0.05f, -1.4f), 20f);
         StationRoomKit.Person(range, "Trainee", StationRoomKit.Officer(12), new Vector3(0.8f, 0.05f, -1.6f), 0f);
-        StationRoomKit.Point(yard, StationLooks.IconAnchor("OutdoorRange"), at + new Vector3(0, 2.9f, 0.4f));
+        StationRoomKit.Point(yard, StationLooks.IconAnchor(StationLooks.OutdoorRange), at + new Vector3(0, 2.9f, 0.4f));
         StationRoomKit.Point(yard, StationLooks.UpgradeAnchor(StationLooks.TrainingRange), at + new Vector3(0, 2.2f, 0));
     }
 
