@@ -20,6 +20,8 @@ internal static class StationHub
     /// <summary>Icons and price tags are drawn larger than their kit size: the camera looks from high over the street.</summary>
     public const float IconScale = 1.9f;
     public const float TagScale = 1.7f;
+    /// <summary>Canvas units kept free above the bottom edge for the banner (64 tall) and a margin.</summary>
+    public const float BannerBand = 84f;
 
     public static void Wire(CareerContent content, IReadOnlyList<IconMissionContainer> containers, Camera camera)
     {
@@ -36,6 +38,7 @@ internal static class StationHub
         var counter = overlay.gameObject.AddComponent<ui_EnergyCounter>();
         counter.CounterText = overlay.EnergyText;
         var controls = (RectTransform)overlay.FunctionalCanvas!.transform;
+        KeepClearOfBanner(controls);
 
         var screen = UiKit.Canvas(ScreenName, HubOverlayView.SortingOrder - 10);
         var arrows = UiKit.Fill("Arrows", screen.transform);
@@ -54,6 +57,18 @@ internal static class StationHub
         // In the cases view the station holds still and the arrow rests.
         cases.DisableInCaseMode.Add(track.gameObject);
         cases.DisableInCaseMode.Add(arrows.gameObject);
+    }
+
+    /// <summary>The advertising banner runs along the bottom middle: the start-duty button stands above its band.</summary>
+    private static void KeepClearOfBanner(RectTransform controls)
+    {
+        var startDuty = controls.Find("StartDuty") as RectTransform;
+        if (startDuty == null)
+        {
+            Debug.LogWarning("Hub overlay: no start-duty button to keep clear of the banner");
+            return;
+        }
+        startDuty.anchoredPosition = new Vector2(startDuty.anchoredPosition.X, -BannerBand);
     }
 
     /// <summary>An icon over each container's anchor, opening its description window.</summary>
