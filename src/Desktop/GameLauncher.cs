@@ -2,6 +2,7 @@ using Precinct.Engine;
 using Precinct.Engine.Raylib;
 using Precinct.Game;
 using Precinct.Game.Localization;
+using Precinct.Game.Missions.Shell;
 
 namespace Precinct.Desktop;
 
@@ -31,6 +32,17 @@ public sealed class GameLauncher
         {
             Console.Error.WriteLine($"precinct: no scene named '{scene}' (see --list-scenes)");
             return 2;
+        }
+
+        MissionPilot? pilot = null;
+        if (_options.Autoplay)
+        {
+            pilot = MissionPilots.Create(scene);
+            if (pilot == null)
+            {
+                Console.Error.WriteLine($"precinct: no pilot plays the scene '{scene}' (--autoplay takes a mission scene)");
+                return 2;
+            }
         }
 
         InputRecording? replay = null;
@@ -86,7 +98,7 @@ public sealed class GameLauncher
         try
         {
             bool headless = _options.Headless;
-            return headless ? RunHeadless(scene, replay, recorder) : RunWindow(scene, replay, recorder, width, height);
+            return headless ? RunHeadless(scene, replay, recorder, pilot) : RunWindow(scene, replay, recorder, pilot, width, height);
         }
         finally
         {
@@ -126,7 +138,7 @@ public sealed class GameLauncher
         }
     }
 
-    private int RunHeadless(string scene, InputRecording? replay, InputRecorder? recorder)
+    private int RunHeadless(string scene, InputRecording? replay, InputRecorder? recorder, MissionPilot? pilot)
     {
         Application.isHeadless = true;
         var host = new HeadlessHost(HeadlessFrameTime);
@@ -143,6 +155,7 @@ public sealed class GameLauncher
             }
             else
             {
+                pilot?.Steer(ref host.Input, host.FrameTime);
                 host.Step();
             }
         }
@@ -152,7 +165,7 @@ public sealed class GameLauncher
         return Debug.ExceptionCount > 0 ? 1 : 0;
     }
 
-    private int RunWindow(string scene, InputRecording? replay, InputRecorder? recorder, int width, int height)
+    private int RunWindow(string scene, InputRecording? replay, InputRecorder? recorder, MissionPilot? pilot, int width, int height)
     {
         var options = new RaylibHostOptions
         {
@@ -164,10 +177,18 @@ public sealed class GameLauncher
             MaxFrames = _options.Screenshot == null ? _options.Frames : null,
             Replay = replay == null ? null : replay.TryReadNext,
             FrameStarting = recorder?.FrameListener,
+            InputFilter = pilot == null ? null : input => Steered(pilot, input),
             WindowReady = () => SceneManager.LoadScene(scene),
         };
         int code = new RaylibHost(options).Run();
         if (code == 0 && Debug.ExceptionCount > 0) code = 1;
         return code;
+    }
+
+    /// <summary>The pilot's pointer in place of the player's; the keyboard stays the player's (F11, closing).</summary>
+    private static InputFrame Steered(MissionPilot pilot, InputFrame input)
+    {
+        pilot.Steer(ref input, Time.unscaledDeltaTime);
+        return input;
     }
 }

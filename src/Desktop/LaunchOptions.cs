@@ -19,6 +19,7 @@ public sealed record LaunchOptions
     public string? Replay { get; init; }
     public bool ListScenes { get; init; }
     public bool CheckTexts { get; init; }
+    public bool Autoplay { get; init; }
     public bool Help { get; init; }
 }
 
@@ -43,6 +44,8 @@ public static class CommandLine
           --screenshot FILE    draw --frames N frames (default 60), save the last as a PNG, exit
           --record FILE        write every frame's time step and input to FILE
           --replay FILE        feed a recording back frame by frame (headless or in a window)
+          --autoplay           the scene's pilot plays it through pointer input (a mission demo;
+                               with --scene NAME of a mission)
           --list-scenes        print the registered scene names, one a line
           --check-texts        list texts the scenes show without a table entry and keys one
                                language lacks; exit 0 when there are none, 1 otherwise
@@ -93,6 +96,7 @@ public static class CommandLine
                 case "--replay": o = o with { Replay = Value() }; break;
                 case "--list-scenes": o = o with { ListScenes = true }; break;
                 case "--check-texts": o = o with { CheckTexts = true }; break;
+                case "--autoplay": o = o with { Autoplay = true }; break;
                 case "--help":
                 case "-h": o = o with { Help = true }; break;
                 default: throw new UsageException($"Unknown option '{a}' (see --help)");
@@ -102,6 +106,10 @@ public static class CommandLine
             throw new UsageException("--screenshot draws a window; it cannot be combined with --headless");
         if (o.Record != null && o.Replay != null && Path.GetFullPath(o.Record) == Path.GetFullPath(o.Replay))
             throw new UsageException("--record and --replay name the same file");
+        if (o.Autoplay && o.Replay != null)
+            throw new UsageException("--autoplay and --replay both drive the input; give one");
+        if (o.Autoplay && o.Scene == null)
+            throw new UsageException("--autoplay needs --scene NAME of a mission");
         return o;
     }
 

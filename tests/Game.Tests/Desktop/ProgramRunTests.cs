@@ -19,6 +19,7 @@ public class ProgramRunTests
     [InlineData(new[] { "--bogus" }, "Unknown option")]
     [InlineData(new[] { "--headless", "--scene", "Nowhere" }, "no scene named 'Nowhere'")]
     [InlineData(new[] { "--size", "12" }, "--size")]
+    [InlineData(new[] { "--headless", "--autoplay", "--scene", "Sandbox" }, "no pilot plays the scene 'Sandbox'")]
     public void A_bad_command_line_exits_with_2_and_says_why(string[] args, string reason)
     {
         using var game = new PrecinctProcess();

@@ -74,6 +74,14 @@ internal static class CareerContentReader
         var cycleDays = ReadContainers(root, "cycleDays", missions, names, day: true);
         var containers = ReadContainers(root, "containers", missions, names, day: false);
 
+        var upgradeEntries = new List<Entry>(root.Array("upgrades"));
+        var upgradeNames = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var e in upgradeEntries)
+        {
+            string name = e.Name("name");
+            if (!upgradeNames.Add(name)) throw e.Fault("name", $"'{name}' is used twice");
+        }
+
         var packets = new List<UnlockPacketDefinition>();
         var packetNames = new HashSet<string>(StringComparer.Ordinal);
         foreach (var e in root.Array("unlockPackets"))
@@ -82,6 +90,8 @@ internal static class CareerContentReader
             if (!packetNames.Add(name)) throw e.Fault("name", $"'{name}' is used twice");
             string container = e.Name("container");
             if (!containers.Exists(c => c.Name == container)) throw e.Fault("container", $"names '{container}', which is not a hub container");
+            string upgrade = e.OptionalName("upgrade");
+            if (upgrade.Length > 0 && !upgradeNames.Contains(upgrade)) throw e.Fault("upgrade", $"names '{upgrade}', which is not in \"upgrades\"");
             packets.Add(new UnlockPacketDefinition
             {
                 Name = name,
@@ -89,11 +99,11 @@ internal static class CareerContentReader
                 Missions = MissionList(e, "missions", missions),
                 AddRandomMissions = e.Int("addRandomMissions", 0),
                 UnlockedOnLevel = e.Int("unlockedOnLevel", 0),
-                Upgrade = e.OptionalName("upgrade"),
+                Upgrade = upgrade,
             });
         }
 
-        var upgrades = ReadUpgrades(root, packets);
+        var upgrades = ReadUpgrades(upgradeEntries, upgradeNames, packets);
 
         var events = new List<RandomEvent>();
         var eventNames = new HashSet<string>(StringComparer.Ordinal);
@@ -161,22 +171,11 @@ internal static class CareerContentReader
     }
 
     /// <summary>
-    /// The station upgrades: unique names, known dependencies (not the upgrade itself), and every packet
-    /// whose "upgrade" is set must name one of them.
+    /// The station upgrades (names already checked unique): known dependencies, not the upgrade itself;
+    /// their packets are the unlock packets that name them.
     /// </summary>
-    private static List<UpgradeDefinition> ReadUpgrades(Entry root, List<UnlockPacketDefinition> packets)
+    private static List<UpgradeDefinition> ReadUpgrades(List<Entry> entries, HashSet<string> upgradeNames, List<UnlockPacketDefinition> packets)
     {
-        var entries = new List<Entry>(root.Array("upgrades"));
-        var upgradeNames = new HashSet<string>(StringComparer.Ordinal);
-        foreach (var e in entries)
-        {
-            string name = e.Name("name");
-            if (!upgradeNames.Add(name)) throw e.Fault("name", $"'{name}' is used twice");
-        }
-        foreach (var p in packets)
-            if (p.Upgrade.Length > 0 && !upgradeNames.Contains(p.Upgrade))
-                throw new Refused($"{root.File}: unlockPackets ({p.Name}): field 'upgrade' names '{p.Upgrade}', which is not in \"upgrades\"");
-
         var result = new List<UpgradeDefinition>();
         foreach (var e in entries)
         {
@@ -230,7 +229,6 @@ internal static class CareerContentReader
     private readonly struct Entry(string file, string where, JsonElement element)
     {
         public JsonElement Element => element;
-        public string File => file;
 
         public Exception Fault(string field, string why) => new Refused($"{file}: {where}: field '{field}' {why}");
 

@@ -2,7 +2,11 @@ namespace Precinct.Game.Career;
 
 /// <summary>
 /// A station upgrade as the career file authors it. The packets it unlocks are the unlock packets whose
-/// "upgrade" names it; the objects it shows and hides are scene objects of the hub, found by name.
+/// "upgrade" names it; the objects it shows and hides are scene objects of the hub, found by name:
+/// <code>
+/// { "name": "Garage", "title": "Garage", "cost": 300, "unlockedOnLevel": 2, "dependencies": ["Desk"],
+///   "objectsToEnable": ["GarageNew"], "objectsToDisable": ["GarageOld"], "free": false }
+/// </code>
 /// </summary>
 public sealed class UpgradeDefinition
 {

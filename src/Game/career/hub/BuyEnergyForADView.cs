@@ -25,7 +25,7 @@ public static class BuyEnergyForADView
         UiKit.Label(amount, "+" + BuyEnergyForAD.Energy, 56, Palette.PoliceNavy, TextAnchor.MiddleCenter, bold: true);
         HubViewKit.Body(card, "Offer", new Vector2(40, 226), new Vector2(540, 60), "Watch a short advertisement to refill your energy.", 22, TextAnchor.MiddleCenter).Localized();
 
-        var ad = HubViewKit.WideButton(card, AdButtonName, "Watch and refill", Palette.Positive, new Vector2(0.5f, 1f), new Vector2(0, -30), new Vector2(380, 76));
+        var ad = HubViewKit.WideButton(card, AdButtonName, "Watch and refill", Palette.Positive, new Vector2(0.5f, 1f), new Vector2(0, -30), new Vector2(440, 76));
         ad.onClick.AddListener(window.ADButton);
         return window;
     }

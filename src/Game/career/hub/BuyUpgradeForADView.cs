@@ -28,7 +28,7 @@ public static class BuyUpgradeForADView
         window.PriceText = UiKit.Caption(price, "", 32, Palette.PoliceNavy);
         HubViewKit.Body(card, "Offer", new Vector2(40, 226), new Vector2(540, 60), "Watch a short advertisement and the upgrade is yours for free.", 22, TextAnchor.MiddleCenter).Localized();
 
-        var ad = HubViewKit.WideButton(card, AdButtonName, "Watch and get it", Palette.Positive, new Vector2(0.5f, 1f), new Vector2(0, -30), new Vector2(380, 76));
+        var ad = HubViewKit.WideButton(card, AdButtonName, "Watch and get it", Palette.Positive, new Vector2(0.5f, 1f), new Vector2(0, -30), new Vector2(440, 76));
         ad.onClick.AddListener(window.ADButton);
         return window;
     }

@@ -6,16 +6,24 @@ namespace Precinct.Game.Career;
 /// Turns the career file's hub content into the hub's unlock components: one level holder per level
 /// that has packets (packets without an upgrade), one upgrade per "upgrades" entry (its packets, and
 /// the station objects it swaps, found by name), and the coordinator that applies them on every visit.
-/// Build it after the containers and the station objects exist.
+/// Build it after the containers and the station objects exist. A hub is then: containers
+/// (<see cref="ContainerDefinition.Build"/>), for each an icon and its window
+/// (<see cref="MissionShowIconView"/>, <see cref="MissionDescriptionWindowView"/>), a price tag per
+/// upgrade (<see cref="UpgradeButtonView"/>), the two offers (<see cref="BuyUpgradeForADView"/>,
+/// <see cref="BuyEnergyForADView"/>) handed to this builder, and the camera track
+/// (<see cref="PoliceStationCamMove"/>).
 /// </summary>
 public static class HubUnlocksBuilder
 {
     public const string ObjectName = "HubUnlocks";
 
-    public static UnlockManager Build(CareerContent content, IReadOnlyList<IconMissionContainer> containers, Transform? parent = null)
+    public static UnlockManager Build(CareerContent content, IReadOnlyList<IconMissionContainer> containers, Transform? parent = null,
+        BuyUpgradeForAD? upgradeOffer = null, BuyEnergyForAD? energyOffer = null)
     {
         var root = new GameObject(ObjectName, parent);
         var manager = root.AddComponent<UnlockManager>();
+        manager.ADBuyUpgrade = upgradeOffer;
+        manager.ADBuyEnergy = energyOffer;
 
         var levels = new SortedDictionary<int, OnLevelupMissionContainer>();
         foreach (var p in content.UnlockPackets)

@@ -27,7 +27,7 @@ public static class MissionShowIconView
         var go = GameObject.CreateUI(IconName(container), parent);
         go.AddComponent<Canvas>().renderMode = RenderMode.WorldSpace;
         var root = (RectTransform)go.transform;
-        root.sizeDelta = new Vector2(200, 250);
+        root.sizeDelta = new Vector2(280, 250);
         root.localPosition = position;
         root.localScale = new Vector3(Scale, Scale, Scale);
         go.AddComponent<FaceCamera>();
@@ -65,7 +65,7 @@ public static class MissionShowIconView
         icon.MissionCounterText = UiKit.Caption(badge, "", 28, Palette.TextLight);
         icon.MissionCounter = badge.gameObject;
 
-        var plate = UiKit.Place("NamePlate", root, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(200, 48));
+        var plate = UiKit.Place("NamePlate", root, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(280, 48));
         UiKit.Panel(plate, Palette.PanelDark, radius: 24f, shadow: false).raycastTarget = false;
         string title = container.Title.Length > 0 ? container.Title : container.ContainerName;
         UiKit.Caption(plate, title, 22, Palette.TextLight).Localized();

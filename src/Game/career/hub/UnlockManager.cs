@@ -106,10 +106,11 @@ public sealed class UnlockManager : MonoBehaviour
             if (p?.Container != null && Array.IndexOf(Containers, p.Container) < 0) p.Container.RestoreAuthoredMissions();
     }
 
+    /// <summary>Something the hub itself offers can be played; the career days are the start-duty button's, not the hub's.</summary>
     private bool AnyPlayable()
     {
         foreach (var c in Containers)
-            if (IsAlive(c) && c.isMissionAvailable()) return true;
+            if (IsAlive(c) && !c.itsDay && c.isMissionAvailable()) return true;
         return false;
     }
 
