@@ -10,18 +10,23 @@ namespace Precinct.Game.Scenes;
 /// <summary>
 /// Developer scenes for the hub's overlay, opened without the flow controller (nothing is started,
 /// only the preview's own numbers change): the plain overlay of a Lieutenant ("HubOverlayPreview"),
-/// the welcome of a new player ("HubWelcomePreview"), a promotion to Sergeant ("PromotionPreview"), a
+/// the welcome of a new player ("HubWelcomePreview"), a promotion to Sergeant ("PromotionPreview"), the
+/// message of a promotion to Inspector once its popup is acknowledged ("PromotionMessagePreview"), a
 /// random event asked and answered ("RandomEventPreview", "RandomEventResultPreview"), every event's
-/// picture side by side ("RandomEventGalleryPreview") and the wage offer ("WageOfferPreview").
+/// picture side by side with every rank's badge ("RandomEventGalleryPreview"), every event in turn,
+/// asked then answered, 45 frames each ("RandomEventTourPreview": --frames 40 shows the first
+/// asked, 85 it answered, 130 the second asked...) and the wage offer ("WageOfferPreview").
 /// </summary>
 public static class HubPreviewScenes
 {
     public const string OverlayName = "HubOverlayPreview";
     public const string WelcomeName = "HubWelcomePreview";
     public const string PromotionName = "PromotionPreview";
+    public const string PromotionMessageName = "PromotionMessagePreview";
     public const string EventName = "RandomEventPreview";
     public const string EventResultName = "RandomEventResultPreview";
     public const string GalleryName = "RandomEventGalleryPreview";
+    public const string TourName = "RandomEventTourPreview";
     public const string WageName = "WageOfferPreview";
 
     public static void Register()
@@ -29,9 +34,15 @@ public static class HubPreviewScenes
         SceneManager.Register(OverlayName, scene => BuildOverlay(level: 3, welcome: false, promotion: false, eventNum: -1));
         SceneManager.Register(WelcomeName, scene => BuildOverlay(level: 0, welcome: true, promotion: false, eventNum: -1));
         SceneManager.Register(PromotionName, scene => BuildOverlay(level: 2, welcome: false, promotion: true, eventNum: -1));
+        SceneManager.Register(PromotionMessageName, scene => BuildOverlay(level: 5, welcome: false, promotion: true, eventNum: -1, acknowledge: true));
         SceneManager.Register(EventName, scene => BuildOverlay(level: 1, welcome: false, promotion: false, eventNum: 0));
         SceneManager.Register(EventResultName, scene => BuildOverlay(level: 1, welcome: false, promotion: false, eventNum: 0, answer: 0));
         SceneManager.Register(GalleryName, scene => BuildGallery());
+        SceneManager.Register(TourName, scene =>
+        {
+            BuildOverlay(level: 4, welcome: false, promotion: false, eventNum: -1);
+            new GameObject("Tour").AddComponent<PreviewEventTour>();
+        });
         SceneManager.Register(WageName, scene => BuildWage());
     }
 
@@ -64,7 +75,7 @@ public static class HubPreviewScenes
         ScenesLoader.isFirstLaunch = welcome;
     }
 
-    private static void BuildOverlay(int level, bool welcome, bool promotion, int eventNum, int answer = -1)
+    private static void BuildOverlay(int level, bool welcome, bool promotion, int eventNum, int answer = -1, bool acknowledge = false)
     {
         Backdrop();
         Player(level, welcome, promotion);
@@ -73,6 +84,7 @@ public static class HubPreviewScenes
         panel.randomEventPercent = 0f;
         panel.forcedEventNum = eventNum;
         if (answer >= 0) overlay.gameObject.AddComponent<PreviewAnswer>().answer = answer;
+        if (acknowledge) overlay.gameObject.AddComponent<PreviewAcknowledge>();
     }
 
     private static void BuildGallery()
@@ -95,6 +107,8 @@ public static class HubPreviewScenes
             text.resizeTextMinSize = 12;
             text.resizeTextMaxSize = 18;
         }
+        for (int level = 0; level < PlayerLevelStatistics.PromotionsNames.Count; level++)
+            RankBadge.Build(canvas.transform, new Vector2(1030 + level % 3 * 80, 400 + level / 3 * 80), 72f, level);
     }
 
     private static void BuildWage()
@@ -119,6 +133,41 @@ public sealed class PreviewAnswer : MonoBehaviour
         var panel = FindObjectOfType<UI_RandomEventsPanel>();
         if (panel?.Current == null) return;
         if (panel.ChosenVariant < 0) panel.ChooseVariant(answer);
+        enabled = false;
+    }
+}
+
+/// <summary>Shows the career's events one after another, each asked and then answered (event i by its answer i, wrapping).</summary>
+public sealed class PreviewEventTour : MonoBehaviour
+{
+    /// <summary>Frames an event is asked, then answered (counted in frames so a screenshot lands on the same step).</summary>
+    public const int StepFrames = 45;
+    private int _frames;
+    private int _shown = -1;
+
+    protected override void Update()
+    {
+        var panel = FindObjectOfType<UI_RandomEventsPanel>();
+        if (panel == null || panel.Events.Count == 0) return;
+        int step = _frames++ / StepFrames;
+        int index = step / 2 % panel.Events.Count;
+        if (index != _shown)
+        {
+            _shown = index;
+            panel.Show(panel.Events[index]);
+        }
+        if (step % 2 == 1 && panel.ChosenVariant < 0) panel.ChooseVariant(index % panel.Events[index].Variants.Count);
+    }
+}
+
+/// <summary>Acknowledges the previewed promotion popup on the first frame, so the rank's message shows.</summary>
+public sealed class PreviewAcknowledge : MonoBehaviour
+{
+    protected override void Update()
+    {
+        var popup = FindObjectOfType<PromotionCanvasDynamic>();
+        if (popup == null || !popup.IsOpen) return;
+        popup.ClickOnReward();
         enabled = false;
     }
 }

@@ -16,9 +16,9 @@ public static class HubMessageView
     {
         var shade = ShellScreensView.Shade(name, root);
         var dialog = shade.gameObject.AddComponent<ui_policeStationDialog>();
-        var card = ShellScreensView.Card(shade, new Vector2(660, 440));
+        var card = ShellScreensView.Card(shade, new Vector2(680, 470));
 
-        if (badgeLevel >= 0) RankBadge.Build(card, new Vector2(290, 34), 80f, badgeLevel);
+        if (badgeLevel >= 0) RankBadge.Build(card, new Vector2(300, 34), 80f, badgeLevel);
         else Star(card);
 
         var titleRt = UiKit.Place("Title", card, new Vector2(0.5f, 0f), new Vector2(0, 124), new Vector2(600, 50));
@@ -28,8 +28,8 @@ public static class HubMessageView
         titleText.resizeTextMaxSize = 32;
         titleText.Localized();
 
-        var bodyRt = UiKit.Place("Text", card, new Vector2(0.5f, 0f), new Vector2(0, 180), new Vector2(580, 150));
-        var body = UiKit.Label(bodyRt, text, 22, Palette.TextMuted, TextAnchor.UpperCenter);
+        var bodyRt = UiKit.Place("Text", card, new Vector2(0.5f, 0f), new Vector2(0, 180), new Vector2(600, 170));
+        var body = UiKit.Label(bodyRt, text, 22, Palette.TextMuted, TextAnchor.MiddleCenter);
         body.resizeTextForBestFit = true;
         body.resizeTextMinSize = 16;
         body.resizeTextMaxSize = 22;

@@ -93,6 +93,14 @@ public static class HubOverlayView
         UiKit.Panel(tip, Palette.TextLight, radius: 2f, shadow: false);
     }
 
+    /// <summary>Keeps a button's caption clear of its rounded ends.</summary>
+    public static void Inset(Text caption, float side)
+    {
+        var rt = (RectTransform)caption.transform;
+        rt.offsetMin = new Vector2(side, 0);
+        rt.offsetMax = new Vector2(-side, 0);
+    }
+
     /// <summary>The start-duty button, big and green in the bottom right; its pulse runs for a new player.</summary>
     private static Button StartDutyButton(Transform controls, out Animator pulse)
     {
@@ -100,9 +108,10 @@ public static class HubOverlayView
         var rt = UiKit.Place(StartDutyName, holder, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(330, 104));
         var button = UiKit.Button(rt, "Start duty", Palette.Positive, Palette.TextLight, 36);
         var caption = button.GetComponentInChildren<Text>()!;
+        Inset(caption, 14f);
         caption.resizeTextForBestFit = true;
         caption.resizeTextMinSize = 22;
-        caption.resizeTextMaxSize = 36;
+        caption.resizeTextMaxSize = 34;
         caption.Localized();
 
         var clip = new AnimationClip("Pulse") { wrapMode = WrapMode.Loop };

@@ -46,7 +46,13 @@ public sealed class PromotionCanvas : MonoBehaviour
         if (Chosen) return;
         Chosen = true;
         int wage = PlayerLevelStatistics.GetWageAtLevel(PlayerLevelStatistics.PlayerLevel);
-        RewardedOffer.Run(() => PlayerLevelStatistics.PlayerMoney += wage, () => Hand(true));
+        bool paid = false;
+        // An advertisement that fails to show pays nothing, and the verdict is told so.
+        RewardedOffer.Run(() =>
+        {
+            paid = true;
+            PlayerLevelStatistics.PlayerMoney += wage;
+        }, () => Hand(paid));
     }
 
     public void NextClick()

@@ -17,11 +17,16 @@ public sealed class PromotionCanvasDynamic : MonoBehaviour
     public Image? badgeImage;
     /// <summary>Where the new rank's badge is drawn when the popup opens.</summary>
     public RectTransform? badgeHolder;
+    /// <summary>Paper confetti thrown over the screen as the player celebrates.</summary>
+    public ui_ConfettiBurst? confetti;
 
     public bool IsOpen => root != null && root.activeSelf;
 
     /// <summary>Raised once the player has acknowledged the popup (the hub then shows the rank's message).</summary>
     public event Action? Acknowledged;
+
+    /// <summary>Where the confetti is thrown from: the middle of the screen, a little low.</summary>
+    private static readonly System.Numerics.Vector2 ConfettiFrom = new(640, 460);
 
     public void Show(string rankName)
     {
@@ -43,6 +48,7 @@ public sealed class PromotionCanvasDynamic : MonoBehaviour
             salute.GetComponent<ParticleSystem>()?.Play();
         }
         if (root != null) root.SetActive(false);
+        if (confetti != null) confetti.Play(ConfettiFrom);
         Acknowledged?.Invoke();
         var loader = ScenesLoader.Instance;
         if (loader != null) loader.RateUsPlease();

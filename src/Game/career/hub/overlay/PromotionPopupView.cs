@@ -50,6 +50,7 @@ public static class PromotionPopupView
         ok.GetComponentInChildren<Text>()!.Localized();
         ok.onClick.AddListener(popup.ClickOnReward);
 
+        popup.confetti = ui_ConfettiBurst.Build(root);
         popup.root = shade.gameObject;
         shade.gameObject.SetActive(false);
         return popup;

@@ -44,7 +44,8 @@ public static class RandomEventView
         {
             var rt = UiKit.Place(AnswerPrefix + i, card, Vector2.Zero, new Vector2(Column, 286 + i * 74), new Vector2(ColumnWidth, 62));
             var button = UiKit.Button(rt, "", Palette.Accent, Palette.TextLight, 21);
-            Fitted(button.GetComponentInChildren<Text>()!, 14, 21);
+            var caption = Fitted(button.GetComponentInChildren<Text>()!, 14, 21);
+            HubOverlayView.Inset(caption, 24f);
             panel.buttons.Add(button);
         }
 

@@ -4,9 +4,14 @@ using Precinct.Game.Art;
 
 namespace Precinct.Game.Career;
 
-/// <summary>A round rank badge: a gold rim, a navy face and the rank's insignia (stripes, then stars for the senior ranks).</summary>
+/// <summary>
+/// A round rank badge: a gold rim, a blue face and the rank's insignia: one to four stripes up to the
+/// Lieutenant, then stars, one more for each rank from the Captain on.
+/// </summary>
 public static class RankBadge
 {
+    private const int LastStripedLevel = 3;
+
     public static RectTransform Build(Transform parent, Vector2 position, float size, int level)
     {
         var rim = UiKit.Place("RankBadge", parent, Vector2.Zero, position, new Vector2(size, size));
@@ -15,27 +20,41 @@ public static class RankBadge
         var face = UiKit.Place("Face", rim, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(inner, inner));
         Disc(face, Palette.PoliceBlue);
 
-        // Rookie to Captain: one to four stripes; Inspector and up: one to four stars.
-        bool stars = level >= 5;
-        int count = Math.Clamp(stars ? level - 4 : level + 1, 1, 4);
-        float unit = inner / 8f;
+        level = Math.Max(level, 0);
+        if (level <= LastStripedLevel) Stripes(face, inner, level + 1);
+        else Stars(face, inner, Math.Min(level - LastStripedLevel, 5));
+        return rim;
+    }
+
+    private static void Stripes(RectTransform face, float inner, int count)
+    {
+        float height = inner * 0.09f, step = inner * 0.15f;
         for (int i = 0; i < count; i++)
         {
-            if (stars)
-            {
-                float step = unit * 1.7f;
-                float x = (i - (count - 1) * 0.5f) * step;
-                var star = UiKit.Place("Star" + i, face, new Vector2(0.5f, 0.5f), new Vector2(x, 0), new Vector2(unit * 1.4f, unit * 1.4f));
-                Disc(star, Palette.Gold);
-            }
-            else
-            {
-                float y = (i - (count - 1) * 0.5f) * unit * 1.2f;
-                var stripe = UiKit.Place("Stripe" + i, face, new Vector2(0.5f, 0.5f), new Vector2(0, y), new Vector2(inner * 0.55f, unit * 0.75f));
-                UiKit.Panel(stripe, Palette.Gold, radius: unit * 0.3f, shadow: false).raycastTarget = false;
-            }
+            float y = (i - (count - 1) * 0.5f) * step;
+            var stripe = UiKit.Place("Stripe" + i, face, new Vector2(0.5f, 0.5f), new Vector2(0, y), new Vector2(inner * 0.55f, height));
+            UiKit.Panel(stripe, Palette.Gold, radius: height * 0.4f, shadow: false).raycastTarget = false;
         }
-        return rim;
+    }
+
+    /// <summary>Stars in rows of at most three, the fuller row on top.</summary>
+    private static void Stars(RectTransform face, float inner, int count)
+    {
+        float d = inner * 0.25f, step = inner * 0.29f;
+        int top = count <= 3 ? count : (count + 1) / 2;
+        int rows = count <= 3 ? 1 : 2;
+        for (int i = 0; i < count; i++)
+        {
+            int row = i < top ? 0 : 1;
+            int inRow = row == 0 ? top : count - top;
+            int col = row == 0 ? i : i - top;
+            float x = (col - (inRow - 1) * 0.5f) * step;
+            float y = (row - (rows - 1) * 0.5f) * step;
+            var star = UiKit.Place("Star" + i, face, new Vector2(0.5f, 0.5f), new Vector2(x, y), new Vector2(d, d));
+            Disc(star, Palette.Gold);
+            var shine = UiKit.Place("Shine", star, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(d * 0.4f, d * 0.4f));
+            Disc(shine, new Color(1f, 0.93f, 0.7f));
+        }
     }
 
     private static void Disc(RectTransform rt, Color color)

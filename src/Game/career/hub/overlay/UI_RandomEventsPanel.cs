@@ -160,7 +160,7 @@ public sealed class UI_RandomEventsPanel : MonoBehaviour
     {
         foreach (var picture in pictures) picture.Value.SetActive(picture.Key == rEvent.Name);
         if (eventImage == null) return;
-        if (rEvent.EventStartImage != null) eventImage.sprite = rEvent.EventStartImage;
-        else if (!pictures.ContainsKey(rEvent.Name)) Debug.LogWarning($"Random event '{rEvent.Name}' has no picture");
+        eventImage.sprite = rEvent.EventStartImage;
+        if (rEvent.EventStartImage == null && !pictures.ContainsKey(rEvent.Name)) Debug.LogWarning($"Random event '{rEvent.Name}' has no picture");
     }
 }

@@ -31,7 +31,12 @@ public static class WageOfferView
 
         var rewardRt = UiKit.Place(RewardName, card, new Vector2(0.5f, 1f), new Vector2(0, -84), new Vector2(380, 76));
         offer.Reward = UiKit.Button(rewardRt, "Take the wage", Palette.Positive, Palette.TextLight, 30);
-        offer.Reward.GetComponentInChildren<Text>()!.Localized();
+        var caption = offer.Reward.GetComponentInChildren<Text>()!;
+        HubOverlayView.Inset(caption, 26f);
+        caption.resizeTextForBestFit = true;
+        caption.resizeTextMinSize = 18;
+        caption.resizeTextMaxSize = 30;
+        caption.Localized();
 
         var noRt = UiKit.Place(NoAdName, card, new Vector2(0.5f, 1f), new Vector2(0, -22), new Vector2(260, 48));
         noRt.gameObject.AddComponent<Image>().color = Color.clear;

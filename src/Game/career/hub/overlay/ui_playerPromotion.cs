@@ -80,7 +80,11 @@ public sealed class ui_playerPromotion : MonoBehaviour
         if (RankBadgeHolder != null) RankBadge.Build(RankBadgeHolder, Vector2.Zero, RankBadgeHolder.sizeDelta.X, level);
 
         foreach (var group in RandomObjectsGroups)
-            if (group.Objects.Count > 0) group.Objects[Rng.Range(0, group.Objects.Count)]?.SetActive(true);
+        {
+            if (group.Objects.Count == 0) continue;
+            var pick = group.Objects[Rng.Range(0, group.Objects.Count)];
+            if (IsAlive(pick)) pick.SetActive(true);
+        }
     }
 
     /// <summary>The start-duty button: the career day goes on.</summary>
@@ -92,6 +96,8 @@ public sealed class ui_playerPromotion : MonoBehaviour
             Debug.LogWarning("Start duty: no flow controller");
             return;
         }
+        // A second tap while the day's first scene loads must not start the day again.
+        if (loader.isLoading) return;
         loader.StartDayDuty();
     }
 
