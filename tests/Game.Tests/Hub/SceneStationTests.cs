@@ -55,6 +55,31 @@ public sealed class SceneStationTests : CareerTest
             Assert.True(GameObject.Find(u.Before) != null && GameObject.Find(u.After) == null, $"{u.Upgrade} should show its shabby look before it is bought");
         }
         Assert.Equal(1, CountNamed(StationLooks.CaseBoardCamPoint));
+        // One face of the station's changing life is out on each visit.
+        foreach (var group in StationLooks.VisitGroups)
+            Assert.Equal(1, group.Count(name => GameObject.Find(name) != null));
+    }
+
+    [Fact]
+    public void A_container_the_station_has_no_place_for_still_gets_its_icon_with_one_line_naming_it()
+    {
+        GameBoot.RegisterScenes();
+        if (!SceneManager.IsRegistered(SceneHubFixture.A)) SceneHubFixture.Career();
+        var content = CareerContentReader.TryParse("""
+        {
+          "missions": [ { "scene": "HubMissionA", "xpReward": 1, "moneyReward": 1, "energyCost": 1 } ],
+          "days": [], "cycleDays": [],
+          "containers": [ { "name": "Archive", "unlockedOnLevel": 0, "upgradeDependency": "", "energyCost": 1, "randomMissions": 0,
+            "itsCase": false, "hideAfterCompletion": false, "ignoreMissionCompletionData": false, "missions": ["HubMissionA"] } ],
+          "unlockPackets": [], "upgrades": [], "randomEvents": []
+        }
+        """, "archive.json", out var error) ?? throw new InvalidOperationException(error);
+        CareerContent.Use(content);
+        SceneManager.LoadScene(PoliceStationScene.Name);
+        Host.RunSeconds(0.2f);
+        Assert.Single(Logged, l => l.Contains("Archive", StringComparison.Ordinal));
+        Assert.Single(Logged);
+        Assert.NotNull(GameObject.Find("ArchiveIcon"));
     }
 
     [Theory]

@@ -57,8 +57,34 @@ internal static class StationDutyRoom
         ModelKit.Ball(desk, "Bell", new Vector3(0.6f, 1.18f, -0.2f), new Vector3(0.12f, 0.08f, 0.12f), Palette.Gold);
         OfficeProps.Papers(desk, "Forms", new Vector3(0.2f, 1.15f, -0.1f));
         StationRoomKit.Person(desk, "Sergeant", StationRoomKit.Officer(1) with { Shirt = Palette.PoliceNavy, Height = 1.86f }, new Vector3(0.1f, 0, 0.8f), 180f);
-        StationRoomKit.Person(desk, "Visitor", new PersonLook(Palette.SkinTones[2], Palette.HairColours[2], Palette.ClothColours[1], Palette.Trousers, 1.7f, false), new Vector3(-0.3f, 0, -0.9f), 10f);
+        BuildDeskVisitors(desk, new Vector3(-0.3f, 0, -0.9f));
         StationRoomKit.Point(room, StationLooks.IconAnchor(StationLooks.Dispatch), at + new Vector3(0, 2.7f, 0));
+    }
+
+    /// <summary>Who comes to the desk today: one of them, picked on each visit.</summary>
+    private static void BuildDeskVisitors(Transform desk, Vector3 at)
+    {
+        var names = StationLooks.VisitGroups[0];
+        var looks = new[]
+        {
+            new PersonLook(Palette.SkinTones[2], Palette.HairColours[2], Palette.ClothColours[1], Palette.Trousers, 1.7f, false),
+            new PersonLook(Palette.SkinTones[0], Palette.HairColours[4], Palette.ClothColours[2], Palette.ClothColours[6], 1.74f, true),
+            new PersonLook(Palette.SkinTones[4], Palette.HairColours[0], Palette.ClothColours[8], Palette.Trousers, 1.66f, false),
+        };
+        for (int i = 0; i < names.Length; i++)
+        {
+            var visitor = StationRoomKit.Person(desk, names[i], looks[i % looks.Length], at, 10f - i * 15f);
+            if (i == 2)
+            {
+                // She has brought in the dog she found.
+                var dog = ModelKit.Group("Dog", visitor.transform, new Vector3(0.45f, 0, 0.25f)).transform;
+                ModelKit.Box(dog, "Body", new Vector3(0, 0.22f, 0), new Vector3(0.18f, 0.16f, 0.42f), Palette.Cork);
+                ModelKit.Box(dog, "Head", new Vector3(0, 0.34f, 0.24f), new Vector3(0.14f, 0.14f, 0.16f), Palette.Cork);
+                ModelKit.Box(dog, "Legs", new Vector3(0, 0.08f, 0), new Vector3(0.14f, 0.16f, 0.34f), Palette.WoodDark);
+                ModelKit.Box(dog, "Collar", new Vector3(0, 0.3f, 0.17f), new Vector3(0.15f, 0.04f, 0.04f), Palette.SirenRed);
+            }
+            visitor.SetActive(false);
+        }
     }
 
     private static void BuildWaiting(Transform room)

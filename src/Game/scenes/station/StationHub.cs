@@ -25,20 +25,19 @@ internal static class StationHub
 
     public static void Wire(CareerContent content, IReadOnlyList<IconMissionContainer> containers, Camera camera)
     {
-        var unlocks = HubUnlocksBuilder.Build(content, containers);
+        var unlocks = HubUnlocksBuilder.Build(content, containers, null, BuyUpgradeForADView.Build(null), BuyEnergyForADView.Build(null));
         var icons = BuildIcons(containers);
         BuildUpgradeTags(unlocks);
         BuildLevelReveals();
 
         var (rig, track) = BuildCameraTrack(camera);
-        unlocks.ADBuyUpgrade = BuyUpgradeForADView.Build(null);
-        unlocks.ADBuyEnergy = BuyEnergyForADView.Build(null);
 
         var overlay = HubOverlayView.Build(null, content.RandomEvents);
         var counter = overlay.gameObject.AddComponent<ui_EnergyCounter>();
         counter.CounterText = overlay.EnergyText;
         var controls = (RectTransform)overlay.FunctionalCanvas!.transform;
         KeepClearOfBanner(controls);
+        AddVisitGroups(overlay);
 
         var screen = UiKit.Canvas(ScreenName, HubOverlayView.SortingOrder - 10);
         var arrows = UiKit.Fill("Arrows", screen.transform);
@@ -69,6 +68,22 @@ internal static class StationHub
             return;
         }
         startDuty.anchoredPosition = new Vector2(startDuty.anchoredPosition.X, -BannerBand);
+    }
+
+    /// <summary>The station's changing life: the overlay picks one of each group on every visit.</summary>
+    private static void AddVisitGroups(ui_playerPromotion overlay)
+    {
+        foreach (var names in StationLooks.VisitGroups)
+        {
+            var group = new ui_playerPromotion.RandomGroup();
+            foreach (var name in names)
+            {
+                var go = GameObject.Find(name, includeInactive: true);
+                if (go != null) group.Objects.Add(go);
+                else Debug.LogWarning($"Station life: no '{name}' in the station");
+            }
+            overlay.RandomObjectsGroups.Add(group);
+        }
     }
 
     /// <summary>An icon over each container's anchor, opening its description window.</summary>

@@ -45,6 +45,13 @@ public static class StationLooks
     public const int ChiefOfficeLevel = 6;
     public const int PlaqueCount = 7;
 
+    /// <summary>Station life that changes from visit to visit: the overlay shows one object of each group, the others stay hidden.</summary>
+    public static readonly string[][] VisitGroups =
+    {
+        new[] { "DeskVisitor0", "DeskVisitor1", "DeskVisitor2" },
+        new[] { "VisitorCar0", "VisitorCar1", "VisitorCar2" },
+    };
+
     /// <summary>The hub containers the station has a place for (their icons' anchors are named after them).</summary>
     public const string Dispatch = "Dispatch";
     public const string RangeShed = "RangeShed";

@@ -89,14 +89,20 @@ internal static class StationYard
     {
         var cars = ModelKit.Group("ForecourtCars", null).transform;
         Car(cars, "ForecourtCar0", Palette.PoliceWhite, CarBody.Police, new Vector3(-9.05f, 0.05f, -2.3f), 0f);
-        Car(cars, "ForecourtCar1", Palette.CarPaints[0], CarBody.Hatchback, new Vector3(-6.15f, 0.05f, -2.3f), 4f);
+        // The visitor's bay: a different car on each visit.
+        var visitors = StationLooks.VisitGroups[1];
+        var paints = new[] { Palette.CarPaints[0], Palette.CarPaints[5], Palette.CarPaints[9] };
+        var bodies = new[] { CarBody.Hatchback, CarBody.Sedan, CarBody.Van };
+        for (int i = 0; i < visitors.Length; i++)
+            Car(cars, visitors[i], paints[i % paints.Length], bodies[i % bodies.Length], new Vector3(-6.15f, 0.05f, -2.3f), 4f - i * 3f).SetActive(false);
         Car(cars, "ForecourtCar2", Palette.PoliceWhite, CarBody.Police, new Vector3(11.15f, 0.05f, -2.3f), -3f);
     }
 
-    private static void Car(Transform parent, string name, Color paint, CarBody body, Vector3 at, float yaw)
+    private static GameObject Car(Transform parent, string name, Color paint, CarBody body, Vector3 at, float yaw)
     {
-        var car = CarModel.Build(name, parent, paint, body).transform;
-        car.localPosition = at;
-        car.localRotation = Mathf.Euler(0, yaw, 0);
+        var car = CarModel.Build(name, parent, paint, body);
+        car.transform.localPosition = at;
+        car.transform.localRotation = Mathf.Euler(0, yaw, 0);
+        return car;
     }
 }
