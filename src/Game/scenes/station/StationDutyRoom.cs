@@ -32,9 +32,9 @@ internal static class StationDutyRoom
 
         BuildDesks(room);
         BuildRotaBoard(room, new Vector3(2.6f, 1.25f, back));
-        StationRoomKit.Point(room, StationLooks.UpgradeAnchor(StationLooks.PatrolRota), new Vector3(2.4f, 2.2f, 6.6f));
+        StationRoomKit.Point(room, StationLooks.UpgradeAnchor(StationLooks.PatrolRota), new Vector3(4.0f, 1.5f, 4.0f));
         BuildCityMap(room, new Vector3(0.2f, 1.35f, back));
-        StationRoomKit.Point(room, StationLooks.UpgradeAnchor(StationLooks.CityMap), new Vector3(0.2f, 3.9f, back - 0.4f));
+        StationRoomKit.Point(room, StationLooks.UpgradeAnchor(StationLooks.CityMap), new Vector3(0.2f, 3.4f, 8.6f));
         BuildPlaques(room, new Vector3(-0.5f, 2.42f, back));
 
         var (broken, fixedUp) = StationRoomKit.Upgrade(room, StationLooks.CoffeeMachine, new Vector3(4.5f, 0, back - 0.35f), 1.8f);
@@ -119,7 +119,7 @@ internal static class StationDutyRoom
         ModelKit.Box(modern, "PrinterTray", new Vector3(2.2f, 0.82f, 1.5f), new Vector3(0.4f, 0.04f, 0.3f), Palette.Paper);
         StationRoomKit.Person(room, "Detective", StationRoomKit.Officer(3) with { Shirt = Palette.ClothColours[6], Cap = false }, new Vector3(-1.2f, 0, 4.5f), 20f);
         StationRoomKit.Person(room, "DeskOfficer", StationRoomKit.Officer(4), new Vector3(-4.3f, 0, 6.5f), 90f);
-        StationRoomKit.Point(room, StationLooks.UpgradeAnchor(StationLooks.DutyComputers), new Vector3(-2.6f, 2.1f, 6.2f));
+        StationRoomKit.Point(room, StationLooks.UpgradeAnchor(StationLooks.DutyComputers), new Vector3(-3.4f, 2.1f, 6.2f));
     }
 
     /// <summary>The duty rota: an empty grid until the patrols are planned, then full of coloured shifts.</summary>

@@ -19,7 +19,7 @@ internal static class StationHub
     public const float CameraSmoothing = 10f;
     /// <summary>Icons and price tags are drawn larger than their kit size: the camera looks from high over the street.</summary>
     public const float IconScale = 1.9f;
-    public const float TagScale = 1.7f;
+    public const float TagScale = 1.4f;
     /// <summary>Canvas units kept free above the bottom edge for the banner (64 tall) and a margin.</summary>
     public const float BannerBand = 84f;
 
