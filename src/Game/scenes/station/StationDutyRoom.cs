@@ -26,9 +26,10 @@ internal static class StationDutyRoom
 
         // The case board: open cases pinned up, with the cases view's camera point in front of it.
         StationFixtures.CaseBoard(room, "CasePinBoard", CaseBoard);
-        var cam = StationRoomKit.Point(room, StationLooks.CaseBoardCamPoint, CaseBoard + new Vector3(0, 1.6f, -5.2f));
-        cam.localRotation = Mathf.Euler(14f, 0, 0);
-        StationRoomKit.Point(room, StationLooks.IconAnchor(StationLooks.CaseBoard), CaseBoard + new Vector3(0, 1.35f, -0.6f));
+        // The cases view stands back from the board, its case icons hung over it.
+        var cam = StationRoomKit.Point(room, StationLooks.CaseBoardCamPoint, CaseBoard + new Vector3(0, 4.15f, -8.3f));
+        cam.localRotation = Mathf.Euler(22f, 0, 0);
+        StationRoomKit.Point(room, StationLooks.IconAnchor(StationLooks.CaseBoard), CaseBoard + new Vector3(0, 2.45f, -0.3f));
 
         BuildDesks(room);
         BuildRotaBoard(room, new Vector3(2.6f, 1.25f, back));

@@ -19,6 +19,8 @@ internal static class StationHub
     public const float CameraSmoothing = 10f;
     /// <summary>Icons and price tags are drawn larger than their kit size: the camera looks from high over the street.</summary>
     public const float IconScale = 1.9f;
+    /// <summary>Case icons hang over the case board, where the cases view sees them from close by.</summary>
+    public const float CaseIconScale = 1.3f;
     public const float TagScale = 1.4f;
     /// <summary>Canvas units kept free above the bottom edge for the banner (64 tall) and a margin.</summary>
     public const float BannerBand = 84f;
@@ -105,7 +107,7 @@ internal static class StationHub
             }
             var window = MissionDescriptionWindowView.Build(null, c);
             var icon = MissionShowIconView.Build(parent, at, c, window, Picture(c));
-            icon.transform.localScale *= IconScale;
+            icon.transform.localScale *= c.itsCase ? CaseIconScale : IconScale;
             icons.Add(icon);
         }
         return icons;
