@@ -31,6 +31,9 @@ public static class GameBoot
         InvestigationPreviewScene.Register();
         HubPreviewScenes.Register();
         HubPreviewScene.Register();
+        HubPreviewScene.Register();
+        RangeArtPreviewScene.Register();
+        HubOverlayPreviewScenes.Register();
         CareerSummary.Register();
         Missions.Shell.DebriefingRecord.Register();
     }

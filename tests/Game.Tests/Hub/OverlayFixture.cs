@@ -20,6 +20,8 @@ internal static class OverlayFixture
     /// <summary>Messages kept in the overlay's list (all when negative).</summary>
     public static int MessageCount;
     public static readonly List<RandomEvent> Events = new();
+    /// <summary>Where a level-gated object built after the overlay names the promotion's sight, if set.</summary>
+    public static Vector3? Sight;
 
     static OverlayFixture() => GameState.OnReset(Defaults);
 
@@ -42,6 +44,7 @@ internal static class OverlayFixture
         EventPercent = 100f;
         ForcedEvent = -1;
         MessageCount = -1;
+        Sight = null;
         Events.Clear();
         Events.Add(Event("Fine", 0, (-500, 0), (100, 2)));
         Events.Add(Event("Triple", 0, (50, -1), (-20, 3), (0, 1)));
@@ -69,6 +72,12 @@ internal static class OverlayFixture
             group.Objects.Add(decor);
         }
         overlay.RandomObjectsGroups.Add(group);
+        if (Sight is { } sight)
+        {
+            var gated = new GameObject("LevelGatedObject");
+            gated.transform.position = sight;
+            gated.AddComponent<SightOnStart>();
+        }
         overlay.REP!.randomEventPercent = EventPercent;
         overlay.REP.forcedEventNum = ForcedEvent;
         if (MessageCount >= 0 && MessageCount < overlay.PromotionMessage.Count)
@@ -90,6 +99,12 @@ internal sealed class RecordingHubCamera : MonoBehaviour, IHubCameraFocus
     public readonly List<Vector3> Points = new();
 
     public void CenterOnPoint(Vector3 point) => Points.Add(point);
+}
+
+/// <summary>Names the promotion's sight as it starts, as the station's level-gated objects do.</summary>
+internal sealed class SightOnStart : MonoBehaviour
+{
+    protected override void Start() => PlayerLevelStatistics.promotioncameraFocus = transform.position;
 }
 
 /// <summary>The verdict screen of the fixture: it remembers every hand-back.</summary>

@@ -80,7 +80,9 @@ public class OverlayPromotionTests : OverlayTest
     public void At_the_top_level_the_overlay_reads_police_chief_then_commissar_the_camera_turns_to_the_new_sight_and_one_decor_of_a_group_shows()
     {
         BootWith();
-        PlayerLevelStatistics.promotioncameraFocus = new Vector3(3, 0, 5);
+        // Last visit's sight is still set; this visit's is named by an object that starts after the overlay.
+        PlayerLevelStatistics.promotioncameraFocus = new Vector3(-8, 0, 1);
+        OverlayFixture.Sight = new Vector3(3, 0, 5);
         PlayerLevelStatistics.PlayerLevel = 7;
         PlayerLevelStatistics.currentXP = 65;
         VisitHub();

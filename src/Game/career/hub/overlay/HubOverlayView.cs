@@ -30,7 +30,10 @@ public static class HubOverlayView
 
         RankCard(root, overlay);
         ShellTemplates.MoneyCounter(root, new Vector2(1f, 0f), new Vector2(-24, 24));
-        overlay.EnergyText = EnergyPill(root, new Vector2(1f, 0f), new Vector2(-24, 92));
+        var energy = EnergyCounterView.Build(root, new Vector2(1f, 0f), new Vector2(-24, 92));
+        // As wide as the money pill above it: one column of counters.
+        ((RectTransform)energy.transform).sizeDelta = new Vector2(220, 56);
+        overlay.EnergyText = energy.CounterText;
 
         var controls = UiKit.Fill(ControlsName, root);
         overlay.FunctionalCanvas = controls.gameObject;
@@ -69,28 +72,6 @@ public static class HubOverlayView
 
         var barRt = UiKit.Place("XPBar", card, Vector2.Zero, new Vector2(112, 80), new Vector2(340, 18));
         overlay.XPBar = UiKit.Bar(barRt, new Color(1f, 1f, 1f, 0.16f), Palette.Gold);
-    }
-
-    /// <summary>The energy pill: a battery and "now/most"; the energy counter keeps the text fresh.</summary>
-    private static Text EnergyPill(Transform root, Vector2 anchor, Vector2 position)
-    {
-        var rt = UiKit.Place("EnergyCounter", root, anchor, position, new Vector2(220, 56));
-        UiKit.Panel(rt, Palette.PanelDark, radius: 28f);
-        Battery(rt, new Vector2(16, 0));
-        var textRt = UiKit.Fill("Amount", rt);
-        textRt.offsetMin = new Vector2(66, 0);
-        return UiKit.Label(textRt, "", 28, Palette.TextLight, TextAnchor.MiddleLeft, bold: true);
-    }
-
-    /// <summary>A small green battery, the game's sign for energy.</summary>
-    public static void Battery(RectTransform parent, Vector2 position)
-    {
-        var body = UiKit.Place("Battery", parent, new Vector2(0, 0.5f), position, new Vector2(38, 24));
-        UiKit.Panel(body, Palette.TextLight, radius: 5f, shadow: false);
-        var inside = UiKit.Fill("Charge", body, 3f);
-        UiKit.Panel(inside, Palette.Positive, radius: 3f, shadow: false);
-        var tip = UiKit.Place("Tip", body, new Vector2(1f, 0.5f), new Vector2(5, 0), new Vector2(5, 10));
-        UiKit.Panel(tip, Palette.TextLight, radius: 2f, shadow: false);
     }
 
     /// <summary>Keeps a button's caption clear of its rounded ends.</summary>

@@ -30,12 +30,19 @@ public sealed class PromotionCanvasDynamic : MonoBehaviour
 
     public void Show(string rankName)
     {
-        HubCameraFocus.CenterOnPoint(PlayerLevelStatistics.promotioncameraFocus);
+        // A frame later: the station's level-gated objects name the sight as they start, maybe after us.
+        StartCoroutine(TurnCamera_Coroutine());
         if (rankNameText != null) rankNameText.text = rankName;
         if (badgeHolder != null && badgeHolder.childCount == 0)
             RankBadge.Build(badgeHolder, System.Numerics.Vector2.Zero, badgeHolder.sizeDelta.X, PlayerLevelStatistics.PlayerLevel);
         if (root != null) root.SetActive(true);
         SoundsManager.PlaySound(SoundBank);
+    }
+
+    private System.Collections.IEnumerator TurnCamera_Coroutine()
+    {
+        yield return null;
+        HubCameraFocus.CenterOnPoint(PlayerLevelStatistics.promotioncameraFocus);
     }
 
     public void ClickOnReward()

@@ -79,7 +79,7 @@ public static class RandomEventView
     {
         var rt = UiKit.Place(name, card, Vector2.Zero, position, new Vector2(170, 50));
         UiKit.Panel(rt, Palette.PoliceNavy, radius: 25f, shadow: false);
-        if (energy) HubOverlayView.Battery(rt, new Vector2(14, 0));
+        if (energy) HubViewKit.EnergyMark(rt, new Vector2(0, 0.5f), new Vector2(8, 0), 36);
         else
         {
             var coin = UiKit.Place("Coin", rt, new Vector2(0, 0.5f), new Vector2(8, 0), new Vector2(36, 36));

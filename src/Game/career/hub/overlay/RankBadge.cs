@@ -40,7 +40,7 @@ public static class RankBadge
     /// <summary>Stars in rows of at most three, the fuller row on top.</summary>
     private static void Stars(RectTransform face, float inner, int count)
     {
-        float d = inner * 0.25f, step = inner * 0.29f;
+        float d = inner * (count == 1 ? 0.46f : count == 2 ? 0.36f : 0.3f), step = d * 0.97f;
         int top = count <= 3 ? count : (count + 1) / 2;
         int rows = count <= 3 ? 1 : 2;
         for (int i = 0; i < count; i++)
@@ -50,10 +50,7 @@ public static class RankBadge
             int col = row == 0 ? i : i - top;
             float x = (col - (inRow - 1) * 0.5f) * step;
             float y = (row - (rows - 1) * 0.5f) * step;
-            var star = UiKit.Place("Star" + i, face, new Vector2(0.5f, 0.5f), new Vector2(x, y), new Vector2(d, d));
-            Disc(star, Palette.Gold);
-            var shine = UiKit.Place("Shine", star, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(d * 0.4f, d * 0.4f));
-            Disc(shine, new Color(1f, 0.93f, 0.7f));
+            HubViewKit.Picture(face, "Star" + i, HubIcons.Star, Palette.Gold, new Vector2(0.5f, 0.5f), new Vector2(x, y), new Vector2(d, d));
         }
     }
 

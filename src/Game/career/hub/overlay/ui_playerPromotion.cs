@@ -27,7 +27,7 @@ public sealed class ui_playerPromotion : MonoBehaviour
     public Image? XPBar;
     /// <summary>Where the badge of the current rank is drawn as the overlay starts.</summary>
     public RectTransform? RankBadgeHolder;
-    /// <summary>Where the energy counter writes; the overlay fills it once as it starts.</summary>
+    /// <summary>The energy counter's text.</summary>
     public Text? EnergyText;
     public readonly List<RandomGroup> RandomObjectsGroups = new();
     public PromotionCanvasDynamic? promotionCanvas;
@@ -46,7 +46,6 @@ public sealed class ui_playerPromotion : MonoBehaviour
 
         if (PromotionText != null) PromotionText.text = string.Format("Next rank: {0}".LocalizedUI(), next);
         if (XPBar != null) XPBar.fillAmount = Math.Clamp(PlayerLevelStatistics.currentXP / PlayerLevelStatistics.XPToNextLevel, 0f, 1f);
-        if (EnergyText != null) EnergyText.text = PlayerLevelStatistics.CurrentEnergy + "/" + PlayerLevelStatistics.MaxEnergy;
 
         if (ScenesLoader.isFirstLaunch)
         {

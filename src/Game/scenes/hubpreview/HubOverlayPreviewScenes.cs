@@ -17,7 +17,7 @@ namespace Precinct.Game.Scenes;
 /// asked then answered, 45 frames each ("RandomEventTourPreview": --frames 40 shows the first
 /// asked, 85 it answered, 130 the second asked...) and the wage offer ("WageOfferPreview").
 /// </summary>
-public static class HubPreviewScenes
+public static class HubOverlayPreviewScenes
 {
     public const string OverlayName = "HubOverlayPreview";
     public const string WelcomeName = "HubWelcomePreview";
@@ -64,13 +64,20 @@ public static class HubPreviewScenes
         UiKit.Caption(sign, "PRECINCT", 36, Palette.TextLight).Localized();
     }
 
-    /// <summary>A career as the hub finds it: the level, some money and experience, and what this visit brings.</summary>
+    /// <summary>
+    /// A career as the hub finds it: the level, some money and experience, and what this visit brings.
+    /// It lives in a scratch store, so a preview never touches the player's save.
+    /// </summary>
     private static void Player(int level, bool welcome, bool promotion)
     {
+        PlayerPrefs.Open(Path.Combine(Path.GetTempPath(), "precinct-hub-preview", "prefs.json"));
+        PlayerPrefs.DeleteAll();
+        PlayerPrefs.SetString(ScenesLoader.AppVersionKey, Application.version);
+        PlayerPrefs.SetInt(PlayerLevelStatistics.LevelKey, level);
+        PlayerPrefs.SetInt(PlayerLevelStatistics.MoneyKey, 1250);
+        // A stored level is no promotion: the level comes in silently, the visit's promotion is set apart.
         PlayerLevelStatistics.InitPlrStatisitcs();
-        PlayerLevelStatistics.PlayerLevel = level;
         PlayerLevelStatistics.currentXP = PlayerLevelStatistics.XPToNextLevel * 0.6f;
-        PlayerLevelStatistics.PlayerMoney = 1250;
         PlayerLevelStatistics.needShowPromotion = promotion;
         ScenesLoader.isFirstLaunch = welcome;
     }
