@@ -29,8 +29,6 @@ public static class GameBoot
         ShellPreviewScene.Register();
         ResultPreviewScene.Register();
         InvestigationPreviewScene.Register();
-        HubPreviewScenes.Register();
-        HubPreviewScene.Register();
         HubPreviewScene.Register();
         RangeArtPreviewScene.Register();
         HubOverlayPreviewScenes.Register();

@@ -35,8 +35,6 @@ internal static class StationHub
         var (rig, track) = BuildCameraTrack(camera);
 
         var overlay = HubOverlayView.Build(null, content.RandomEvents);
-        var counter = overlay.gameObject.AddComponent<ui_EnergyCounter>();
-        counter.CounterText = overlay.EnergyText;
         var controls = (RectTransform)overlay.FunctionalCanvas!.transform;
         KeepClearOfBanner(controls);
         AddVisitGroups(overlay);
