@@ -21,6 +21,7 @@ internal static class StationHub
     public const float IconScale = 1.9f;
     /// <summary>Case icons hang over the case board, where the cases view sees them from close by.</summary>
     public const float CaseIconScale = 1.3f;
+    /// <summary>Price tags stay a little smaller than icons: several can stand in one room.</summary>
     public const float TagScale = 1.4f;
     /// <summary>Canvas units kept free above the bottom edge for the banner (64 tall) and a margin.</summary>
     public const float BannerBand = 84f;
