@@ -9,7 +9,7 @@ namespace Precinct.Game.Tests.Hub;
 
 /// <summary>
 /// The station with a small career of its own: two test missions that end through the shared
-/// debriefing ("WinButton"), the dispatch desk and a case on the board playable from the start, traffic
+/// debriefing ("WinButton"), the first paying enough experience for the first promotion, the dispatch desk and a case on the board playable from the start, traffic
 /// control behind the traffic-control room upgrade, and the coffee machine as the cheapest upgrade.
 /// </summary>
 internal static class SceneHubFixture
@@ -21,7 +21,7 @@ internal static class SceneHubFixture
     public const string Json = """
     {
       "missions": [
-        { "scene": "HubMissionA", "xpReward": 2, "moneyReward": 100, "energyCost": 1 },
+        { "scene": "HubMissionA", "xpReward": 6, "moneyReward": 100, "energyCost": 1 },
         { "scene": "HubMissionB", "xpReward": 2, "moneyReward": 60, "energyCost": 1 }
       ],
       "days": [ { "name": "Day01", "energyCost": 1, "missions": ["HubMissionB"] } ],

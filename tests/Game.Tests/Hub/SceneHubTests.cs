@@ -40,7 +40,7 @@ public sealed class SceneHubTests : DebriefTest
     private static IconMissionContainer Container(string name) => EngineObject.FindObjectsOfType<IconMissionContainer>().Single(c => c.ContainerName == name);
 
     [Fact]
-    public void A_visit_plays_the_dispatch_desk_for_energy_and_comes_back_to_the_station_with_the_pay()
+    public void A_visit_plays_the_dispatch_desk_for_energy_and_comes_back_to_the_station_with_the_pay_and_the_promotion()
     {
         Visit();
         float energy = PlayerLevelStatistics.CurrentEnergy;
@@ -63,6 +63,14 @@ public sealed class SceneHubTests : DebriefTest
         Assert.Contains(SceneHubFixture.A, dispatch.CompletedMissions);
         Host.RunSeconds(1f);
         Assert.Equal("CaseBoardIcon", EngineObject.FindObjectOfType<NextPlayableIcon>()!.Pointer!.PointedObject?.name);
+
+        // The call made an officer of the rookie: the first plaque hangs on the duty room's wall and the promotion celebrates there.
+        Assert.Equal(1, PlayerLevelStatistics.PlayerLevel);
+        Assert.True(Named(PromotionPopupView.Name).activeInHierarchy);
+        Assert.True(Named(StationLooks.Plaque(1)).activeSelf);
+        Assert.False(Named(StationLooks.PlaqueSpace(1)).activeSelf);
+        Assert.Equal(Named(StationLooks.PlaqueSpace(1)).transform.position, PlayerLevelStatistics.promotioncameraFocus);
+        Assert.True(PlayerLevelStatistics.promotionSaluteGO!.transform.IsChildOf(Named(StationLooks.Plaque(1)).transform));
     }
 
     [Fact]
