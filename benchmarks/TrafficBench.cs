@@ -1,0 +1,75 @@
+using System.Diagnostics;
+using System.Numerics;
+using Precinct.Engine;
+using Precinct.Game.Art;
+using Precinct.Packages.Traffic;
+
+namespace Precinct.Bench;
+
+/// <summary>Frame cost of traffic alone: 40 cars of the game's model round a loop with a light of its own.</summary>
+internal static class TrafficBench
+{
+    private const string SceneName = "BenchTraffic";
+    private const int Cars = 40;
+
+    private static void Build(Scene scene)
+    {
+        var loop = new GameObject("Loop").AddComponent<CarPath>();
+        loop.points.AddRange(new[] { new Vector3(-90, 0, -60), new Vector3(-90, 0, 60), new Vector3(90, 0, 60), new Vector3(90, 0, -60) });
+        loop.loop = true;
+        var signal = new GameObject("Signal").AddComponent<TrafficSignal>();
+        signal.path = loop;
+        signal.stopPoint = 2;
+        signal.greenSeconds = 6f;
+        signal.redSeconds = 4f;
+        var template = new Prefab("BenchCar", parent => CarModel.Build("Car", parent, Palette.CarPaints[0]));
+        for (int i = 0; i < Cars; i++)
+        {
+            loop.Sample(i * loop.length / Cars, out var at, out var forward);
+            var car = template.Instantiate(at, Mathf.LookRotation(forward));
+            TrafficSpawner.SetUpCar(car, loop);
+        }
+        var walkway = new GameObject("Walkway").AddComponent<PedestrianPath>();
+        walkway.points.AddRange(new[] { new Vector3(-95, 0, -50), new Vector3(-95, 0, 50) });
+        for (int i = 0; i < 10; i++)
+        {
+            var walker = new GameObject("Walker" + i).AddComponent<PedestrianWalker>();
+            walker.transform.position = new Vector3(-95, 0, -50 + i * 10);
+            walker.path = walkway;
+        }
+    }
+
+    public static void Run(BenchReport report)
+    {
+        Runtime.Reset();
+        if (!SceneManager.IsRegistered(SceneName)) SceneManager.Register(SceneName, Build);
+        SceneManager.LoadScene(SceneName);
+        var host = new HeadlessHost();
+        host.Step(600);   // settle: queues formed at the light, lists at their size
+
+        const int frames = 1200;
+        var samples = new double[frames];
+        var sw = new Stopwatch();
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        long gen2Before = GC.CollectionCount(2);
+        long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < frames; i++)
+        {
+            sw.Restart();
+            host.Step();
+            samples[i] = sw.Elapsed.TotalMilliseconds;
+        }
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
+        long gen2 = GC.CollectionCount(2) - gen2Before;
+        int crashed = 0;
+        foreach (var d in TrafficDriver.All) if (d.crashed) crashed++;
+        Array.Sort(samples);
+        report.Add("traffic_frame_p50", samples[frames / 2], "ms");
+        report.Add("traffic_frame_p99", samples[(int)(frames * 0.99)], "ms");
+        report.Add("traffic_alloc_per_frame", bytes / (double)frames, "B");
+        report.Add("traffic_gen2_collections", gen2, "count");
+        report.Add("traffic_crashed_cars", crashed, "count");
+        Runtime.Reset();
+    }
+}

@@ -1,0 +1,108 @@
+using System.Numerics;
+using Precinct.Engine;
+
+namespace Precinct.Packages.Traffic;
+
+/// <summary>
+/// Fills streets with traffic: every <see cref="interval"/> seconds it creates a car from a random
+/// template at the next free, unlocked spawn point of its paths, up to <see cref="maxCars"/> at once,
+/// and takes away cars that have reached the end of their path.
+/// </summary>
+public class TrafficSpawner : MonoBehaviour
+{
+    public List<Prefab> templates = new();
+    public List<CarPath> paths = new();
+    public float interval = 3f;
+    public int maxCars = 12;
+    /// <summary>No car is created while another is this close (m) to the spawn point.</summary>
+    public float clearance = 10f;
+    public bool removeAtEnd = true;
+    /// <summary>Parent of the created cars (the spawner when null).</summary>
+    public Transform? parent;
+    /// <summary>Called with every car created, after it is set up (paint it, tag it...).</summary>
+    public Action<TrafficDriver>? spawned;
+
+    private readonly List<TrafficDriver> _cars = new(16);
+    private float _timer;
+    private int _cursor;
+
+    /// <summary>Cars this spawner created that are still in play.</summary>
+    public IReadOnlyList<TrafficDriver> cars => _cars;
+
+    /// <summary>Makes <paramref name="car"/> drive <paramref name="path"/> from where it stands.</summary>
+    public static TrafficDriver SetUpCar(GameObject car, CarPath path, int pathIndex = 0)
+    {
+        var follower = car.GetComponent<PathFollower>() ?? car.AddComponent<PathFollower>();
+        follower.path = path;
+        follower.pathIndex = pathIndex;
+        follower.distance = path.DistanceOf(car.transform.position);
+        follower.Refresh();
+        var driver = car.GetComponent<TrafficDriver>() ?? car.AddComponent<TrafficDriver>();
+        path.InitDriver(driver);
+        if (car.GetComponent<CarMotion>() == null) car.AddComponent<CarMotion>();
+        return driver;
+    }
+
+    protected override void Update()
+    {
+        for (int i = _cars.Count - 1; i >= 0; i--)
+        {
+            var c = _cars[i];
+            if (!IsAlive(c)) { _cars.RemoveAt(i); continue; }
+            if (!removeAtEnd) continue;
+            var f = c.GetComponent<PathFollower>();
+            if (f != null && f.finished)
+            {
+                _cars.RemoveAt(i);
+                Destroy(c.gameObject);
+            }
+        }
+        _timer -= Time.deltaTime;
+        if (_timer > 0f) return;
+        _timer = MathF.Max(0.05f, interval);
+        if (_cars.Count < maxCars) TrySpawn();
+    }
+
+    private void TrySpawn()
+    {
+        if (templates.Count == 0 || paths.Count == 0) return;
+        int total = 0;
+        for (int i = 0; i < paths.Count; i++) total += IsAlive(paths[i]) ? paths[i].spawnPoints.Count : 0;
+        // One pass over every spawn point, starting after the last one used.
+        for (int tries = 0; tries < total; tries++)
+        {
+            int k = _cursor++ % total;
+            for (int i = 0; i < paths.Count; i++)
+            {
+                var path = paths[i];
+                int count = IsAlive(path) ? path.spawnPoints.Count : 0;
+                if (k >= count) { k -= count; continue; }
+                var point = path.spawnPoints[k];
+                if (point.locked || !Clear(point.position)) break;
+                Spawn(path, i, point);
+                return;
+            }
+        }
+    }
+
+    private bool Clear(Vector3 at)
+    {
+        float r2 = clearance * clearance;
+        var all = TrafficDriver.All;
+        for (int i = 0; i < all.Count; i++)
+            if (Vector3.DistanceSquared(all[i].transform.position, at) < r2) return false;
+        return true;
+    }
+
+    private void Spawn(CarPath path, int pathIndex, CarSpawnPoint point)
+    {
+        var template = templates[Rng.Range(0, templates.Count)];
+        if (template == null) return;
+        float s = path.DistanceOf(point.position);
+        path.Sample(s, out var position, out var forward);
+        var car = template.Instantiate(position, Mathf.LookRotation(forward), parent ?? transform);
+        var driver = SetUpCar(car, path, pathIndex);
+        _cars.Add(driver);
+        spawned?.Invoke(driver);
+    }
+}
