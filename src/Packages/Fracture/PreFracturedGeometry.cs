@@ -1,0 +1,123 @@
+using System.Numerics;
+using Precinct.Engine;
+
+namespace Precinct.Packages.Fracture;
+
+/// <summary>
+/// A target that is one mesh until play, then pieces: <see cref="Generate"/> splits its source (the mesh
+/// renderers on this object and under it) into child objects tagged "Fragment", each with its own mesh
+/// renderer in the source's material, a disabled box collider around it and no body yet. The pieces
+/// fit together exactly where the source was, so nothing changes on screen until they are pushed apart.
+/// </summary>
+public sealed class PreFracturedGeometry : MonoBehaviour
+{
+    public const string FragmentTag = "Fragment";
+
+    /// <summary>How many pieces the source is split into.</summary>
+    public int pieces = 12;
+    /// <summary>The same seed splits the same source the same way.</summary>
+    public int seed;
+    /// <summary>How much longer than wide the pieces are, along the source's long side (1 = round cells).</summary>
+    public float elongation = 1.8f;
+    /// <summary>Texture corner for the freshly broken walls (a bare-wood texel of a printed board, say).</summary>
+    public Vector2 crackUv;
+    /// <summary>Where the pieces go; null means this object.</summary>
+    public Transform? piecesParent;
+
+    private readonly List<GameObject> _fragments = new();
+
+    public bool generated { get; private set; }
+
+    /// <summary>The pieces made by <see cref="Generate"/>, in the order they were made.</summary>
+    public IReadOnlyList<GameObject> fragments => _fragments;
+
+    /// <summary>Splits the source once; later calls do nothing. Hides the source renderers.</summary>
+    public void Generate()
+    {
+        if (generated) return;
+        generated = true;
+
+        var sources = Sources();
+        var triangles = new List<SlabTriangle>();
+        // Split in this object's space at true size: a scaled cube board must still look thin.
+        var scale = transform.lossyScale;
+        if (MathF.Abs(scale.X * scale.Y * scale.Z) < 1e-12f) scale = Vector3.One;
+        var toSplit = transform.worldToLocalMatrix * Matrix4x4.CreateScale(scale);
+        foreach (var r in sources) Collect(r, r.transform.localToWorldMatrix * toSplit, triangles);
+        if (triangles.Count == 0)
+        {
+            Debug.LogWarning($"PreFracturedGeometry on '{name}' has no mesh to split; no pieces made");
+            return;
+        }
+
+        var meshes = SlabFracture.Split(triangles, pieces, seed, elongation, crackUv);
+        var parent = piecesParent != null ? piecesParent : transform;
+        var toParent = Matrix4x4.CreateScale(Vector3.One / scale) * transform.localToWorldMatrix * parent.worldToLocalMatrix;
+        var material = sources[0].sharedMaterial;
+        for (int i = 0; i < meshes.Count; i++) _fragments.Add(MakePiece(meshes[i], i, parent, toParent, material));
+        foreach (var r in sources) r.enabled = false;
+    }
+
+    /// <summary>The live mesh renderers of this object and its children, pieces excepted.</summary>
+    private List<MeshRenderer> Sources()
+    {
+        var list = new List<MeshRenderer>();
+        foreach (var r in gameObject.GetComponentsInChildren<MeshRenderer>())
+            if (r.enabled && r.mesh != null && !r.CompareTag(FragmentTag)) list.Add(r);
+        return list;
+    }
+
+    private static void Collect(MeshRenderer r, Matrix4x4 toOwn, List<SlabTriangle> into)
+    {
+        var mesh = r.mesh!;
+        var v = mesh.vertices;
+        var tri = mesh.triangles;
+        var uv = mesh.HasUV ? mesh.uv : null;
+        var n = mesh.HasNormals ? mesh.normals : null;
+        for (int i = 0; i + 2 < tri.Length; i += 3)
+        {
+            int a = tri[i], b = tri[i + 1], c = tri[i + 2];
+            var pa = Vector3.Transform(v[a], toOwn);
+            var pb = Vector3.Transform(v[b], toOwn);
+            var pc = Vector3.Transform(v[c], toOwn);
+            // The mesh's own normals say which way a face looks, whatever its winding.
+            var normal = n != null
+                ? Vector3.TransformNormal(n[a] + n[b] + n[c], toOwn)
+                : Vector3.Cross(pb - pa, pc - pa);
+            if (normal.LengthSquared() < 1e-20f) continue;
+            into.Add(new SlabTriangle(pa, pb, pc,
+                uv != null ? uv[a] : default, uv != null ? uv[b] : default, uv != null ? uv[c] : default,
+                Vector3.Normalize(normal)));
+        }
+    }
+
+    /// <summary>A piece object centred on its mesh, so it turns about its own middle once it flies.</summary>
+    private GameObject MakePiece(Mesh mesh, int index, Transform parent, Matrix4x4 toParent, Material? material)
+    {
+        var vertices = mesh.vertices;
+        var normals = mesh.normals;
+        // Normals follow the inverse transpose, so a squashed parent still lights the faces right.
+        var normalMatrix = Matrix4x4.Invert(toParent, out var inverse) ? Matrix4x4.Transpose(inverse) : toParent;
+        for (int i = 0; i < vertices.Length; i++)
+        {
+            vertices[i] = Vector3.Transform(vertices[i], toParent);
+            normals[i] = Mathf.Normalized(Vector3.TransformNormal(normals[i], normalMatrix));
+        }
+        mesh.RecalculateBounds();
+        var centre = mesh.bounds.center;
+        for (int i = 0; i < vertices.Length; i++) vertices[i] -= centre;
+        mesh.MarkChanged();
+        mesh.name = $"{name} piece {index}";
+
+        var go = new GameObject($"{name}_Fragment{index}", parent) { tag = FragmentTag, layer = gameObject.layer };
+        go.transform.localPosition = centre;
+        var r = go.AddComponent<MeshRenderer>();
+        r.mesh = mesh;
+        r.sharedMaterial = material;
+        var box = go.AddComponent<BoxCollider>();
+        box.center = mesh.bounds.center;
+        box.size = Vector3.Max(mesh.bounds.size, new Vector3(0.01f, 0.01f, 0.01f));
+        box.enabled = false;
+        return go;
+    }
+}
