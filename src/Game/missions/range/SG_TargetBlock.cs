@@ -1,5 +1,6 @@
 using System.Numerics;
 using Precinct.Engine;
+using Precinct.Packages.Fracture;
 
 namespace Precinct.Game.Missions.Range;
 
@@ -12,6 +13,7 @@ public sealed class SG_TargetBlock : MonoBehaviour
     public const string FragmentTag = "Fragment";
     public const float PieceMass = 0.3f;
     public const float PieceLifetime = 5f;
+    private const int IgnoreRaycastLayer = 2;
 
     public Animator? animator;
     public Transform? transformParts;
@@ -32,7 +34,9 @@ public sealed class SG_TargetBlock : MonoBehaviour
     {
         parts.Clear();
         if (transformParts == null) return;
-        //FRACTURE
+        // A pre-fractured board is split into its pieces now, before play.
+        var fracture = GetComponentInChildren<PreFracturedGeometry>(includeInactive: true);
+        fracture?.Generate();
         CollectFragments(transformParts, parts);
         for (int i = 0; i < parts.Count; i++)
         {
@@ -73,6 +77,8 @@ public sealed class SG_TargetBlock : MonoBehaviour
             if (!IsAlive(piece)) continue;
             piece.SetParent(null, worldPositionStays: true);
             piece.gameObject.SetActive(true);
+            // Splinters in the air must not stop the next shot.
+            piece.gameObject.layer = IgnoreRaycastLayer;
             var collider = piece.GetComponent<Collider>();
             if (collider != null) collider.enabled = true;
             var body = piece.GetComponent<Rigidbody>() ?? piece.gameObject.AddComponent<Rigidbody>();

@@ -21,7 +21,8 @@ public sealed class SG_TargetBlockCollider : MonoBehaviour
         _hit = true;
         target!.DetachAllParts(point, direction);
         var controller = UI_SG_MainCanvas.Instance;
-        if (controller != null)
+        // A bullet still in flight when the exercise was decided breaks its board but no longer counts.
+        if (controller != null && !controller.result)
         {
             if (target.enemy)
             {

@@ -21,13 +21,14 @@ public sealed partial class UI_SG_MainCanvas
     /// </summary>
     public void Shoot(GameObject? target, Vector3 point)
     {
+        shotsFired++;
         var weapon = player?.currentWeapon;
         var muzzle = weapon?.ShootingPoint;
         var from = muzzle != null ? muzzle.position : (Camera.main?.transform.position ?? point);
         if (weapon?.MuzzleFlashEffect is { } flash)
         {
             flash.Play();
-            DoWithDelay(flash.Stop, MuzzleFlashSeconds);
+            Invoke(flash.Stop, MuzzleFlashSeconds);
         }
         var d = point - from;
         float distance = d.Length();

@@ -60,6 +60,8 @@ public sealed partial class UI_SG_MainCanvas : SingletonParent
     public bool start_flag;
     /// <summary>How the exercise ended, once <see cref="result"/> is set.</summary>
     public bool won;
+    /// <summary>Shots fired so far.</summary>
+    public int shotsFired;
     /// <summary>Seconds from the exercise start to its decision.</summary>
     public float exerciseTime;
 
@@ -85,7 +87,8 @@ public sealed partial class UI_SG_MainCanvas : SingletonParent
         accuracyHits = 0;
         if (aimVCam != null) oldFOV = aimVCam.fieldOfView;
         if (AimLookPoint != null) startLookPoint = AimLookPoint.position;
-        if (counter != null) counter.text = "0 / 0";
+        if (targetsController != null) UpdateCounter();
+        else if (counter != null) counter.text = "0 / 0";
         if (aimCanvas != null) aimCanvas.SetActive(false);
         if (victoryLabel != null) victoryLabel.SetActive(false);
         if (defeatLabel != null) defeatLabel.SetActive(false);
