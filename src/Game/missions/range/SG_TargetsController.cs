@@ -20,6 +20,7 @@ public sealed class SG_TargetsController : MonoBehaviour
 
     private Coroutine? _cycle;
     private readonly List<SG_TargetBlock> _pick = new();
+    private readonly WaitForSeconds _switchWait = new(1f);
 
     public bool IsRunning => _cycle != null;
 
@@ -76,7 +77,8 @@ public sealed class SG_TargetsController : MonoBehaviour
                 else drawn.SetState(false);
             }
             if (targets.Count == 0) break;
-            yield return new WaitForSeconds(timeSwitchTargets);
+            _switchWait.seconds = timeSwitchTargets;
+            yield return _switchWait;
             Check();
         }
         _cycle = null;

@@ -168,7 +168,7 @@ public static class RangeHud
         pulse = null;
         if (ad)
         {
-            var badge = UiKit.Place("AdBadge", buttonRt, new Vector2(1f, 0f), new Vector2(10, -12), new Vector2(52, 30));
+            var badge = UiKit.Place("AdBadge", buttonRt, new Vector2(1f, 0f), new Vector2(14, -14), new Vector2(100, 30));
             UiKit.Panel(badge, Palette.Gold, radius: 15f, shadow: false).raycastTarget = false;
             UiKit.Caption(badge, "AD", 16, Palette.PoliceNavy).Localized();
             pulse = buttonRt.gameObject.AddComponent<UI_SG_AttentionPulse>();
