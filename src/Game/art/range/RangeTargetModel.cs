@@ -1,0 +1,86 @@
+using System.Numerics;
+using Precinct.Engine;
+using Precinct.Packages.Fracture;
+
+namespace Precinct.Game.Art.Range;
+
+public enum TargetKind { Enemy, Civilian }
+
+/// <summary>
+/// Hinged cut-out targets on their stands. The root stands on the ground with its printed face looking
+/// along +Z (turn the root toward the shooter); under it:
+/// <list type="bullet">
+/// <item>"Stand": the base and the axle, which stay put;</item>
+/// <item>"RotationPoint": the hinge at the foot of the board; the board turns about its X axis, up at
+/// 0 degrees, lying flat on its back at <see cref="DownAngle"/>. Under it, on the hinged part:</item>
+/// <item>"RotationPoint/Parts": the printed board, with its <see cref="PreFracturedGeometry"/> (pieces
+/// go under "Parts");</item>
+/// <item>"RotationPoint/HeadShotPoint": the centre of the head on the printed face;</item>
+/// <item>"RotationPoint/HitCollider": a box collider over the whole board.</item>
+/// </list>
+/// </summary>
+public static class RangeTargetModel
+{
+    /// <summary>Head radius in metres of the adult figures, for the headshot check.</summary>
+    public const float HeadRadius = BoardFigures.AdultHeadRadius;
+    /// <summary>Height of the hinge above the ground.</summary>
+    public const float HingeHeight = 0.3f;
+    /// <summary>The board's X angle when it is down: lying on its back, print to the sky.</summary>
+    public const float DownAngle = -90f;
+    /// <summary>How many pieces a board breaks into.</summary>
+    public const int Pieces = 14;
+
+    private static readonly Dictionary<(TargetKind, int, int, int), PrintedBoard> Boards = new();
+
+    public static GameObject Build(Transform? parent, TargetKind kind, int variant, int seed)
+    {
+        var board = BoardFor(kind, variant, seed);
+        var root = ModelKit.Group(kind == TargetKind.Enemy ? "EnemyTarget" : "CivilianTarget", parent);
+        var t = root.transform;
+
+        var stand = ModelKit.Group("Stand", t).transform;
+        var steel = new Color(0.30f, 0.32f, 0.35f);
+        ModelKit.Box(stand, "Base", new Vector3(0, 0.04f, -0.05f), new Vector3(0.9f, 0.08f, 0.5f), steel);
+        ModelKit.Box(stand, "Foot", new Vector3(0, 0.02f, -0.05f), new Vector3(1.1f, 0.04f, 0.16f), steel);
+        foreach (float x in stackalloc[] { -0.34f, 0.34f })
+            ModelKit.Box(stand, x < 0 ? "PostL" : "PostR", new Vector3(x, HingeHeight / 2f + 0.02f, 0), new Vector3(0.06f, HingeHeight - 0.02f, 0.06f), steel);
+        ModelKit.Cylinder(stand, "Axle", new Vector3(0, HingeHeight, 0), 0.05f, 0.78f, Palette.Metal, new Vector3(0, 0, 90));
+
+        var hinge = ModelKit.Group("RotationPoint", t, new Vector3(0, HingeHeight, 0)).transform;
+        ModelKit.Box(hinge, "Clamp", new Vector3(0, 0.03f, -0.03f), new Vector3(0.5f, 0.08f, 0.03f), steel);
+
+        var parts = ModelKit.Group("Parts", hinge, new Vector3(0, 0.02f, 0));
+        var renderer = parts.AddComponent<MeshRenderer>();
+        renderer.mesh = board.Mesh;
+        renderer.sharedMaterial = board.Material;
+        var fracture = parts.AddComponent<PreFracturedGeometry>();
+        fracture.pieces = Pieces;
+        fracture.seed = seed;
+        fracture.crackUv = board.CrackUv;
+
+        ModelKit.Group("HeadShotPoint", hinge, parts.transform.localPosition + board.HeadCentre);
+
+        var hit = ModelKit.Group("HitCollider", hinge, parts.transform.localPosition);
+        var box = hit.AddComponent<BoxCollider>();
+        box.center = board.Bounds.center;
+        box.size = Vector3.Max(board.Bounds.size, new Vector3(0.05f, 0.05f, 0.08f));
+        return root;
+    }
+
+    /// <summary>The printed board of a look; the same look is printed once and shared.</summary>
+    private static PrintedBoard BoardFor(TargetKind kind, int variant, int seed)
+    {
+        var rng = new Random(seed);
+        int look = ((variant % BoardFigures.Variants) + BoardFigures.Variants) % BoardFigures.Variants;
+        int paint = rng.Next(3);
+        int skin = rng.Next(Palette.SkinTones.Length);
+        var key = (kind, look, paint, skin);
+        if (Boards.TryGetValue(key, out var board)) return board;
+        var figure = kind == TargetKind.Enemy
+            ? BoardFigures.Robber(look, paint, Palette.SkinTones[skin])
+            : BoardFigures.Passerby(look, paint, Palette.SkinTones[skin], Palette.HairColours[(skin + paint) % Palette.HairColours.Length]);
+        board = BoardPrinter.Print(figure, $"{kind}Board{look}");
+        Boards[key] = board;
+        return board;
+    }
+}
