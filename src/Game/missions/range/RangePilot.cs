@@ -89,7 +89,7 @@ public sealed class RangePilot : MissionPilot
         for (int i = 0; i < list.Count; i++)
         {
             var t = list[i];
-            if (t.enemy == _shootCivilians && Standing(t) && (t != _shotAt || _sinceShot > 3f)) return t;
+            if (t.enemy != _shootCivilians && Standing(t) && (t != _shotAt || _sinceShot > 3f)) return t;
         }
         return null;
     }

@@ -40,17 +40,19 @@ public sealed partial class UI_SG_MainCanvas
             var motion = bullet.GetComponent<BulletController>() ?? bullet.AddComponent<BulletController>();
             motion.BeginMovement(direction, BulletSpeed);
         }
-        if (target != null) StartCoroutine(BulletArrives_Coroutine(target, point, direction, distance / Math.Max(BulletSpeed, 1e-3f), bullet));
+        if (target != null || bullet != null) StartCoroutine(BulletArrives_Coroutine(target, point, direction, distance / Math.Max(BulletSpeed, 1e-3f), bullet));
         PlayShotSound(weapon);
     }
 
-    private IEnumerator BulletArrives_Coroutine(GameObject target, Vector3 point, Vector3 direction, float seconds, GameObject? bullet)
+    private IEnumerator BulletArrives_Coroutine(GameObject? target, Vector3 point, Vector3 direction, float seconds, GameObject? bullet)
     {
         yield return new WaitForSeconds(seconds);
         if (bullet != null) Destroy(bullet);
+        if (target == null) yield break;
         var board = IsAlive(target) ? target.GetComponent<SG_TargetBlockCollider>() : null;
         if (board != null) board.Collision(point, direction);
-        else if (impactEffect != null) Destroy(impactEffect.Instantiate(point, Quaternion.Identity), ImpactSeconds);
+        // Dust thrown back toward the shooter, where the eye is looking.
+        else if (impactEffect != null) Destroy(impactEffect.Instantiate(point, Mathf.LookRotation(-direction)), ImpactSeconds);
     }
 
     private void PlayShotSound(SG_Weapon? weapon)

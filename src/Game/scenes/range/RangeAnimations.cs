@@ -86,10 +86,13 @@ public static class RangeAnimations
         return c;
     }
 
+    /// <summary>A hinge clip over X; Y and Z are held at 0 too, so a board turned through 90 degrees is never read back flipped.</summary>
     private static AnimationClip Clip(string name, string path, AnimatedProperty property, params Keyframe[] keys)
     {
         var clip = new AnimationClip(name);
         clip.SetCurve(path, property, new AnimationCurve(keys));
+        clip.SetCurve(path, AnimatedProperty.LocalEulerY, new AnimationCurve(new Keyframe(0f, 0f)));
+        clip.SetCurve(path, AnimatedProperty.LocalEulerZ, new AnimationCurve(new Keyframe(0f, 0f)));
         return clip;
     }
 

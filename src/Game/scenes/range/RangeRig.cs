@@ -76,7 +76,6 @@ public static class RangeRig
         public required Camera Camera;
         public required Animator Animator;
         public required Transform LookPoint;
-        public required Transform ShooterParent;
     }
 
     /// <summary>The rig at the shooter's eye facing <paramref name="lookTarget"/>, its main camera looking at the look point placed there.</summary>
@@ -103,7 +102,7 @@ public static class RangeRig
         camGo.AddComponent<SG_AimCamera>().lookPoint = look.transform;
         camGo.transform.LookAt(lookTarget);
 
-        return new CameraRig { Rig = rig, Camera = cam, Animator = animator, LookPoint = look.transform, ShooterParent = rig.transform };
+        return new CameraRig { Rig = rig, Camera = cam, Animator = animator, LookPoint = look.transform };
     }
 
     /// <summary>A weapon model (children "ShootingPoint" and "MuzzleFlash") as the shooter's weapon.</summary>
@@ -115,10 +114,13 @@ public static class RangeRig
         return new SG_Weapon { gameObject = model, ShootingPoint = muzzle, MuzzleFlashEffect = flash, BulletPrefab = bullet };
     }
 
-    /// <summary>The shooter at the eye with a holder for the hands; weapons are added under <see cref="SG_Player"/>'s "WeaponHolder".</summary>
+    /// <summary>
+    /// The shooter at the eye, carried by the main camera so the hands stay where the eye expects them;
+    /// weapons go under its "WeaponHolder" (their origin is the eye, looking along +Z).
+    /// </summary>
     public static SG_Player BuildShooter(CameraRig rig)
     {
-        var shooter = new GameObject("Shooter", rig.ShooterParent);
+        var shooter = new GameObject("Shooter", rig.Camera.transform);
         shooter.transform.localPosition = Vector3.Zero;
         var holder = new GameObject("WeaponHolder", shooter.transform);
         var animator = shooter.AddComponent<Animator>();
