@@ -5,11 +5,14 @@ namespace Precinct.Game.Missions.Range;
 
 /// <summary>
 /// The aiming camera: it keeps looking at the look point, and while the weapon is up the view drifts a
-/// little (the weapon's sway), more the further it is zoomed, so a shot is timed as well as placed.
+/// little (the weapon's sway), more the further it is zoomed, so a shot is timed as well as placed. The
+/// hands it carries keep their size on screen while the view zooms: only the range is magnified.
 /// </summary>
 public sealed class SG_AimCamera : MonoBehaviour
 {
     public Transform? lookPoint;
+    /// <summary>The shooter's hands under this camera, drawn through the same lens.</summary>
+    public Transform? hands;
 
     protected override void LateUpdate()
     {
@@ -35,5 +38,14 @@ public sealed class SG_AimCamera : MonoBehaviour
             }
         }
         t.LookAt(target);
+        if (hands != null && controller != null) KeepHandsSize(controller);
+    }
+
+    /// <summary>Squeezes the hands across the view as the lens narrows, so the zoom leaves them as they were.</summary>
+    private void KeepHandsSize(UI_SG_MainCanvas controller)
+    {
+        float k = controller.AimScale;
+        var want = new Vector3(k, k, 1f);
+        if (hands!.localScale != want) hands.localScale = want;
     }
 }

@@ -14,6 +14,8 @@ public sealed class SG_TargetBlock : MonoBehaviour
     public const float PieceMass = 0.3f;
     public const float PieceLifetime = 5f;
     private const int IgnoreRaycastLayer = 2;
+    /// <summary>Metres per second of a piece per unit of push.</summary>
+    private const float PushToSpeed = 0.16f;
 
     public Animator? animator;
     public Transform? transformParts;
@@ -86,7 +88,8 @@ public sealed class SG_TargetBlock : MonoBehaviour
             body.isKinematic = false;
             var away = piece.position - centre;
             away = away.LengthSquared() > 1e-8f ? Vector3.Normalize(away) : along;
-            body.AddForce((away * 10f + along * 4f) * 2f);
+            // The push as a kick of speed: splinters burst off the board and arc down, clearly seen at 30 m.
+            body.AddForce((away * 10f + along * 4f) * 2f * PushToSpeed + Vector3.UnitY * 1.5f, ForceMode.VelocityChange);
             body.angularVelocity = new Vector3(Rng.Range(-9f, 9f), Rng.Range(-9f, 9f), Rng.Range(-9f, 9f));
             piece.gameObject.AddComponent<SG_FlyingPiece>().lifetime = PieceLifetime;
             Destroy(piece.gameObject, PieceLifetime);

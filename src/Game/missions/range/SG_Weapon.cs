@@ -25,6 +25,8 @@ public sealed class SG_Weapon
     public float bulletSpeed;
     /// <summary>Degrees the view drifts while fully aimed (breathing and a tired arm).</summary>
     public float sway;
+    /// <summary>Aimed through a scope: the view fully aimed is the scope's.</summary>
+    public bool scoped;
     /// <summary>Sound bank of the shot.</summary>
     public string shotBank = "pistol";
 }

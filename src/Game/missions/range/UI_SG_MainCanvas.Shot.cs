@@ -27,7 +27,7 @@ public sealed partial class UI_SG_MainCanvas
         var from = muzzle != null ? muzzle.position : (Camera.main?.transform.position ?? point);
         if (weapon?.MuzzleFlashEffect is { } flash)
         {
-            flash.Play();
+            PlayFlash(flash, AimScale);
             Invoke(flash.Stop, MuzzleFlashSeconds);
         }
         var d = point - from;
@@ -42,6 +42,20 @@ public sealed partial class UI_SG_MainCanvas
         }
         if (target != null || bullet != null) StartCoroutine(BulletArrives_Coroutine(target, point, direction, distance / Math.Max(BulletSpeed, 1e-3f), bullet));
         PlayShotSound(weapon);
+    }
+
+    private readonly Dictionary<ParticleSystem, MinMaxCurve> _flashSizes = new();
+
+    /// <summary>The flash at its own size whatever the zoom: a narrow lens would blow it up over the target.</summary>
+    private void PlayFlash(ParticleSystem flash, float scale)
+    {
+        var systems = flash.GetComponentsInChildren<ParticleSystem>(includeInactive: true);
+        foreach (var ps in systems)
+        {
+            if (!_flashSizes.TryGetValue(ps, out var size)) _flashSizes[ps] = size = ps.main.startSize;
+            ps.main.startSize = new MinMaxCurve(size.constantMin * scale, size.constantMax * scale);
+        }
+        flash.Play();
     }
 
     private IEnumerator BulletArrives_Coroutine(GameObject? target, Vector3 point, Vector3 direction, float seconds, GameObject? bullet)

@@ -44,7 +44,18 @@ public static class RangeHud
 
     private static GameObject Crosshair(Transform root)
     {
-        var rt = UiKit.Place(CrosshairName, root, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(120, 120));
+        var rt = UiKit.Fill(CrosshairName, root);
+        var sight = rt.gameObject.AddComponent<UI_SG_Sight>();
+        sight.openSight = OpenSight(rt);
+        sight.scope = Scope(rt);
+        rt.gameObject.SetActive(false);
+        return rt.gameObject;
+    }
+
+    /// <summary>A ring, four ticks with a gap and a red dot, each with a dark edge so it reads on sky and on concrete.</summary>
+    private static GameObject OpenSight(RectTransform parent)
+    {
+        var rt = UiKit.Place("OpenSight", parent, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(120, 120));
         rt.pivot = new Vector2(0.5f, 0.5f);
         var ring = UiKit.Fill("Ring", rt, 14f).gameObject.AddComponent<Image>();
         ring.shape = ImageShape.Circle;
@@ -53,19 +64,67 @@ public static class RangeHud
         ring.outlineWidth = 2f;
         ring.raycastTarget = false;
         var shade = new Color(0f, 0f, 0f, 0.45f);
-        // Four ticks with a gap, each with a dark edge so it reads on sky and on concrete.
         Tick(rt, new Vector2(0, -34), new Vector2(4, 22), shade);
         Tick(rt, new Vector2(0, 34), new Vector2(4, 22), shade);
         Tick(rt, new Vector2(-34, 0), new Vector2(22, 4), shade);
         Tick(rt, new Vector2(34, 0), new Vector2(22, 4), shade);
-        var dot = UiKit.Place("Dot", rt, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(6, 6));
+        Dot(rt, 6f, Palette.SirenRed);
+        return rt.gameObject;
+    }
+
+    /// <summary>The scope's round view: black all round, thin cross hairs with thicker outer posts, a red dot.</summary>
+    private static GameObject Scope(RectTransform parent)
+    {
+        var rt = UiKit.Place("Scope", parent, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(2200, 2200));
+        rt.pivot = new Vector2(0.5f, 0.5f);
+        var dark = rt.gameObject.AddComponent<Image>();
+        dark.shape = ImageShape.Circle;
+        dark.color = Color.clear;
+        dark.outlineColor = new Color(0.02f, 0.02f, 0.03f, 1f);
+        dark.outlineWidth = 1100f - 320f;
+        dark.raycastTarget = false;
+        var lensEdge = UiKit.Place("LensEdge", rt, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(660, 660));
+        lensEdge.pivot = new Vector2(0.5f, 0.5f);
+        var edge = lensEdge.gameObject.AddComponent<Image>();
+        edge.shape = ImageShape.Circle;
+        edge.color = Color.clear;
+        edge.outlineColor = new Color(0f, 0f, 0f, 0.35f);
+        edge.outlineWidth = 30f;
+        edge.raycastTarget = false;
+        var hair = new Color(0.05f, 0.05f, 0.06f, 0.95f);
+        Line(rt, Vector2.Zero, new Vector2(640, 2), hair);
+        Line(rt, Vector2.Zero, new Vector2(2, 640), hair);
+        foreach (var s in new[] { -1f, 1f })
+        {
+            Line(rt, new Vector2(s * 230, 0), new Vector2(180, 7), hair);
+            Line(rt, new Vector2(0, s * 230), new Vector2(7, 180), hair);
+            for (int i = 1; i <= 3; i++)
+            {
+                Line(rt, new Vector2(s * 32 * i, 0), new Vector2(2, 10), hair);
+                Line(rt, new Vector2(0, s * 32 * i), new Vector2(10, 2), hair);
+            }
+        }
+        Dot(rt, 5f, Palette.SirenRed);
+        return rt.gameObject;
+    }
+
+    private static void Line(RectTransform parent, Vector2 at, Vector2 size, Color color)
+    {
+        var rt = UiKit.Place("Hair", parent, new Vector2(0.5f, 0.5f), at, size);
+        rt.pivot = new Vector2(0.5f, 0.5f);
+        var image = rt.gameObject.AddComponent<Image>();
+        image.color = color;
+        image.raycastTarget = false;
+    }
+
+    private static void Dot(RectTransform parent, float size, Color color)
+    {
+        var dot = UiKit.Place("Dot", parent, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(size, size));
         dot.pivot = new Vector2(0.5f, 0.5f);
         var d = dot.gameObject.AddComponent<Image>();
         d.shape = ImageShape.Circle;
-        d.color = Palette.SirenRed;
+        d.color = color;
         d.raycastTarget = false;
-        rt.gameObject.SetActive(false);
-        return rt.gameObject;
     }
 
     private static void Tick(RectTransform parent, Vector2 at, Vector2 size, Color edge)
@@ -84,7 +143,7 @@ public static class RangeHud
 
     private static Text Counter(Transform root)
     {
-        var rt = UiKit.Place(CounterName, root, new Vector2(0.5f, 0f), new Vector2(0, 20), new Vector2(250, 64));
+        var rt = UiKit.Place(CounterName, root, new Vector2(0.5f, 0f), new Vector2(0, 20), new Vector2(340, 64));
         UiKit.Panel(rt, Palette.PanelDark, radius: 32f).raycastTarget = false;
         var badge = UiKit.Place("Badge", rt, new Vector2(0f, 0.5f), new Vector2(10, 0), new Vector2(46, 46));
         var outer = UiKit.Panel(badge, Palette.SirenRed, radius: 23f, shadow: false);
@@ -98,7 +157,7 @@ public static class RangeHud
         var inner = UiKit.Panel(bull, Palette.SirenRed, radius: 7f, shadow: false);
         inner.shape = ImageShape.Circle;
         inner.raycastTarget = false;
-        var caption = UiKit.Place("Caption", rt, new Vector2(0f, 0.5f), new Vector2(66, 0), new Vector2(100, 40));
+        var caption = UiKit.Place("Caption", rt, new Vector2(0f, 0.5f), new Vector2(66, 0), new Vector2(150, 40));
         UiKit.Label(caption, "Hits", 20, Palette.TextMuted, TextAnchor.MiddleLeft, bold: true).Localized();
         var amount = UiKit.Place("Amount", rt, new Vector2(1f, 0.5f), new Vector2(-18, 0), new Vector2(110, 50));
         return UiKit.Label(amount, "0 / 0", 32, Palette.TextLight, TextAnchor.MiddleRight, bold: true);
@@ -106,12 +165,12 @@ public static class RangeHud
 
     private static GameObject Instructions(Transform root)
     {
-        var rt = UiKit.Place(InstructionsName, root, new Vector2(0.5f, 1f), new Vector2(0, -110), new Vector2(760, 120));
+        var rt = UiKit.Place(InstructionsName, root, new Vector2(0.5f, 1f), new Vector2(0, -110), new Vector2(960, 116));
         // It lets the press through: the first press that closes it also raises the weapon.
         UiKit.Panel(rt, Palette.PanelDark, radius: 24f).raycastTarget = false;
-        var how = UiKit.Place("How", rt, new Vector2(0.5f, 0f), new Vector2(0, 14), new Vector2(720, 44));
-        UiKit.Label(how, "Hold to aim, drag to move the sight, release to fire", 26, Palette.TextLight, TextAnchor.MiddleCenter, bold: true).Localized();
-        var who = UiKit.Place("Who", rt, new Vector2(0.5f, 0f), new Vector2(0, 62), new Vector2(720, 40));
+        var how = UiKit.Place("How", rt, new Vector2(0.5f, 0f), new Vector2(0, 14), new Vector2(920, 44));
+        UiKit.Label(how, "Hold to aim, drag to move the sight, release to fire", 24, Palette.TextLight, TextAnchor.MiddleCenter, bold: true).Localized();
+        var who = UiKit.Place("Who", rt, new Vector2(0.5f, 0f), new Vector2(0, 62), new Vector2(920, 40));
         UiKit.Label(who, "Shoot the robbers. Spare the civilians!", 24, Palette.Gold, TextAnchor.MiddleCenter).Localized();
         rt.gameObject.AddComponent<UI_ClickClose>();
         rt.gameObject.SetActive(false);
@@ -156,10 +215,10 @@ public static class RangeHud
         disc.shape = ImageShape.Circle;
         disc.raycastTarget = false;
         WeaponGlyph(icon, ad);
-        var nameRt = UiKit.Place("Name", box, new Vector2(0.5f, 0f), new Vector2(0, 124), new Vector2(340, 40));
-        UiKit.Label(nameRt, name, 28, Palette.TextDark, TextAnchor.MiddleCenter, bold: true).Localized();
-        var lineRt = UiKit.Place("Line", box, new Vector2(0.5f, 0f), new Vector2(0, 164), new Vector2(330, 40));
-        UiKit.Label(lineRt, line, 20, Palette.TextMuted, TextAnchor.MiddleCenter).Localized();
+        var nameRt = UiKit.Place("Name", box, new Vector2(0.5f, 0f), new Vector2(0, 124), new Vector2(350, 40));
+        UiKit.Label(nameRt, name, 25, Palette.TextDark, TextAnchor.MiddleCenter, bold: true).Localized();
+        var lineRt = UiKit.Place("Line", box, new Vector2(0.5f, 0f), new Vector2(0, 164), new Vector2(350, 40));
+        UiKit.Label(lineRt, line, 18, Palette.TextMuted, TextAnchor.MiddleCenter).Localized();
         var buttonRt = UiKit.Place(buttonName, box, new Vector2(0.5f, 1f), new Vector2(0, -18), new Vector2(290, 64));
         buttonRt.pivot = new Vector2(0.5f, 0.5f);
         buttonRt.anchoredPosition = new Vector2(0, -50);

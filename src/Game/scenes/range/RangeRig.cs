@@ -128,6 +128,8 @@ public static class RangeRig
         var player = shooter.AddComponent<SG_Player>();
         player.animator = animator;
         player.camerasSystem = rig.Rig.transform;
+        var aim = rig.Camera.GetComponent<SG_AimCamera>();
+        if (aim != null) aim.hands = shooter.transform;
         return player;
     }
 

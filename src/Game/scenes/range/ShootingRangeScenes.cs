@@ -76,6 +76,7 @@ public static class ShootingRangeScenes
         var w = RangeRig.WireWeapon(RangeWeaponModel.Build(holder, index), bullet);
         bool rifle = index == RangeWeaponModel.Rifle;
         w.shotBank = rifle ? "rifle" : "pistol";
+        w.scoped = rifle;
         w.aimFOV = rifle ? 12f : 34f;
         w.sway = rifle ? 0.06f : 0.35f;
         w.bulletSpeed = rifle ? 45f : 30f;
