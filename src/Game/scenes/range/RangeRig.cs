@@ -48,6 +48,10 @@ public static class RangeRig
             var animator = root.AddComponent<Animator>();
             animator.runtimeAnimatorController = RangeAnimations.Target(PathFrom(root.transform, block.rotationPoint), downAngle);
             block.animator = animator;
+            // Each state entered once now, so a board's first swing mid-exercise does not set anything up.
+            animator.Play("RotateUp");
+            animator.Play("RotateDown");
+            animator.Play("Down");
             // Lying flat from the first frame, before the animator has sampled.
             var e = block.rotationPoint.localEulerAngles;
             block.rotationPoint.localEulerAngles = new Vector3(downAngle, e.Y, e.Z);
@@ -200,7 +204,7 @@ public static class RangeRig
         ps.main.duration = 1f;
         ps.main.startLifetime = new MinMaxCurve(1.2f, 2f);
         ps.main.startSpeed = new MinMaxCurve(1.2f, 2.4f);
-        ps.main.startSize = new MinMaxCurve(0.025f, 0.05f);
+        ps.main.startSize = new MinMaxCurve(0.012f, 0.026f);
         ps.main.startColor = new MinMaxGradient(a, b);
         ps.main.gravityModifier = 0.25f;
         ps.main.simulationSpace = ParticleSystemSimulationSpace.World;
