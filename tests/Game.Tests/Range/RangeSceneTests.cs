@@ -42,6 +42,29 @@ public class RangeSceneTests : RangeTest
     }
 
     [Fact]
+    public void A_miss_raises_dust_where_it_lands_and_the_first_press_closes_the_instructions()
+    {
+        GameBoot.RegisterScenes();
+        SceneManager.LoadScene(ShootingRangeScenes.IndoorName);
+        Host.Step();
+        TakePistol();
+        Assert.True(C.helpMessage!.activeSelf, "no instructions once the exercise started");
+        // Straight down the middle, between the lanes, onto the backstop.
+        Host.PointerDown(Centre);
+        Host.Step();
+        Assert.False(C.helpMessage.activeSelf);
+        Assert.True(Host.RunUntil(() => C.IsAimed, 1.5f));
+        Host.PointerUp();
+        Host.Step();
+        Assert.Equal(1, C.shotsFired);
+        Assert.True(Host.RunUntil(() => GameObject.Find("ImpactPuff") != null, 1.5f), "no dust where the shot struck");
+        Assert.Equal(0, C.accuracyHits);
+        Assert.False(C.result);
+        Host.RunSeconds(2f);
+        Assert.Null(GameObject.Find("ImpactPuff"));
+    }
+
+    [Fact]
     public void Aiming_at_a_civilian_loses_at_the_first_hit()
     {
         GameBoot.RegisterScenes();
