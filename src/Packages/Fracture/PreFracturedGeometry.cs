@@ -21,6 +21,11 @@ public sealed class PreFracturedGeometry : MonoBehaviour
     public float elongation = 1.8f;
     /// <summary>Texture corner for the freshly broken walls (a bare-wood texel of a printed board, say).</summary>
     public Vector2 crackUv;
+    /// <summary>
+    /// Share of a piece's width and height its box collider keeps (its thickness is kept whole): the
+    /// boxes of neighbouring irregular pieces overlap, and overlapping bodies would shove each other apart.
+    /// </summary>
+    public float colliderShrink = 0.7f;
     /// <summary>Where the pieces go; null means this object.</summary>
     public Transform? piecesParent;
 
@@ -110,14 +115,27 @@ public sealed class PreFracturedGeometry : MonoBehaviour
         mesh.name = $"{name} piece {index}";
 
         var go = new GameObject($"{name}_Fragment{index}", parent) { tag = FragmentTag, layer = gameObject.layer };
+        // Built inactive, so the collider is sized and switched off before physics ever sees it.
+        go.SetActive(false);
         go.transform.localPosition = centre;
         var r = go.AddComponent<MeshRenderer>();
         r.mesh = mesh;
         r.sharedMaterial = material;
         var box = go.AddComponent<BoxCollider>();
         box.center = mesh.bounds.center;
-        box.size = Vector3.Max(mesh.bounds.size, new Vector3(0.01f, 0.01f, 0.01f));
+        box.size = Vector3.Max(Shrunk(mesh.bounds.size, Mathf.Clamp(colliderShrink, 0.1f, 1f)), new Vector3(0.01f, 0.01f, 0.01f));
         box.enabled = false;
+        go.SetActive(true);
         return go;
+    }
+
+    /// <summary>The size with every side but the thinnest scaled by <paramref name="share"/>.</summary>
+    private static Vector3 Shrunk(Vector3 size, float share)
+    {
+        var s = size * share;
+        if (size.X <= size.Y && size.X <= size.Z) s.X = size.X;
+        else if (size.Y <= size.Z) s.Y = size.Y;
+        else s.Z = size.Z;
+        return s;
     }
 }

@@ -71,11 +71,13 @@ internal static class SlabFracture
         for (int i = 0; i < seeds.Count; i++)
         {
             Cell(seeds, i, qlo, qhi, cell, scratch);
+            Vector2 clo = cell.Count > 0 ? cell[0] : qlo, chi = clo;
+            foreach (var c in cell) { clo = Vector2.Min(clo, c); chi = Vector2.Max(chi, c); }
             var builder = new MeshBuilder();
             int faces = 0;
             foreach (var f in fronts)
             {
-                if (!Intersect(cell, f, clipped, scratch)) continue;
+                if (!f.Overlaps(clo, chi) || !Intersect(cell, f, clipped, scratch)) continue;
                 Lift(clipped, f, plane, corners, uvs);
                 var c2 = ConvexPolygon.Centroid(clipped);
                 builder.Inside = plane.Point(c2, (Get(hi, axis) + back) * 0.5f);
@@ -85,7 +87,7 @@ internal static class SlabFracture
             }
             foreach (var f in backs)
             {
-                if (!Intersect(cell, f, clipped, scratch)) continue;
+                if (!f.Overlaps(clo, chi) || !Intersect(cell, f, clipped, scratch)) continue;
                 Lift(clipped, f, plane, corners, uvs);
                 builder.Inside = plane.Point(ConvexPolygon.Centroid(clipped), (Get(hi, axis) + back) * 0.5f);
                 builder.AddPolygon(Span(corners), Span(uvs));
@@ -96,7 +98,15 @@ internal static class SlabFracture
     }
 
     /// <summary>A source face seen in the stretched plane: its corners there, in counter-clockwise order.</summary>
-    private readonly record struct Face(Vector2 Q0, Vector2 Q1, Vector2 Q2, SlabTriangle T, float Area2);
+    private readonly record struct Face(Vector2 Q0, Vector2 Q1, Vector2 Q2, SlabTriangle T, float Area2)
+    {
+        public bool Overlaps(Vector2 lo, Vector2 hi)
+        {
+            var flo = Vector2.Min(Q0, Vector2.Min(Q1, Q2));
+            var fhi = Vector2.Max(Q0, Vector2.Max(Q1, Q2));
+            return flo.X <= hi.X && flo.Y <= hi.Y && fhi.X >= lo.X && fhi.Y >= lo.Y;
+        }
+    }
 
     /// <summary>Coordinates in the slab's plane, with the grain axis squeezed so cells stretch along it.</summary>
     private readonly record struct Plane2(int Axis, int U, int V, float Squeeze)

@@ -144,8 +144,14 @@ public class FractureTests : GameTest
         Assert.Equal(1, Debug.WarningCount);
     }
 
-    [Fact]
-    public void A_piece_given_a_body_falls_under_gravity_and_lands_on_the_ground()
+    /// <summary>
+    /// Either way a mission may free a piece: a body added at the hit, or a kinematic body added when
+    /// the pieces were made (riding the board as it swings) and let go at the hit.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_piece_given_a_body_falls_under_gravity_and_lands_on_the_ground(bool heldKinematicFirst)
     {
         var ground = new GameObject("Ground");
         ground.transform.position = new Vector3(0f, -0.5f, 0f);
@@ -154,11 +160,23 @@ public class FractureTests : GameTest
         board.Generate();
         var piece = board.fragments[0];
         var still = board.fragments[1];
+        Rigidbody? body = null;
+        if (heldKinematicFirst)
+        {
+            body = piece.AddComponent<Rigidbody>();
+            body.isKinematic = true;
+            body.mass = 0.3f;
+            Host.RunSeconds(0.3f);
+            board.transform.position += new Vector3(0f, 0.5f, 0f);
+            Host.RunSeconds(0.1f);
+        }
         float startStill = still.transform.position.Y;
         float start = piece.transform.position.Y;
+        Assert.InRange(start, heldKinematicFirst ? 1.5f : 1f, 3f);
         piece.transform.SetParent(null);
         piece.GetComponent<BoxCollider>()!.enabled = true;
-        var body = piece.AddComponent<Rigidbody>();
+        if (body == null) body = piece.AddComponent<Rigidbody>();
+        body.isKinematic = false;
         body.mass = 0.3f;
 
         Host.RunSeconds(0.4f);

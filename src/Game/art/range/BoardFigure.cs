@@ -19,6 +19,9 @@ internal abstract class BoardShape
 internal sealed class ConvexShape : BoardShape
 {
     public readonly Vector2[] Corners;
+    // Each edge as an inward unit normal and its offset, so a depth is a few multiply-adds.
+    private readonly Vector2[] _normals;
+    private readonly float[] _offsets;
     private readonly Vector2 _min, _max;
 
     public ConvexShape(Color colour, Vector2[] corners)
@@ -30,21 +33,49 @@ internal sealed class ConvexShape : BoardShape
         Corners = area < 0f ? corners.Reverse().ToArray() : corners;
         _min = _max = Corners[0];
         foreach (var c in Corners) { _min = Vector2.Min(_min, c); _max = Vector2.Max(_max, c); }
+        var normals = new List<Vector2>();
+        var offsets = new List<float>();
+        for (int i = 0; i < Corners.Length; i++)
+        {
+            var a = Corners[i];
+            var d = Corners[(i + 1) % Corners.Length] - a;
+            if (d.LengthSquared() < 1e-12f) continue;
+            var n = Vector2.Normalize(new Vector2(-d.Y, d.X));
+            normals.Add(n);
+            offsets.Add(Vector2.Dot(n, a));
+        }
+        _normals = normals.ToArray();
+        _offsets = offsets.ToArray();
     }
 
     public override Vector2 Min => _min;
     public override Vector2 Max => _max;
 
+    /// <summary>The polygon grown by <paramref name="margin"/> on every side (mitred corners, sharp ones capped).</summary>
+    public ConvexShape Grown(float margin, Color colour)
+    {
+        int n = Corners.Length;
+        var grown = new Vector2[n];
+        for (int i = 0; i < n; i++)
+        {
+            var prev = Corners[(i - 1 + n) % n];
+            var c = Corners[i];
+            var next = Corners[(i + 1) % n];
+            var o0 = Outward(c - prev);
+            var o1 = Outward(next - c);
+            grown[i] = c + (o0 + o1) * (margin / MathF.Max(0.25f, 1f + Vector2.Dot(o0, o1)));
+        }
+        return new ConvexShape(colour, grown);
+    }
+
+    private static Vector2 Outward(Vector2 edge) => edge.LengthSquared() < 1e-12f ? Vector2.Zero : Vector2.Normalize(new Vector2(edge.Y, -edge.X));
+
     public override float Depth(Vector2 p)
     {
         float depth = float.MaxValue;
-        for (int i = 0; i < Corners.Length; i++)
+        for (int i = 0; i < _normals.Length; i++)
         {
-            var a = Corners[i];
-            var d = Corners[(i + 1) % Corners.Length] - a;
-            float len = d.Length();
-            if (len < 1e-6f) continue;
-            float side = (d.X * (p.Y - a.Y) - d.Y * (p.X - a.X)) / len;
+            float side = _normals[i].X * p.X + _normals[i].Y * p.Y - _offsets[i];
             if (side < depth) depth = side;
         }
         return depth;
@@ -91,8 +122,8 @@ internal sealed class DiscShape : BoardShape
 }
 
 /// <summary>
-/// A printed cut-out target: the convex parts its board is cut from (each printed in its colour), the
-/// prints over them, the coloured rim round its outline, and where its head is.
+/// A printed cut-out target: the convex parts of the figure (each printed in its colour), the prints
+/// over them, the coloured rim the board is cut with round the figure, and where its head is.
 /// </summary>
 internal sealed class BoardFigure
 {
@@ -101,6 +132,7 @@ internal sealed class BoardFigure
     public Color Rim = Color.white;
     /// <summary>A second rim colour laid in diagonal stripes (the warning rim of an armed target).</summary>
     public Color? RimStripe;
+    /// <summary>How far the board reaches beyond the figure, painted in the rim colour.</summary>
     public float RimWidth = 0.05f;
     public Vector2 Head;
     public float HeadRadius;
@@ -132,23 +164,11 @@ internal sealed class BoardFigure
         return new ConvexShape(colour, new[] { from + side * (w0 / 2f), from - side * (w0 / 2f), to - side * (w1 / 2f), to + side * (w1 / 2f) });
     }
 
-    public Vector2 Min
+    /// <summary>The board's own outline: every part grown by the rim.</summary>
+    public List<ConvexShape> Board()
     {
-        get
-        {
-            var m = Cut[0].Min;
-            foreach (var c in Cut) m = Vector2.Min(m, c.Min);
-            return m;
-        }
-    }
-
-    public Vector2 Max
-    {
-        get
-        {
-            var m = Cut[0].Max;
-            foreach (var c in Cut) m = Vector2.Max(m, c.Max);
-            return m;
-        }
+        var board = new List<ConvexShape>(Cut.Count);
+        foreach (var c in Cut) board.Add(c.Grown(RimWidth, Rim));
+        return board;
     }
 }

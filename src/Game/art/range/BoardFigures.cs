@@ -37,7 +37,7 @@ internal static class BoardFigures
 
     public static BoardFigure Robber(int variant, int paint, Color skin)
     {
-        var f = new BoardFigure { Rim = EnemyRim, RimStripe = Palette.PoliceWhite, RimWidth = 0.024f };
+        var f = new BoardFigure { Rim = EnemyRim, RimStripe = Palette.PoliceWhite, RimWidth = 0.05f };
         var hoodie = Hoodies[paint % Hoodies.Length];
         var trousers = DarkTrousers[paint % DarkTrousers.Length];
         Legs(f, 1f, trousers, Shoe);
@@ -84,7 +84,7 @@ internal static class BoardFigures
 
     public static BoardFigure Passerby(int variant, int paint, Color skin, Color hair)
     {
-        var f = new BoardFigure { Rim = CivilianRim, RimWidth = 0.026f };
+        var f = new BoardFigure { Rim = CivilianRim, RimWidth = 0.05f };
         switch (variant % Variants)
         {
             case 0: Woman(f, paint, skin, hair); break;

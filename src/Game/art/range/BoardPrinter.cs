@@ -13,7 +13,7 @@ internal sealed record PrintedBoard(Mesh Mesh, Material Material, Vector2 CrackU
 internal static class BoardPrinter
 {
     public const float Thickness = 0.03f;
-    private const float PixelsPerMetre = 240f;
+    private const float PixelsPerMetre = 200f;
     private const float Margin = 0.03f;
 
     private static readonly Color Plywood = new(0.78f, 0.64f, 0.45f);
@@ -22,73 +22,128 @@ internal static class BoardPrinter
 
     public static PrintedBoard Print(BoardFigure figure, string name)
     {
-        var min = figure.Min - new Vector2(Margin, Margin);
-        var max = figure.Max + new Vector2(Margin, Margin);
+        var board = figure.Board();
+        Vector2 min = board[0].Min, max = board[0].Max;
+        foreach (var part in board) { min = Vector2.Min(min, part.Min); max = Vector2.Max(max, part.Max); }
+        min -= new Vector2(Margin, Margin);
+        max += new Vector2(Margin, Margin);
         int w = Math.Max(8, (int)MathF.Ceiling((max.X - min.X) * PixelsPerMetre));
         int h = Math.Max(8, (int)MathF.Ceiling((max.Y - min.Y) * PixelsPerMetre));
         var size = new Vector2(w, h) / PixelsPerMetre;
-        var texture = Paint(figure, min, w, h, name);
+        var texture = Paint(figure, board, min, w, h, name);
         var crackUv = new Vector2(1.5f / w, 1f - 1.5f / h);
-        var mesh = Cut(figure, min, size, crackUv, name);
+        var mesh = Cut(board, min, size, crackUv, name);
         var material = new Material(Color.white, name) { mainTexture = texture };
         var head = new Vector3(-figure.Head.X, figure.Head.Y, Thickness / 2f);
         return new PrintedBoard(mesh, material, crackUv, head, figure.HeadRadius, mesh.bounds);
     }
 
-    private static Texture2D Paint(BoardFigure figure, Vector2 min, int w, int h, string name)
+    /// <summary>
+    /// Paints shape by shape over each shape's own box of pixels: the figure's parts in order (the last
+    /// one over a pixel gives its colour), the prints over the figure, then the rim round it; whatever
+    /// is left is bare plywood.
+    /// </summary>
+    private static Texture2D Paint(BoardFigure figure, List<ConvexShape> board, Vector2 min, int w, int h, string name)
     {
+        var canvas = new Canvas(min, w, h);
+        var colour = new Color[w * h];
+        var depth = new float[w * h];
+        var rim = new float[w * h];
+        Array.Fill(depth, -1f);
+        Array.Fill(rim, -1f);
+        foreach (var part in figure.Cut)
+        {
+            canvas.Cover(part, out int x0, out int x1, out int y0, out int y1);
+            for (int y = y0; y <= y1; y++)
+                for (int x = x0; x <= x1; x++)
+                {
+                    float d = part.Depth(canvas.Point(x, y));
+                    if (d < 0f) continue;
+                    int i = y * w + x;
+                    colour[i] = part.Colour;
+                    if (d > depth[i]) depth[i] = d;
+                }
+        }
+        foreach (var print in figure.Print)
+        {
+            canvas.Cover(print, out int x0, out int x1, out int y0, out int y1);
+            var c = print.Colour with { a = 1f };
+            for (int y = y0; y <= y1; y++)
+                for (int x = x0; x <= x1; x++)
+                {
+                    int i = y * w + x;
+                    if (depth[i] >= 0f && print.Depth(canvas.Point(x, y)) >= 0f) colour[i] = Color.Lerp(colour[i], c, print.Colour.a);
+                }
+        }
+        foreach (var part in board)
+        {
+            canvas.Cover(part, out int x0, out int x1, out int y0, out int y1);
+            for (int y = y0; y <= y1; y++)
+                for (int x = x0; x <= x1; x++)
+                {
+                    int i = y * w + x;
+                    if (depth[i] < 0f) rim[i] = MathF.Max(rim[i], part.Depth(canvas.Point(x, y)));
+                }
+        }
+
         var t = new Texture2D(w, h, name);
         var px = t.Pixels;
-        float top = min.Y + h / PixelsPerMetre;
         for (int y = 0; y < h; y++)
-        {
             for (int x = 0; x < w; x++)
             {
-                var p = new Vector2(min.X + (x + 0.5f) / PixelsPerMetre, top - (y + 0.5f) / PixelsPerMetre);
-                px[y * w + x] = Color32.From(Pixel(figure, p));
+                int i = y * w + x;
+                px[i] = Color32.From(depth[i] >= 0f ? colour[i] : Rim(figure, canvas.Point(x, y), rim[i]));
             }
-        }
         t.Apply();
         return t;
     }
 
-    private static Color Pixel(BoardFigure figure, Vector2 p)
+    /// <summary>The colour round the figure: the rim, its cut edge, or bare plywood beyond it.</summary>
+    private static Color Rim(BoardFigure figure, Vector2 p, float rim)
     {
-        float depth = -1f;
-        var colour = Plywood;
-        foreach (var part in figure.Cut)
+        if (rim < 0f)
         {
-            if (p.X < part.Min.X || p.Y < part.Min.Y || p.X > part.Max.X || p.Y > part.Max.Y) continue;
-            float d = part.Depth(p);
-            if (d < 0f) continue;
-            colour = part.Colour;
-            if (d > depth) depth = d;
-        }
-        if (depth < 0f)
-        {
-            // Bare plywood with a faint grain along the board.
+            // Bare plywood with a faint grain along the board: the back and the broken edges.
             float grain = 0.5f + 0.5f * MathF.Sin(p.X * 90f + MathF.Sin(p.Y * 7f) * 2f);
             return Color.Lerp(Plywood, PlywoodGrain, grain * 0.5f);
         }
-        foreach (var print in figure.Print)
+        if (rim < 0.005f) return CutEdge;
+        if (figure.RimStripe is { } stripe && ((int)MathF.Floor((p.X + p.Y) / 0.07f) & 1) == 1) return stripe;
+        return figure.Rim;
+    }
+
+    /// <summary>The texture's pixels laid over the board: row 0 at the top.</summary>
+    private readonly struct Canvas
+    {
+        private readonly Vector2 _min;
+        private readonly float _top;
+        private readonly int _w, _h;
+
+        public Canvas(Vector2 min, int w, int h)
         {
-            if (p.X < print.Min.X || p.Y < print.Min.Y || p.X > print.Max.X || p.Y > print.Max.Y) continue;
-            if (print.Depth(p) >= 0f) colour = Color.Lerp(colour, print.Colour with { a = 1f }, print.Colour.a);
+            _min = min;
+            _w = w;
+            _h = h;
+            _top = min.Y + h / PixelsPerMetre;
         }
-        if (depth < 0.004f) return CutEdge;
-        if (depth < figure.RimWidth)
+
+        public Vector2 Point(int x, int y) => new(_min.X + (x + 0.5f) / PixelsPerMetre, _top - (y + 0.5f) / PixelsPerMetre);
+
+        /// <summary>The pixels under a shape's box.</summary>
+        public void Cover(BoardShape s, out int x0, out int x1, out int y0, out int y1)
         {
-            if (figure.RimStripe is { } stripe && ((int)MathF.Floor((p.X + p.Y) / 0.06f) & 1) == 1) return stripe;
-            return figure.Rim;
+            x0 = Math.Max(0, (int)MathF.Floor((s.Min.X - _min.X) * PixelsPerMetre));
+            x1 = Math.Min(_w - 1, (int)MathF.Ceiling((s.Max.X - _min.X) * PixelsPerMetre));
+            y0 = Math.Max(0, (int)MathF.Floor((_top - s.Max.Y) * PixelsPerMetre));
+            y1 = Math.Min(_h - 1, (int)MathF.Ceiling((_top - s.Min.Y) * PixelsPerMetre));
         }
-        return colour;
     }
 
     /// <summary>
     /// One prism per convex part: the printed front looks along +Z (toward whoever the target faces),
     /// so the shooter's right is the board's -X.
     /// </summary>
-    private static Mesh Cut(BoardFigure figure, Vector2 min, Vector2 size, Vector2 crackUv, string name)
+    private static Mesh Cut(List<ConvexShape> board, Vector2 min, Vector2 size, Vector2 crackUv, string name)
     {
         var b = new MeshBuilder();
         const float half = Thickness / 2f;
@@ -98,7 +153,7 @@ internal static class BoardPrinter
         var plain = new List<Vector2>();
         Span<Vector3> quad = stackalloc Vector3[4];
         Span<Vector2> quadUv = stackalloc Vector2[] { crackUv, crackUv, crackUv, crackUv };
-        foreach (var part in figure.Cut)
+        foreach (var part in board)
         {
             front.Clear(); back.Clear(); uvs.Clear(); plain.Clear();
             var centre = Vector2.Zero;

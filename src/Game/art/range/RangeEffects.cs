@@ -30,8 +30,8 @@ internal static class RangeEffects
     }
 
     /// <summary>
-    /// "MuzzleFlash": a white-hot star and a spray of sparks for a few hundredths of a second, and a
-    /// wisp of smoke after; nothing plays until Play().
+    /// "MuzzleFlash": a white-hot star and a spray of sparks for a few hundredths of a second;
+    /// nothing plays until Play().
     /// </summary>
     public static GameObject MuzzleFlash(Transform parent, float scale)
     {
@@ -56,27 +56,13 @@ internal static class RangeEffects
         Once(sparks, 0.05f, 10);
         sparks.main.startLifetime = new MinMaxCurve(0.05f, 0.12f);
         sparks.main.startSpeed = new MinMaxCurve(3f, 7f);
-        sparks.main.startSize = new MinMaxCurve(0.008f * scale, 0.018f * scale);
+        sparks.main.startSize = new MinMaxCurve(0.003f * scale, 0.007f * scale);
         sparks.main.startColor = new MinMaxGradient(new Color(1f, 0.9f, 0.5f), new Color(1f, 0.55f, 0.15f));
         sparks.shape.shapeType = ParticleSystemShapeType.Cone;
         sparks.shape.radius = 0.004f;
         sparks.shape.angle = 18f;
         sparks.renderMode = ParticleSystemRenderMode.Billboard;
 
-        var smokeGo = new GameObject("Smoke", go.transform);
-        var smoke = smokeGo.AddComponent<ParticleSystem>();
-        Once(smoke, 0.05f, 4);
-        smoke.main.startLifetime = new MinMaxCurve(0.3f, 0.5f);
-        smoke.main.startSpeed = new MinMaxCurve(0.2f, 0.6f);
-        smoke.main.startSize = new MinMaxCurve(0.02f * scale, 0.04f * scale);
-        smoke.main.startColor = new MinMaxGradient(new Color(0.8f, 0.8f, 0.8f, 0.45f), new Color(0.65f, 0.65f, 0.68f, 0.35f));
-        smoke.main.gravityModifier = -0.02f;
-        smoke.shape.shapeType = ParticleSystemShapeType.Cone;
-        smoke.shape.radius = 0.01f;
-        smoke.shape.angle = 25f;
-        Fade(smoke, 1f, 3f);
-        smoke.mesh = MeshFactory.Get(PrimitiveType.Sphere);
-        smoke.material = new Material(Color.white, "GunSmoke") { transparent = true };
         return go;
     }
 
@@ -88,8 +74,8 @@ internal static class RangeEffects
         var m = slug.GetComponent<MeshRenderer>()!.sharedMaterial!;
         m.unlit = true;
         var trail = go.AddComponent<TrailRenderer>();
-        trail.time = 0.12f;
-        trail.startWidth = 0.022f;
+        trail.time = 0.15f;
+        trail.startWidth = 0.03f;
         trail.endWidth = 0.004f;
         trail.minVertexDistance = 0.05f;
         trail.startColor = new Color(1f, 0.93f, 0.6f, 0.95f);
@@ -104,14 +90,14 @@ internal static class RangeEffects
         var dust = go.AddComponent<ParticleSystem>();
         dust.main.duration = 0.1f;
         dust.main.loop = false;
-        dust.main.maxParticles = 16;
+        dust.main.maxParticles = 20;
         dust.main.simulationSpace = ParticleSystemSimulationSpace.World;
         dust.emission.rateOverTime = 0f;
-        dust.emission.SetBursts(new[] { new Burst(0f, 14) });
-        dust.main.startLifetime = new MinMaxCurve(0.5f, 0.9f);
-        dust.main.startSpeed = new MinMaxCurve(0.4f, 1.4f);
-        dust.main.startSize = new MinMaxCurve(0.07f, 0.15f);
-        dust.main.startColor = new MinMaxGradient(new Color(0.74f, 0.64f, 0.50f, 0.85f), new Color(0.60f, 0.53f, 0.43f, 0.75f));
+        dust.emission.SetBursts(new[] { new Burst(0f, 18) });
+        dust.main.startLifetime = new MinMaxCurve(0.6f, 1.0f);
+        dust.main.startSpeed = new MinMaxCurve(0.6f, 2.0f);
+        dust.main.startSize = new MinMaxCurve(0.12f, 0.26f);
+        dust.main.startColor = new MinMaxGradient(new Color(0.86f, 0.78f, 0.64f, 0.9f), new Color(0.70f, 0.62f, 0.50f, 0.85f));
         dust.main.gravityModifier = -0.03f;
         dust.shape.shapeType = ParticleSystemShapeType.Cone;
         dust.shape.radius = 0.05f;
