@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Precinct.Engine;
 
 namespace Precinct.Game.Career;
@@ -21,8 +20,8 @@ public sealed class CareerContent
     public required IReadOnlyList<ContainerDefinition> CycleDays { get; init; }
     public required IReadOnlyList<ContainerDefinition> Containers { get; init; }
     public required IReadOnlyList<UnlockPacketDefinition> UnlockPackets { get; init; }
-    /// <summary>Upgrade entries as authored; the hub reads their fields.</summary>
-    public required IReadOnlyList<JsonElement> Upgrades { get; init; }
+    /// <summary>The station upgrades, in file order (the free ones are granted in this order).</summary>
+    public required IReadOnlyList<UpgradeDefinition> Upgrades { get; init; }
     public required IReadOnlyList<RandomEvent> RandomEvents { get; init; }
 
     public static CareerContent Empty => new()
@@ -32,7 +31,7 @@ public sealed class CareerContent
         CycleDays = Array.Empty<ContainerDefinition>(),
         Containers = Array.Empty<ContainerDefinition>(),
         UnlockPackets = Array.Empty<UnlockPacketDefinition>(),
-        Upgrades = Array.Empty<JsonElement>(),
+        Upgrades = Array.Empty<UpgradeDefinition>(),
         RandomEvents = Array.Empty<RandomEvent>(),
     };
 

@@ -74,6 +74,14 @@ internal static class CareerContentReader
         var cycleDays = ReadContainers(root, "cycleDays", missions, names, day: true);
         var containers = ReadContainers(root, "containers", missions, names, day: false);
 
+        var upgradeEntries = new List<Entry>(root.Array("upgrades"));
+        var upgradeNames = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var e in upgradeEntries)
+        {
+            string name = e.Name("name");
+            if (!upgradeNames.Add(name)) throw e.Fault("name", $"'{name}' is used twice");
+        }
+
         var packets = new List<UnlockPacketDefinition>();
         var packetNames = new HashSet<string>(StringComparer.Ordinal);
         foreach (var e in root.Array("unlockPackets"))
@@ -82,6 +90,8 @@ internal static class CareerContentReader
             if (!packetNames.Add(name)) throw e.Fault("name", $"'{name}' is used twice");
             string container = e.Name("container");
             if (!containers.Exists(c => c.Name == container)) throw e.Fault("container", $"names '{container}', which is not a hub container");
+            string upgrade = e.OptionalName("upgrade");
+            if (upgrade.Length > 0 && !upgradeNames.Contains(upgrade)) throw e.Fault("upgrade", $"names '{upgrade}', which is not in \"upgrades\"");
             packets.Add(new UnlockPacketDefinition
             {
                 Name = name,
@@ -89,12 +99,11 @@ internal static class CareerContentReader
                 Missions = MissionList(e, "missions", missions),
                 AddRandomMissions = e.Int("addRandomMissions", 0),
                 UnlockedOnLevel = e.Int("unlockedOnLevel", 0),
-                Upgrade = e.OptionalName("upgrade"),
+                Upgrade = upgrade,
             });
         }
 
-        var upgrades = new List<JsonElement>();
-        foreach (var e in root.Array("upgrades")) upgrades.Add(e.Element.Clone());
+        var upgrades = ReadUpgrades(upgradeEntries, upgradeNames, packets);
 
         var events = new List<RandomEvent>();
         var eventNames = new HashSet<string>(StringComparer.Ordinal);
@@ -154,9 +163,54 @@ internal static class CareerContentReader
                 RandomMissions = day ? 0 : e.Int("randomMissions", 0),
                 HideAfterCompletion = !day && e.Bool("hideAfterCompletion"),
                 IgnoreMissionCompletionData = !day && e.Bool("ignoreMissionCompletionData"),
+                Title = e.OptionalText("title"),
+                Description = e.OptionalText("description"),
             });
         }
         return result;
+    }
+
+    /// <summary>
+    /// The station upgrades (names already checked unique): known dependencies, not the upgrade itself;
+    /// their packets are the unlock packets that name them.
+    /// </summary>
+    private static List<UpgradeDefinition> ReadUpgrades(List<Entry> entries, HashSet<string> upgradeNames, List<UnlockPacketDefinition> packets)
+    {
+        var result = new List<UpgradeDefinition>();
+        foreach (var e in entries)
+        {
+            string name = e.Name("name");
+            var dependencies = e.Strings("dependencies");
+            foreach (var d in dependencies)
+            {
+                if (d == name) throw e.Fault("dependencies", "names the upgrade itself");
+                if (!upgradeNames.Contains(d)) throw e.Fault("dependencies", $"names '{d}', which is not in \"upgrades\"");
+            }
+            var unlocks = new List<UnlockPacketDefinition>();
+            foreach (var p in packets)
+                if (p.Upgrade == name) unlocks.Add(p);
+            result.Add(new UpgradeDefinition
+            {
+                Name = name,
+                Title = e.OptionalText("title"),
+                Cost = e.Int("cost", 0),
+                UnlockedOnLevel = e.Int("unlockedOnLevel", 0),
+                Dependencies = dependencies,
+                Unlocks = unlocks,
+                ObjectsToEnable = ObjectNames(e, "objectsToEnable"),
+                ObjectsToDisable = ObjectNames(e, "objectsToDisable"),
+                Free = e.Bool("free"),
+            });
+        }
+        return result;
+    }
+
+    private static List<string> ObjectNames(Entry e, string field)
+    {
+        var names = e.Strings(field);
+        foreach (var n in names)
+            if (n.Length == 0) throw e.Fault(field, "holds an empty object name");
+        return names;
     }
 
     private static List<MissionInfo> MissionList(Entry e, string field, List<MissionInfo> missions)
@@ -236,6 +290,9 @@ internal static class CareerContentReader
             if (why != null) throw Fault(field, why);
             return name;
         }
+
+        /// <summary>A text that may be left out (empty then).</summary>
+        public string OptionalText(string field) => element.TryGetProperty(field, out _) ? Text(field) : "";
 
         /// <summary>A name, or the empty text for none.</summary>
         public string OptionalName(string field) => Text(field).Length == 0 ? "" : Name(field);

@@ -15,6 +15,9 @@ public sealed class ContainerDefinition
     public bool ItsDay { get; init; }
     public bool HideAfterCompletion { get; init; }
     public bool IgnoreMissionCompletionData { get; init; }
+    /// <summary>The description window's heading and text (English texts of the text table); empty for none.</summary>
+    public string Title { get; init; } = "";
+    public string Description { get; init; } = "";
 
     /// <summary>An object named after the container, carrying it, under <paramref name="parent"/>.</summary>
     public IconMissionContainer Build(Transform? parent)
@@ -29,6 +32,8 @@ public sealed class ContainerDefinition
         c.itsDay = ItsDay;
         c.HideAfterCompletion = HideAfterCompletion;
         c.ignoreMissionCompletionData = IgnoreMissionCompletionData;
+        c.Title = Title;
+        c.Description = Description;
         c.availableMissions.AddRange(Missions);
         return c;
     }

@@ -29,6 +29,30 @@ public sealed class IconMissionContainer : MonoBehaviour
     public bool itsCase;
     public bool itsDay;
     public Prefab? CaseIconPrefab;
+    /// <summary>What the description window shows (English texts of the text table).</summary>
+    public string Title = "";
+    public string Description = "";
+
+    private List<MissionInfo>? _authoredMissions;
+    private int _authoredRandomMissions;
+
+    /// <summary>
+    /// Back to the missions and random plays it was authored with, before a hub visit applies its
+    /// unlock packets again. The first call takes the authored state; a container that outlives the
+    /// hub (a career day) would otherwise gain the packets' missions once more on every visit.
+    /// </summary>
+    public void RestoreAuthoredMissions()
+    {
+        if (_authoredMissions == null)
+        {
+            _authoredMissions = new List<MissionInfo>(availableMissions);
+            _authoredRandomMissions = RndMissionCounter;
+            return;
+        }
+        availableMissions.Clear();
+        availableMissions.AddRange(_authoredMissions);
+        RndMissionCounter = _authoredRandomMissions;
+    }
 
     /// <summary>Loads what has been completed from the progress records (after the unlock packets are applied).</summary>
     public void Init()

@@ -1,0 +1,104 @@
+using System.Numerics;
+using Precinct.Engine;
+
+namespace Precinct.Game.Career;
+
+/// <summary>
+/// The hub's small white pictures, drawn in code once and tinted where they are used: the energy bolt,
+/// the close cross, the star, and the arrow in eight ways (clockwise from up).
+/// </summary>
+public static class HubIcons
+{
+    private const int Size = 64;
+    private const int Samples = 4;
+
+    private static Texture2D? _bolt, _cross, _star;
+    private static readonly Texture2D?[] Arrows = new Texture2D?[8];
+
+    static HubIcons() => GameState.OnReset(Forget);
+
+    public static Texture2D Bolt => _bolt ??= Polygon("bolt", new Vector2[]
+    {
+        new(0.60f, 0.03f), new(0.18f, 0.57f), new(0.45f, 0.57f), new(0.36f, 0.97f), new(0.82f, 0.40f), new(0.55f, 0.40f), new(0.70f, 0.03f),
+    });
+
+    public static Texture2D Cross => _cross ??= Draw("cross", p =>
+    {
+        float w = 0.1f, a = MathF.Abs(p.X - p.Y), b = MathF.Abs(p.X + p.Y - 1f);
+        float r = Vector2.Distance(p, new Vector2(0.5f, 0.5f));
+        return r < 0.42f && (a < w * 1.41f || b < w * 1.41f);
+    });
+
+    public static Texture2D Star => _star ??= Polygon("star", StarPoints());
+
+    /// <summary>The arrow pointing <paramref name="way"/> eighths of a turn clockwise from up.</summary>
+    public static Texture2D Arrow(int way)
+    {
+        way = ((way % 8) + 8) % 8;
+        if (Arrows[way] != null) return Arrows[way]!;
+        var up = new Vector2[] { new(0.5f, 0.06f), new(0.9f, 0.88f), new(0.5f, 0.68f), new(0.1f, 0.88f) };
+        float angle = way * MathF.PI / 4f;
+        var turned = new Vector2[up.Length];
+        for (int i = 0; i < up.Length; i++) turned[i] = Turn(up[i], angle);
+        return Arrows[way] = Polygon("arrow" + way, turned);
+    }
+
+    private static Vector2 Turn(Vector2 p, float angle)
+    {
+        // Clockwise on the screen, where y runs down.
+        var d = p - new Vector2(0.5f, 0.5f);
+        float c = MathF.Cos(angle), s = MathF.Sin(angle);
+        return new Vector2(0.5f + d.X * c - d.Y * s, 0.5f + d.X * s + d.Y * c);
+    }
+
+    private static Vector2[] StarPoints()
+    {
+        var points = new Vector2[10];
+        for (int i = 0; i < 10; i++)
+        {
+            float r = i % 2 == 0 ? 0.48f : 0.2f;
+            float a = i * MathF.PI / 5f;
+            points[i] = new Vector2(0.5f + r * MathF.Sin(a), 0.53f - r * MathF.Cos(a));
+        }
+        return points;
+    }
+
+    private static Texture2D Polygon(string name, Vector2[] points) => Draw(name, p => Inside(points, p));
+
+    private static bool Inside(Vector2[] poly, Vector2 p)
+    {
+        bool inside = false;
+        for (int i = 0, j = poly.Length - 1; i < poly.Length; j = i++)
+        {
+            if ((poly[i].Y > p.Y) != (poly[j].Y > p.Y)
+                && p.X < (poly[j].X - poly[i].X) * (p.Y - poly[i].Y) / (poly[j].Y - poly[i].Y) + poly[i].X)
+                inside = !inside;
+        }
+        return inside;
+    }
+
+    /// <summary>White where <paramref name="covers"/> holds (picture space 0..1, y down), edges smoothed by supersampling.</summary>
+    private static Texture2D Draw(string name, Func<Vector2, bool> covers)
+    {
+        var t = new Texture2D(Size, Size, name);
+        for (int y = 0; y < Size; y++)
+        {
+            for (int x = 0; x < Size; x++)
+            {
+                int hits = 0;
+                for (int sy = 0; sy < Samples; sy++)
+                    for (int sx = 0; sx < Samples; sx++)
+                        if (covers(new Vector2((x + (sx + 0.5f) / Samples) / Size, (y + (sy + 0.5f) / Samples) / Size))) hits++;
+                t.SetPixel(x, y, new Color(1, 1, 1, hits / (float)(Samples * Samples)));
+            }
+        }
+        t.Apply();
+        return t;
+    }
+
+    private static void Forget()
+    {
+        _bolt = _cross = _star = null;
+        Array.Clear(Arrows);
+    }
+}
