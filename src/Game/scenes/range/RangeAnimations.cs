@@ -43,8 +43,8 @@ public static class RangeAnimations
         var c = new AnimatorController("RangeCamera");
         c.AddParameter("Start", AnimatorControllerParameterType.Trigger);
         c.AddParameter("ShowPlayer_Trigger", AnimatorControllerParameterType.Trigger);
-        var back = new System.Numerics.Vector3(0f, 0.35f, -0.8f);
-        var shown = new System.Numerics.Vector3(0f, 0.45f, -1.1f);
+        var back = new System.Numerics.Vector3(0f, 0.25f, -0.5f);
+        var shown = new System.Numerics.Vector3(0f, 0.3f, -0.5f);
         var zero = System.Numerics.Vector3.Zero;
         var waiting = c.AddState("Waiting", Move("CameraWaiting", "", back, back, 0f));
         var stepIn = c.AddState("StepIn", Move("CameraStepIn", "", back, zero, 1f));
