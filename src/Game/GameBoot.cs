@@ -32,6 +32,7 @@ public static class GameBoot
         Scenes.Range.ShootingRangeScenes.Register();
         HubPreviewScene.Register();
         RangeArtPreviewScene.Register();
+        HubOverlayPreviewScenes.Register();
         CareerSummary.Register();
         Missions.Shell.DebriefingRecord.Register();
     }

@@ -8,7 +8,7 @@ namespace Precinct.Game.Career;
 /// <see cref="EndPos"/>, dragging right towards <see cref="StartPos"/>. A drag that begins on the
 /// screen's panels (windows, the overlay) leaves the camera where it is.
 /// </summary>
-public sealed class PoliceStationCamMove : MonoBehaviour
+public sealed class PoliceStationCamMove : MonoBehaviour, IHubCameraFocus
 {
     public GameObject? Cam;
     public Vector3 StartPos;

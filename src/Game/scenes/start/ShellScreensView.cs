@@ -114,7 +114,7 @@ public static class ShellScreensView
     }
 
     /// <summary>A full-screen dimmer that also keeps taps off the screen underneath.</summary>
-    private static RectTransform Shade(string name, Transform parent)
+    public static RectTransform Shade(string name, Transform parent)
     {
         var shade = UiKit.Fill(name, parent);
         shade.gameObject.AddComponent<Image>().color = Palette.Shade;
@@ -122,7 +122,7 @@ public static class ShellScreensView
     }
 
     /// <summary>The light rounded card of the window, with a blue band on top; it pops when shown.</summary>
-    private static RectTransform Card(Transform parent, Vector2 size)
+    public static RectTransform Card(Transform parent, Vector2 size)
     {
         var panel = UiKit.Place("Card", parent, new Vector2(0.5f, 0.5f), Vector2.Zero, size);
         UiKit.Panel(panel, Palette.Panel, radius: 26f);

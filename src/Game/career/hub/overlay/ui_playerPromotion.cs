@@ -1,0 +1,125 @@
+using System.Numerics;
+using Precinct.Engine;
+using Precinct.Game.Localization;
+
+namespace Precinct.Game.Career;
+
+/// <summary>
+/// The hub's main overlay: the rank and the next one, the experience bar, money and energy, the
+/// start-duty button. A new player is welcomed; a pending promotion shows its message and the
+/// promotion popup, and is cleared (and stored cleared) once shown.
+/// </summary>
+public sealed class ui_playerPromotion : MonoBehaviour
+{
+    /// <summary>Objects of which one is shown at random on each visit.</summary>
+    public sealed class RandomGroup
+    {
+        public readonly List<GameObject> Objects = new();
+    }
+
+    public GameObject? WelcomeMessage;
+    /// <summary>The message of each level, by level; an entry may be missing.</summary>
+    public readonly List<GameObject?> PromotionMessage = new();
+    /// <summary>The hub's normal controls, hidden while a message is up.</summary>
+    public GameObject? FunctionalCanvas;
+    public Text? PromotionText;
+    public Text? CurrentRankText;
+    public Image? XPBar;
+    /// <summary>Where the badge of the current rank is drawn as the overlay starts.</summary>
+    public RectTransform? RankBadgeHolder;
+    /// <summary>The energy counter's text.</summary>
+    public Text? EnergyText;
+    public readonly List<RandomGroup> RandomObjectsGroups = new();
+    public PromotionCanvasDynamic? promotionCanvas;
+    public Animator? StartButtonAnimator;
+    public UI_RandomEventsPanel? REP;
+
+    /// <summary>The message shown on this visit (the welcome or a promotion message), or none.</summary>
+    public GameObject? ShownMessage { get; private set; }
+
+    protected override void Start()
+    {
+        REP ??= FindObjectOfType<UI_RandomEventsPanel>(includeInactive: true);
+        int level = PlayerLevelStatistics.PlayerLevel;
+        string rank = PlayerLevelStatistics.GetPromotionAtLevel(level).LocalizedUI();
+        string next = PlayerLevelStatistics.GetPromotionAtLevel(level + 1).LocalizedUI();
+
+        if (PromotionText != null) PromotionText.text = string.Format("Next rank: {0}".LocalizedUI(), next);
+        if (XPBar != null) XPBar.fillAmount = Math.Clamp(PlayerLevelStatistics.currentXP / PlayerLevelStatistics.XPToNextLevel, 0f, 1f);
+
+        if (ScenesLoader.isFirstLaunch)
+        {
+            ShowMessage(WelcomeMessage);
+            if (StartButtonAnimator != null) StartButtonAnimator.enabled = true;
+            ScenesLoader.isFirstLaunch = false;
+        }
+        if (PlayerLevelStatistics.needShowPromotion)
+        {
+            // A promotion earned on the very first visit replaces the welcome.
+            if (level < PromotionMessage.Count && PromotionMessage[level] != null)
+            {
+                if (WelcomeMessage != null) WelcomeMessage.SetActive(false);
+                ShowMessage(PromotionMessage[level]);
+            }
+            PlayerLevelStatistics.needShowPromotion = false;
+            if (promotionCanvas != null)
+            {
+                // The popup comes first; the rank's message waits underneath until it is acknowledged.
+                if (ShownMessage != null)
+                {
+                    ShownMessage.SetActive(false);
+                    promotionCanvas.Acknowledged += RevealMessage;
+                }
+                promotionCanvas.Show(rank);
+            }
+            else Debug.LogWarning("Promotion pending and the hub has no promotion popup");
+            PlayerLevelStatistics.SaveData();
+        }
+        if (CurrentRankText != null) CurrentRankText.text = rank;
+        if (RankBadgeHolder != null) RankBadge.Build(RankBadgeHolder, Vector2.Zero, RankBadgeHolder.sizeDelta.X, level);
+
+        foreach (var group in RandomObjectsGroups)
+        {
+            if (group.Objects.Count == 0) continue;
+            var pick = group.Objects[Rng.Range(0, group.Objects.Count)];
+            if (IsAlive(pick)) pick.SetActive(true);
+        }
+    }
+
+    /// <summary>The start-duty button: the career day goes on.</summary>
+    public void LoadStartScene()
+    {
+        var loader = ScenesLoader.Instance;
+        if (loader == null)
+        {
+            Debug.LogWarning("Start duty: no flow controller");
+            return;
+        }
+        // A second tap while the day's first scene loads must not start the day again.
+        if (loader.isLoading) return;
+        loader.StartDayDuty();
+    }
+
+    /// <summary>A message closed with its OK: the hub's controls come back.</summary>
+    public void MessageClosed()
+    {
+        ShownMessage = null;
+        if (FunctionalCanvas != null) FunctionalCanvas.SetActive(true);
+        if (REP != null) REP.Close();
+    }
+
+    private void RevealMessage()
+    {
+        if (promotionCanvas != null) promotionCanvas.Acknowledged -= RevealMessage;
+        if (ShownMessage != null) ShownMessage.SetActive(true);
+    }
+
+    private void ShowMessage(GameObject? message)
+    {
+        if (message == null) return;
+        ShownMessage = message;
+        message.SetActive(true);
+        if (FunctionalCanvas != null) FunctionalCanvas.SetActive(false);
+        if (REP != null) REP.HoldForMessage();
+    }
+}
