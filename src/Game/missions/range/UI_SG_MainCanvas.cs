@@ -40,7 +40,6 @@ public sealed partial class UI_SG_MainCanvas : SingletonParent
     public float bulletSpeed = 20f;
     public int countHitForVictory;
     public AudioSource? ShootSound;
-    public string bonusPostfix = "$";
     public GameObject? victoryLabel;
     public GameObject? defeatLabel;
     public Prefab? saluteEffect;
