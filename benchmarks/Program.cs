@@ -2,8 +2,7 @@ namespace Precinct.Bench;
 
 public static class Program
 {
-    /// <summary>Runs every row, or only those named on the command line (sound, sim, traffic, sandbox, startup, render).</summary>
-    /// <summary>Runs every row, or only those named on the command line (sound, sim, sandbox, range, startup, render).</summary>
+    /// <summary>Runs every row, or only those named on the command line (sound, sim, traffic, sandbox, range, startup, render).</summary>
     public static int Main(string[] args)
     {
         var report = new BenchReport();
