@@ -29,6 +29,7 @@ public static class GameBoot
         ShellPreviewScene.Register();
         ResultPreviewScene.Register();
         InvestigationPreviewScene.Register();
+        Scenes.Range.ShootingRangeScenes.Register();
         HubPreviewScene.Register();
         RangeArtPreviewScene.Register();
         HubOverlayPreviewScenes.Register();
