@@ -46,7 +46,7 @@ public sealed class SceneStationTests : CareerTest
             Assert.Equal(new[] { look.Value.Before }, u.ObjectsToDisable);
             Assert.Equal(1, CountNamed(StationLooks.UpgradeAnchor(u.Name)));
         }
-        foreach (var c in content.Containers)
+        foreach (var c in content.Containers.Concat(CareerContent.LoadOrEmpty(CareerContent.DefaultPath).Containers))
             Assert.True(CountNamed(StationLooks.IconAnchor(c.Name)) == 1, $"container {c.Name} has no place for its icon");
         foreach (var u in StationLooks.Upgrades)
         {

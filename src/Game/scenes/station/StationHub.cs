@@ -116,7 +116,7 @@ internal static class StationHub
     private static Texture2D Picture(IconMissionContainer c) => c.ContainerName switch
     {
         StationLooks.Dispatch or StationLooks.TrafficControl => MissionSymbols.TrafficLight,
-        StationLooks.RangeShed or StationLooks.OutdoorRange => MissionSymbols.Target,
+        StationLooks.RangeTraining or StationLooks.OutdoorRange => MissionSymbols.Target,
         StationLooks.Patrol => MissionSymbols.PatrolCar,
         _ => c.itsCase ? MissionSymbols.Magnifier : HubIcons.Star,
     };

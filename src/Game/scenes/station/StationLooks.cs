@@ -54,7 +54,7 @@ public static class StationLooks
 
     /// <summary>The hub containers the station has a place for (their icons' anchors are named after them).</summary>
     public const string Dispatch = "Dispatch";
-    public const string RangeShed = "RangeShed";
+    public const string RangeTraining = "RangeTraining";
     public const string Patrol = "Patrol";
     public const string CaseBoard = "CaseBoard";
     public const string TrafficControl = "TrafficControl";

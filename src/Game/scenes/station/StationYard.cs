@@ -55,7 +55,7 @@ internal static class StationYard
             ModelKit.Box(shed, "Earmuffs" + i, new Vector3(-2.4f + i * 2.73f, 0.64f, -1.3f), new Vector3(0.2f, 0.08f, 0.14f), Palette.SirenRed);
         }
         StationRoomKit.Person(shed, "Shooter", StationRoomKit.Officer(10) with { Cap = false }, new Vector3(0, 0.1f, -2f), 0f);
-        StationRoomKit.Point(yard, StationLooks.IconAnchor(StationLooks.RangeShed), at + new Vector3(0, 3.3f, 0.5f));
+        StationRoomKit.Point(yard, StationLooks.IconAnchor(StationLooks.RangeTraining), at + new Vector3(0, 3.3f, 0.5f));
     }
 
     /// <summary>An empty corner of weeds and old tyres, later sandbags, lanes and pop-up targets in the open.</summary>
