@@ -2,7 +2,7 @@ namespace Precinct.Bench;
 
 public static class Program
 {
-    /// <summary>Runs every row, or only those named on the command line (sound, sim, traffic, sandbox, traffic-lights, startup, render).</summary>
+    /// <summary>Runs every row, or only those named on the command line (sound, sim, traffic, sandbox, hub, range, traffic-lights, startup, render).</summary>
     public static int Main(string[] args)
     {
         var report = new BenchReport();
@@ -11,6 +11,12 @@ public static class Program
         if (Wanted("sim")) SimulationBench.Run(report);
         if (Wanted("traffic")) TrafficBench.Run(report);
         if (Wanted("sandbox")) SceneBench.Run(report, Game.Scenes.SandboxScene.Name, "sandbox");
+        if (Wanted("hub")) SceneBench.Run(report, Game.Scenes.PoliceStationScene.Name, "hub");
+        if (Wanted("range"))
+        {
+            SceneBench.Run(report, Game.Scenes.Range.ShootingRangeScenes.IndoorName, "range_indoor", RangeInPlay);
+            SceneBench.Run(report, Game.Scenes.Range.ShootingRangeScenes.OutdoorName, "range_outdoor", RangeInPlay);
+        }
         if (Wanted("traffic-lights"))
         {
             SceneBench.Run(report, Game.Scenes.TrafficLightsScenes.CrossroadsName, "traffic_lights_crossroads");
@@ -19,5 +25,13 @@ public static class Program
         if (Wanted("startup")) StartupBench.Run(report);
         if (Wanted("render")) RenderBench.Run(report);
         return 0;
+    }
+
+    /// <summary>The pistol taken and the weapon held up: boards swing, the zoomed view sways.</summary>
+    private static void RangeInPlay(Engine.HeadlessHost host)
+    {
+        host.TapObject(Game.Scenes.Range.RangeHud.PistolButtonName);
+        host.Step(90);
+        host.PointerDown(new System.Numerics.Vector2(Engine.Screen.width * 0.5f, Engine.Screen.height * 0.5f));
     }
 }

@@ -30,6 +30,7 @@ public static class GameBoot
         ResultPreviewScene.Register();
         InvestigationPreviewScene.Register();
         TrafficLightsScenes.Register();
+        Scenes.Range.ShootingRangeScenes.Register();
         HubPreviewScene.Register();
         RangeArtPreviewScene.Register();
         HubOverlayPreviewScenes.Register();

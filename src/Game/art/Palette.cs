@@ -33,6 +33,25 @@ public static class Palette
     public static readonly Color SirenBlue = Hex("#2F7BFF");
     public static readonly Color Gold = Hex("#F2B632");
 
+    // Station interior
+    public static readonly Color FloorTile = Hex("#D8D3C6");
+    public static readonly Color FloorWorn = Hex("#8F8878");
+    public static readonly Color FloorGarage = Hex("#9A9C9E");
+    public static readonly Color WallPaint = Hex("#E9E4D6");
+    public static readonly Color WallDim = Hex("#7C7A72");
+    public static readonly Color Wood = Hex("#A8784A");
+    public static readonly Color WoodDark = Hex("#6E4A2E");
+    public static readonly Color Cork = Hex("#C89B62");
+    public static readonly Color Paper = Hex("#F7F3E8");
+    public static readonly Color Cardboard = Hex("#B98C57");
+    public static readonly Color Rust = Hex("#8E5A3C");
+    public static readonly Color LockerGreen = Hex("#5E7F73");
+    public static readonly Color ScreenOff = Hex("#2A3038");
+    public static readonly Color ScreenGlow = Hex("#63D2FF");
+    public static readonly Color ScreenMap = Hex("#3FAE7A");
+    public static readonly Color Leather = Hex("#5A2F24");
+    public static readonly Color StringRed = Hex("#D1242B");
+
     // Cars: the paints a random car is drawn with.
     public static readonly Color[] CarPaints =
     {

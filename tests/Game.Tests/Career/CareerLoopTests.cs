@@ -27,7 +27,9 @@ public class CareerLoopTests : CareerLoopTest
         Assert.Equal(PoliceStationScene.Name, Active);
         Assert.Contains(seen, p => p > 0f && p < 1f);
         Assert.Equal(seen.OrderBy(p => p), seen);
-        Assert.True(ScenesLoader.isFirstLaunch);
+        // The hub's overlay took the first launch: it greets the new player and clears the flag.
+        Assert.False(ScenesLoader.isFirstLaunch);
+        Assert.True(GameObject.Find(HubOverlayView.WelcomeName) != null, "a fresh start should be greeted at the hub");
         Assert.Equal(Application.version, PlayerPrefs.GetString(ScenesLoader.AppVersionKey));
         Assert.Equal(1, PlayerPrefs.GetInt(ScenesLoader.TotalDaysKey));
         Assert.Equal(0, PlayerPrefs.GetInt(ScenesLoader.CurrentSceneKey));

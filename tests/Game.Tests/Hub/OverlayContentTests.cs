@@ -13,7 +13,7 @@ public class OverlayContentTests : GameTest
     [Fact]
     public void Every_event_offers_two_or_three_answers_that_differ_and_every_text_reads_in_both_languages()
     {
-        // The career file names its missions' scenes, which must be registered for it to load.
+        // The file names mission scenes, which must be registered for it to load.
         GameBoot.RegisterScenes();
         var events = CareerContent.LoadOrEmpty(CareerContent.DefaultPath).RandomEvents;
         var table = LocalizationTable.TryLoad(LocalizationTable.DefaultPath, out var error) ?? throw new InvalidOperationException(error);

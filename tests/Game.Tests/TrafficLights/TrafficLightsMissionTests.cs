@@ -45,10 +45,14 @@ public class TrafficLightsMissionTests : TrafficLightsTest
 
         // A controlled car getting through in the 2.7 s before the screen cannot win it any more.
         Canvas.CountCars_WinTrigger = Canvas.PassedCount + 1;
-        var through = Canvas.controlGenerator!.cars.Find(c => !Canvas.passingCars.Contains(c))!;
+        var through = Canvas.controlGenerator!.cars.Find(c => !Canvas.passingCars.Contains(c) && !Canvas.beginDoneCars.Contains(c))!;
+        int money = PlayerLevelStatistics.TempMoney;
+        Canvas.CreateHappyEffect(through);
         Canvas.AddDoneCar(through);
         Canvas.ReduceCount();
         Assert.False(Canvas.resultDone);
+        Assert.DoesNotContain(through, Canvas.beginDoneCars);
+        Assert.Equal(money, PlayerLevelStatistics.TempMoney);
 
         Host.RunSeconds(Missions.Road.TrafficLights.UI_TL_MainCanvas.CrashReportDelay - 0.2f);
         Assert.False(Debriefing.IsOpen);

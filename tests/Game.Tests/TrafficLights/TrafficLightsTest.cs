@@ -32,6 +32,8 @@ public abstract class TrafficLightsTest : GameTest
     protected bool PlayWithPilot(string scene, float maxSeconds)
     {
         var pilot = MissionPilots.Create(scene)!;
-        return MissionPilots.Play(Host, pilot, () => Debriefing is { IsOpen: true }, maxSeconds);
+        bool done = MissionPilots.Play(Host, pilot, () => Debriefing is { IsOpen: true }, maxSeconds);
+        Host.PointerUp();
+        return done;
     }
 }

@@ -6,37 +6,56 @@ using Precinct.Game.Career;
 namespace Precinct.Game.Scenes;
 
 /// <summary>
-/// The hub's place in the world: the precinct building with its sign, the yard with parked patrol cars
-/// and officers, trees and lamps, and the street in front, seen from across the road. The hub's screens
-/// come on top of it; its mission containers sit in "HubMissions", built from the career file.
+/// The hub's place in the world: the precinct opened up like a doll's house (garage, cells,
+/// interrogation, the duty room, evidence, traffic control, the chief's corner) with its yard and
+/// range, seen from above the street by a camera that slides along it. Its mission containers sit in
+/// "HubMissions", built from the career file.
 /// </summary>
 public static class PoliceStationScene
 {
     public const string Name = "PoliceStation";
     public const string ContainersObjectName = "HubMissions";
 
+    /// <summary>The camera's track along the station: from over the garage to over the yard, opening over the duty room.</summary>
+    public static readonly Vector3 TrackStart = new(-12f, 21f, -11.5f);
+    public static readonly Vector3 TrackEnd = new(27f, 21f, -11.5f);
+    public static readonly Vector3 TrackInitial = new(3f, 21f, -11.5f);
+    /// <summary>Track fraction per pixel of drag: the station keeps up with the finger.</summary>
+    public const float TrackMoveSpeed = 0.0007f;
+    /// <summary>The camera looks down at this pitch, straight along +Z.</summary>
+    public const float CameraPitch = 52f;
+
     public static void Build(Scene scene)
     {
-        RenderSettings.ambientLight = new Color(0.68f, 0.73f, 0.84f);
-        RenderSettings.ambientIntensity = 0.6f;
+        // Every piece of the hub reads the player's numbers as it starts, whichever starts first.
+        if (!PlayerLevelStatistics.Inited) PlayerLevelStatistics.InitPlrStatisitcs();
+        RenderSettings.ambientLight = new Color(0.7f, 0.74f, 0.84f);
+        RenderSettings.ambientIntensity = 0.62f;
 
         var cameraGo = new GameObject("Main Camera") { tag = "MainCamera" };
         var camera = cameraGo.AddComponent<Camera>();
         camera.backgroundColor = Palette.Sky;
         camera.fieldOfView = 46f;
-        cameraGo.transform.position = new Vector3(-13.5f, 8.2f, -25f);
-        cameraGo.transform.LookAt(new Vector3(0.5f, 2.4f, 1.5f));
+        cameraGo.transform.position = TrackInitial;
+        cameraGo.transform.rotation = Mathf.Euler(CameraPitch, 0, 0);
         cameraGo.AddComponent<AudioListener>();
 
         var sun = new GameObject("Sun");
-        sun.transform.rotation = Mathf.Euler(48f, 28f, 0f);
-        sun.AddComponent<Light>().intensity = 0.92f;
+        sun.transform.rotation = Mathf.Euler(55f, 32f, 0f);
+        sun.AddComponent<Light>().intensity = 0.9f;
 
         StationGrounds.Build();
-        StationBuilding.Build(new Vector3(0, 0, 4f));
-        StationYardLife.Build();
+        var station = StationBuilding.Build();
+        StationGarage.Build(station);
+        StationCellBlock.Build(station);
+        StationDutyRoom.Build(station);
+        StationBackOffices.Build(station);
+        StationYard.Build();
 
+        var content = CareerContent.Current;
         var hub = ModelKit.Group(ContainersObjectName, null).transform;
-        foreach (var container in CareerContent.Current.Containers) container.Build(hub);
+        var containers = new List<IconMissionContainer>();
+        foreach (var container in content.Containers) containers.Add(container.Build(hub));
+        StationHub.Wire(content, containers, camera);
     }
 }

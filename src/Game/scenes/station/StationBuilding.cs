@@ -1,102 +1,112 @@
 using System.Numerics;
 using Precinct.Engine;
 using Precinct.Game.Art;
-using Precinct.Game.Localization;
 
 namespace Precinct.Game.Scenes;
 
-/// <summary>The precinct: a two-storey brick block facing the street (-Z), a taller entrance bay with the sign, blue lamps and steps.</summary>
+/// <summary>
+/// The precinct as a doll's house: a one-storey block with its roof and street wall taken off, so the
+/// hub camera looks down into every room. Rooms stand side by side along X, the street side at z 0,
+/// the back wall at z <see cref="Depth"/>; each room gets its own transform on the floor (y 0 there).
+/// </summary>
 internal static class StationBuilding
 {
-    private const float Width = 18f;
-    private const float Depth = 9f;
-    private const float Height = 6.6f;
-    private const float Front = -Depth / 2f;
+    public const float FloorY = 0.3f;
+    public const float Depth = 10f;
+    public const float WallHeight = 3f;
+    public const float PartitionHeight = 1.5f;
+    public const float FrontWallHeight = 0.8f;
+    private const float Thickness = 0.25f;
 
-    public static void Build(Vector3 at)
+    /// <summary>Left and right edges of each room, left to right.</summary>
+    public static readonly (string Name, float Left, float Right, Color Floor)[] Rooms =
     {
-        var t = ModelKit.Group("Station", null, at).transform;
-        ModelKit.Box(t, "Plinth", new Vector3(0, 0.2f, 0), new Vector3(Width + 0.3f, 0.4f, Depth + 0.3f), Palette.Concrete);
-        ModelKit.Box(t, "Walls", new Vector3(0, Height / 2f, 0), new Vector3(Width, Height, Depth), Palette.Brick);
-        ModelKit.Box(t, "Cornice", new Vector3(0, Height + 0.12f, 0), new Vector3(Width + 0.4f, 0.24f, Depth + 0.4f), Palette.Concrete);
-        ModelKit.Box(t, "Roof", new Vector3(0, Height + 0.34f, 0), new Vector3(Width - 0.2f, 0.2f, Depth - 0.2f), Palette.Roof);
-        ModelKit.Box(t, "FloorBand", new Vector3(0, 3.3f, Front - 0.03f), new Vector3(Width, 0.22f, 0.08f), Palette.Concrete);
-        // Rooftop plant: the kind of boxes every station roof has.
-        ModelKit.Box(t, "RoofUnit", new Vector3(-5.5f, Height + 0.85f, 1.5f), new Vector3(2.2f, 0.9f, 1.6f), Palette.Metal);
-        ModelKit.Box(t, "RoofVent", new Vector3(6f, Height + 0.7f, 2f), new Vector3(1.2f, 0.6f, 1.2f), Palette.Metal);
+        ("Garage", -22f, -13f, Palette.FloorGarage),
+        ("CellBlock", -13f, -7f, Palette.FloorWorn),
+        ("Interrogation", -7f, -2.5f, Palette.FloorWorn),
+        ("DutyRoom", -2.5f, 8.5f, Palette.FloorTile),
+        ("Evidence", 8.5f, 13.5f, Palette.FloorTile),
+        ("TrafficControl", 13.5f, 18.5f, Palette.FloorTile),
+        ("ChiefCorner", 18.5f, 23f, Palette.FloorTile),
+    };
 
-        for (int row = 0; row < 2; row++)
+    public static float Left => Rooms[0].Left;
+    public static float Right => Rooms[^1].Right;
+    /// <summary>Where the street door of the duty room opens.</summary>
+    public const float EntranceX = 3f;
+    private const float EntranceWidth = 2.4f;
+    /// <summary>The garage's open roller door.</summary>
+    private const float GarageDoorLeft = -21.2f, GarageDoorRight = -13.8f;
+
+    public static Transform Build()
+    {
+        var t = ModelKit.Group("Station", null).transform;
+        float width = Right - Left, mid = (Left + Right) / 2f;
+        ModelKit.Box(t, "Plinth", new Vector3(mid, FloorY / 2f - 0.01f, Depth / 2f), new Vector3(width + 0.6f, FloorY, Depth + 0.6f), Palette.Concrete);
+
+        var rooms = ModelKit.Group("Rooms", t).transform;
+        foreach (var (name, left, right, floor) in Rooms)
         {
-            float y = row == 0 ? 1.85f : 4.9f;
-            for (int i = 0; i < 6; i++)
-            {
-                float x = -7.6f + i * 2.2f + (i >= 3 ? 4.6f - 2.2f : 0f);
-                Window(t, $"Window{row}_{i}", new Vector3(x, y, Front));
-            }
+            var room = ModelKit.Group(name, rooms, new Vector3((left + right) / 2f, FloorY, 0)).transform;
+            ModelKit.Box(room, "Floor", new Vector3(0, 0.01f, Depth / 2f), new Vector3(right - left - Thickness, 0.02f, Depth - Thickness), floor);
         }
-        BuildEntrance(t);
-        BuildFlagpole(t, new Vector3(-Width / 2f - 1.6f, 0, Front - 1.2f));
+
+        var walls = ModelKit.Group("Walls", t).transform;
+        // Back wall: painted inside, a skirting and a dark cut along its top so it reads as a section.
+        Wall(walls, "BackWall", new Vector3(mid, 0, Depth), new Vector3(width + Thickness, WallHeight, Thickness), Palette.WallPaint);
+        ModelKit.Box(walls, "BackSkirting", new Vector3(mid, FloorY + 0.06f, Depth - Thickness / 2f - 0.01f), new Vector3(width, 0.12f, 0.02f), Palette.WoodDark);
+        Wall(walls, "SideWallL", new Vector3(Left, 0, Depth / 2f), new Vector3(Thickness, WallHeight, Depth), Palette.WallPaint);
+        Wall(walls, "SideWallR", new Vector3(Right, 0, Depth / 2f), new Vector3(Thickness, WallHeight, Depth), Palette.WallPaint);
+        // Partitions between rooms, each with a doorway by the front.
+        for (int i = 1; i < Rooms.Length; i++)
+        {
+            float x = Rooms[i].Left;
+            Wall(walls, "Partition" + i, new Vector3(x, 0, 2.2f + (Depth - 2.2f) / 2f), new Vector3(Thickness * 0.8f, PartitionHeight, Depth - 2.2f), Palette.WallPaint);
+            Wall(walls, "PartitionEnd" + i, new Vector3(x, 0, 0.3f), new Vector3(Thickness * 0.8f, PartitionHeight, 0.6f), Palette.WallPaint);
+        }
+        BuildFront(walls);
+        return t;
     }
 
-    private static void Window(Transform t, string name, Vector3 at)
+    /// <summary>The street wall cut down to a low brick parapet, broken by the entrance and the garage door.</summary>
+    private static void BuildFront(Transform walls)
     {
-        var w = ModelKit.Group(name, t, at).transform;
-        ModelKit.Box(w, "Frame", new Vector3(0, 0, -0.03f), new Vector3(1.4f, 1.6f, 0.06f), Palette.PoliceWhite);
-        ModelKit.Box(w, "Glass", new Vector3(0, 0, -0.07f), new Vector3(1.2f, 1.4f, 0.04f), Palette.Glass);
-        ModelKit.Box(w, "Mullion", new Vector3(0, 0, -0.1f), new Vector3(0.06f, 1.4f, 0.03f), Palette.PoliceWhite);
-        ModelKit.Box(w, "Sill", new Vector3(0, -0.84f, -0.12f), new Vector3(1.5f, 0.08f, 0.2f), Palette.Concrete);
-    }
-
-    private static void BuildEntrance(Transform t)
-    {
-        var e = ModelKit.Group("Entrance", t, new Vector3(0, 0, Front)).transform;
-        ModelKit.Box(e, "Bay", new Vector3(0, 3.9f, -0.5f), new Vector3(4.6f, 7.8f, 1.0f), Palette.PoliceWhite);
-        ModelKit.Box(e, "BayBand", new Vector3(0, 6.2f, -1.02f), new Vector3(4.6f, 0.36f, 0.04f), Palette.PoliceBlue);
-        ModelKit.Box(e, "BayCap", new Vector3(0, 7.9f, -0.5f), new Vector3(4.9f, 0.2f, 1.3f), Palette.PoliceNavy);
-        ModelKit.Box(e, "DoorFrame", new Vector3(0, 1.5f, -1.02f), new Vector3(2.6f, 2.6f, 0.04f), Palette.PoliceNavy);
-        ModelKit.Box(e, "DoorL", new Vector3(-0.6f, 1.45f, -1.05f), new Vector3(1.1f, 2.4f, 0.04f), Palette.Glass);
-        ModelKit.Box(e, "DoorR", new Vector3(0.6f, 1.45f, -1.05f), new Vector3(1.1f, 2.4f, 0.04f), Palette.Glass);
-        ModelKit.Box(e, "UpperWindow", new Vector3(0, 5.25f, -1.03f), new Vector3(2.6f, 1.2f, 0.04f), Palette.Glass);
-        ModelKit.Box(e, "Canopy", new Vector3(0, 3.05f, -1.9f), new Vector3(3.8f, 0.16f, 1.9f), Palette.PoliceNavy);
+        float[] cuts = { Left, GarageDoorLeft, GarageDoorRight, EntranceX - EntranceWidth / 2f, EntranceX + EntranceWidth / 2f, Right };
+        for (int i = 0; i + 1 < cuts.Length; i += 2)
+        {
+            float a = cuts[i], b = cuts[i + 1];
+            Wall(walls, "FrontWall" + i / 2, new Vector3((a + b) / 2f, 0, 0), new Vector3(b - a + (i == 0 ? Thickness : 0), FrontWallHeight, Thickness), Palette.Brick);
+            // Windows' lower frames along the parapet.
+            for (float x = a + 1.2f; x < b - 0.8f; x += 2.2f)
+                ModelKit.Box(walls, "Sill", new Vector3(x, FloorY + FrontWallHeight + 0.03f, -0.02f), new Vector3(1.5f, 0.06f, 0.4f), Palette.PoliceWhite);
+        }
+        // The door frame of the entrance and the garage posts stand to full height.
+        foreach (float x in new[] { EntranceX - EntranceWidth / 2f, EntranceX + EntranceWidth / 2f })
+            Wall(walls, "EntrancePost", new Vector3(x, 0, 0), new Vector3(0.35f, WallHeight, 0.4f), Palette.PoliceWhite);
+        ModelKit.Box(walls, "EntranceHeader", new Vector3(EntranceX, FloorY + WallHeight - 0.2f, 0), new Vector3(EntranceWidth + 0.35f, 0.4f, 0.4f), Palette.PoliceBlue);
+        foreach (float x in new[] { GarageDoorLeft, GarageDoorRight })
+            Wall(walls, "GaragePost", new Vector3(x, 0, 0), new Vector3(0.4f, WallHeight, 0.4f), Palette.Concrete);
+        ModelKit.Box(walls, "GarageDoorRail", new Vector3((GarageDoorLeft + GarageDoorRight) / 2f, FloorY + WallHeight - 0.1f, 0), new Vector3(GarageDoorRight - GarageDoorLeft, 0.2f, 0.3f), Palette.Metal);
+        for (int i = 0; i < 5; i++)
+            ModelKit.Box(walls, "GarageStripe" + i, new Vector3(GarageDoorLeft + 0.6f + i * 1.6f, FloorY + 0.012f, 0.25f), new Vector3(0.8f, 0.01f, 0.3f), i % 2 == 0 ? Palette.Gold : Palette.TextDark, new Vector3(0, 45f, 0));
         for (int i = 0; i < 3; i++)
-            ModelKit.Box(e, "Step" + i, new Vector3(0, 0.1f + i * 0.14f, -2.3f + i * 0.32f), new Vector3(3.6f - i * 0.3f, 0.2f, 0.9f), Palette.Concrete);
-        foreach (float side in new[] { -1f, 1f })
-        {
-            var lamp = ModelKit.Group(side < 0 ? "BlueLampL" : "BlueLampR", e, new Vector3(side * 1.75f, 2.45f, -1.2f)).transform;
-            ModelKit.Box(lamp, "Bracket", new Vector3(0, 0, 0.1f), new Vector3(0.08f, 0.08f, 0.3f), Palette.Metal);
-            ModelKit.Box(lamp, "Light", new Vector3(0, 0, -0.1f), new Vector3(0.34f, 0.42f, 0.34f), Palette.SirenBlue);
-            ModelKit.Box(lamp, "Cap", new Vector3(0, 0.25f, -0.1f), new Vector3(0.4f, 0.08f, 0.4f), Palette.PoliceNavy);
-        }
-        BuildSign(e);
+            ModelKit.Box(walls, "Step" + i, new Vector3(EntranceX, 0.05f + i * 0.08f, -1.1f + i * 0.3f), new Vector3(2.8f - i * 0.2f, 0.1f + i * 0.08f, 0.6f), Palette.Concrete);
     }
 
-    /// <summary>The name board over the canopy, lettered on a world-space canvas.</summary>
-    private static void BuildSign(Transform entrance)
+    /// <summary>A wall standing on the floor, with a dark cap where it was cut.</summary>
+    private static void Wall(Transform parent, string name, Vector3 foot, Vector3 size, Color colour)
     {
-        var sign = ModelKit.Group("Sign", entrance, new Vector3(0, 4.0f, -1.1f)).transform;
-        ModelKit.Box(sign, "Board", Vector3.Zero, new Vector3(4.2f, 0.9f, 0.12f), Palette.PoliceBlue);
-        ModelKit.Box(sign, "Trim", new Vector3(0, -0.5f, 0), new Vector3(4.3f, 0.08f, 0.14f), Palette.Gold);
-
-        var canvasGo = GameObject.CreateUI("SignCanvas", sign);
-        canvasGo.AddComponent<Canvas>().renderMode = RenderMode.WorldSpace;
-        var rt = (RectTransform)canvasGo.transform;
-        // Lettering is drawn upright over the canvas's screen box, which the three-quarter view pushes to the right.
-        rt.localPosition = new Vector3(-1.15f, 0, -0.1f);
-        rt.sizeDelta = new Vector2(410, 80);
-        rt.localScale = new Vector3(0.01f, 0.01f, 0.01f);
-        var word = UiKit.Fill("Police", rt);
-        UiKit.Label(word, "POLICE", 38, Palette.TextLight, TextAnchor.MiddleCenter, bold: true).Localized();
+        ModelKit.Box(parent, name, foot + new Vector3(0, FloorY + size.Y / 2f, 0), size, colour);
+        ModelKit.Box(parent, name + "Cut", foot + new Vector3(0, FloorY + size.Y + 0.02f, 0), new Vector3(size.X + 0.02f, 0.04f, size.Z + 0.02f), Palette.PoliceNavy);
     }
 
-    private static void BuildFlagpole(Transform t, Vector3 at)
+    /// <summary>The room's transform (floor level, x at its middle, z 0 at the street side).</summary>
+    public static Transform Room(Transform station, string name) => station.Find("Rooms/" + name)!;
+
+    /// <summary>Half the width of a room.</summary>
+    public static float HalfWidth(string name)
     {
-        var pole = ModelKit.Group("Flagpole", t, at).transform;
-        ModelKit.Cylinder(pole, "Base", new Vector3(0, 0.15f, 0), 0.8f, 0.3f, Palette.Concrete);
-        ModelKit.Cylinder(pole, "Pole", new Vector3(0, 4.3f, 0), 0.12f, 8.4f, Palette.Metal);
-        ModelKit.Ball(pole, "Finial", new Vector3(0, 8.55f, 0), new Vector3(0.22f, 0.22f, 0.22f), Palette.Gold);
-        // The precinct's own flag: navy with a gold band and a white badge.
-        ModelKit.Box(pole, "Flag", new Vector3(0.85f, 7.6f, 0), new Vector3(1.6f, 1.05f, 0.03f), Palette.PoliceNavy);
-        ModelKit.Box(pole, "FlagBand", new Vector3(0.85f, 7.6f, -0.02f), new Vector3(1.6f, 0.16f, 0.02f), Palette.Gold);
-        ModelKit.Box(pole, "FlagBadge", new Vector3(0.85f, 7.6f, -0.035f), new Vector3(0.36f, 0.42f, 0.02f), Palette.PoliceWhite);
+        foreach (var r in Rooms) if (r.Name == name) return (r.Right - r.Left) / 2f;
+        return 0f;
     }
 }

@@ -224,10 +224,10 @@ public sealed class UI_TL_MainCanvas : SingletonParent
 
     public int GetGeneratorIndex() => ++generatorIndex;
 
-    /// <summary>A controlled car drives into the junction: the cheer over it, and its money.</summary>
+    /// <summary>A controlled car drives into the junction: the cheer over it, and its money (none once the mission is decided).</summary>
     public void CreateHappyEffect(TL_CarController car)
     {
-        if (car.path != ControlledPath || beginDoneCars.Contains(car)) return;
+        if (car.path != ControlledPath || beginDoneCars.Contains(car) || IsDecided) return;
         beginDoneCars.Add(car);
         clonesEffects.RemoveAll(e => !IsAlive(e));
         if (happyEffects.Count > 0)

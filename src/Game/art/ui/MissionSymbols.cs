@@ -1,0 +1,63 @@
+using System.Numerics;
+using Precinct.Engine;
+
+namespace Precinct.Game.Art;
+
+/// <summary>
+/// White symbols for mission icons, drawn in code once and tinted where they are used: a traffic
+/// light, a range target, a patrol car and a magnifying glass.
+/// </summary>
+public static class MissionSymbols
+{
+    private const int Size = 64;
+
+    private static Texture2D? _trafficLight, _target, _patrolCar, _magnifier;
+
+    static MissionSymbols() => GameState.OnReset(() => _trafficLight = _target = _patrolCar = _magnifier = null);
+
+    /// <summary>A light's housing with its three lamps.</summary>
+    public static Texture2D TrafficLight => _trafficLight ??= Draw("trafficlight", p =>
+    {
+        bool housing = RoundedBox(p, new Vector2(0.5f, 0.5f), new Vector2(0.2f, 0.44f), 0.12f);
+        bool inside = RoundedBox(p, new Vector2(0.5f, 0.5f), new Vector2(0.14f, 0.38f), 0.08f);
+        bool lamp = false;
+        for (int i = 0; i < 3; i++) lamp |= Vector2.Distance(p, new Vector2(0.5f, 0.24f + i * 0.26f)) < 0.1f;
+        return (housing && !inside) || lamp;
+    });
+
+    /// <summary>Rings and a cross-hair.</summary>
+    public static Texture2D Target => _target ??= Draw("target", p =>
+    {
+        float r = Vector2.Distance(p, new Vector2(0.5f, 0.5f));
+        bool rings = (r > 0.36f && r < 0.44f) || (r > 0.18f && r < 0.26f) || r < 0.07f;
+        bool hair = (MathF.Abs(p.X - 0.5f) < 0.03f || MathF.Abs(p.Y - 0.5f) < 0.03f) && r < 0.48f && r > 0.1f;
+        return rings || hair;
+    });
+
+    /// <summary>A car from the side with its light bar.</summary>
+    public static Texture2D PatrolCar => _patrolCar ??= Draw("patrolcar", p =>
+    {
+        bool body = RoundedBox(p, new Vector2(0.5f, 0.6f), new Vector2(0.44f, 0.12f), 0.06f);
+        bool cabin = RoundedBox(p, new Vector2(0.48f, 0.43f), new Vector2(0.22f, 0.1f), 0.06f);
+        bool window = RoundedBox(p, new Vector2(0.48f, 0.45f), new Vector2(0.17f, 0.06f), 0.03f) && MathF.Abs(p.X - 0.48f) > 0.02f;
+        bool bar = RoundedBox(p, new Vector2(0.48f, 0.3f), new Vector2(0.08f, 0.03f), 0.02f);
+        bool wheels = Vector2.Distance(p, new Vector2(0.25f, 0.73f)) < 0.09f || Vector2.Distance(p, new Vector2(0.74f, 0.73f)) < 0.09f;
+        bool hubs = Vector2.Distance(p, new Vector2(0.25f, 0.73f)) < 0.04f || Vector2.Distance(p, new Vector2(0.74f, 0.73f)) < 0.04f;
+        return ((body || cabin) && !window && !wheels) || bar || (wheels && !hubs);
+    });
+
+    /// <summary>A magnifying glass: the detective's case.</summary>
+    public static Texture2D Magnifier => _magnifier ??= Draw("magnifier", p =>
+    {
+        float r = Vector2.Distance(p, new Vector2(0.42f, 0.42f));
+        bool ring = r > 0.2f && r < 0.29f;
+        var d = p - new Vector2(0.42f, 0.42f);
+        float along = (d.X + d.Y) / 1.414f, across = MathF.Abs(d.X - d.Y) / 1.414f;
+        bool handle = along > 0.3f && along < 0.56f && across < 0.07f;
+        return ring || handle;
+    });
+
+    private static bool RoundedBox(Vector2 p, Vector2 centre, Vector2 half, float radius) => Pictures.InRoundedBox(p, centre, half, radius);
+
+    private static Texture2D Draw(string name, Func<Vector2, bool> covers) => Pictures.Draw(name, Size, covers);
+}
