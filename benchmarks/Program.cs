@@ -2,7 +2,7 @@ namespace Precinct.Bench;
 
 public static class Program
 {
-    /// <summary>Runs every row, or only those named on the command line (sound, sim, traffic, sandbox, hub, range, startup, render).</summary>
+    /// <summary>Runs every row, or only those named on the command line (sound, sim, traffic, sandbox, hub, range, traffic-lights, startup, render).</summary>
     public static int Main(string[] args)
     {
         var report = new BenchReport();
@@ -16,6 +16,11 @@ public static class Program
         {
             SceneBench.Run(report, Game.Scenes.Range.ShootingRangeScenes.IndoorName, "range_indoor", RangeInPlay);
             SceneBench.Run(report, Game.Scenes.Range.ShootingRangeScenes.OutdoorName, "range_outdoor", RangeInPlay);
+        }
+        if (Wanted("traffic-lights"))
+        {
+            SceneBench.Run(report, Game.Scenes.TrafficLightsScenes.CrossroadsName, "traffic_lights_crossroads");
+            SceneBench.Run(report, Game.Scenes.TrafficLightsScenes.JunctionName, "traffic_lights_junction");
         }
         if (Wanted("startup")) StartupBench.Run(report);
         if (Wanted("render")) RenderBench.Run(report);

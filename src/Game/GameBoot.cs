@@ -30,6 +30,7 @@ public static class GameBoot
         ResultPreviewScene.Register();
         InvestigationPreviewScene.Register();
         Scenes.Range.ShootingRangeScenes.Register();
+        TrafficLightsScenes.Register();
         HubPreviewScene.Register();
         RangeArtPreviewScene.Register();
         HubOverlayPreviewScenes.Register();

@@ -67,8 +67,11 @@ public sealed partial class ScenesLoader : SingletonParent
     public MissionInfo? CurrentMission;
     public bool fastAnimation;
     public GameObject? selectButtons;
-    /// <summary>False after the same scene was loaded again, true after moving on.</summary>
-    public bool lastResultVictory;
+    /// <summary>
+    /// False after the same scene was loaded again (a retry after a loss), true after moving on; none
+    /// until a mission has ended this run, which is no retry.
+    /// </summary>
+    public bool? lastResultVictory;
     public bool StoreReviewShown;
     public int RevShown;
 

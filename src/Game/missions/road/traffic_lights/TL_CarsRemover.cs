@@ -1,0 +1,13 @@
+using Precinct.Engine;
+
+namespace Precinct.Game.Missions.Road.TrafficLights;
+
+/// <summary>The end of a road: cars that reach it leave the scene.</summary>
+public sealed class TL_CarsRemover : MonoBehaviour
+{
+    protected override void OnTriggerEnter(Collider other)
+    {
+        var car = TL_CarController.Of(other);
+        if (car != null) Destroy(car.gameObject);
+    }
+}

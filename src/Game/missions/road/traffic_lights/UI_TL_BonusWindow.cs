@@ -1,0 +1,98 @@
+using System.Collections;
+using Precinct.Engine;
+using Precinct.Game.Services.Ads;
+using Precinct.Game.Services.Analytics;
+
+namespace Precinct.Game.Missions.Road.TrafficLights;
+
+/// <summary>
+/// The help offer shown when the player comes back after a loss: watch an advertisement and half the
+/// cars still needed are let off. The "no, thanks" choice appears after a moment and leaves the help
+/// button on screen instead.
+/// </summary>
+public sealed class UI_TL_BonusWindow : MonoBehaviour
+{
+    public Button? bonusButton;
+    public Button? noAdButton;
+    public float timeWaitActivateNoAD = 2f;
+
+    private bool _paused;
+    private float _scaleBefore = 1f;
+
+    protected override void Awake()
+    {
+        if (bonusButton != null)
+        {
+            bonusButton.onClick.RemoveAllListeners();
+            bonusButton.onClick.AddListener(BonusClick);
+        }
+        if (noAdButton != null)
+        {
+            noAdButton.onClick.RemoveAllListeners();
+            noAdButton.onClick.AddListener(NoAdClick);
+            noAdButton.gameObject.SetActive(false);
+        }
+    }
+
+    public bool IsOpen => gameObject.activeSelf;
+
+    /// <summary>Offers the help; with no advertisement to show, the help button stands in for the window.</summary>
+    public void Open()
+    {
+        var canvas = UI_TL_MainCanvas.Instance;
+        if (!RewardedOffer.IsAvailable)
+        {
+            canvas?.ShowHelpButton(true);
+            return;
+        }
+        AnaliticEvent.PostAnalyticsEvent(AnaliticEvent.rv_impression, new Dictionary<string, object> { ["placement"] = SceneManager.GetActiveScene().name });
+        gameObject.SetActive(true);
+        if (bonusButton != null)
+        {
+            bonusButton.gameObject.SetActive(true);
+            bonusButton.interactable = true;
+        }
+        if (noAdButton != null) noAdButton.gameObject.SetActive(false);
+        StartCoroutine(ShowNoAd_Coroutine());
+    }
+
+    private IEnumerator ShowNoAd_Coroutine()
+    {
+        yield return new WaitForSeconds(timeWaitActivateNoAD);
+        if (noAdButton != null) noAdButton.gameObject.SetActive(true);
+    }
+
+    public void Close() => gameObject.SetActive(false);
+
+    private void BonusClick()
+    {
+        if (bonusButton != null) bonusButton.interactable = false;
+        // The game stands still while the advertisement plays; the end action gives the time back on
+        // every path (watched, failed to show, refused), and so does leaving the scene.
+        _scaleBefore = Time.timeScale;
+        _paused = true;
+        Time.timeScale = 0f;
+        RewardedOffer.Run(() => UI_TL_MainCanvas.Instance?.ReduceCount(), AdEnded);
+    }
+
+    private void AdEnded()
+    {
+        Resume();
+        Close();
+    }
+
+    private void NoAdClick()
+    {
+        Close();
+        UI_TL_MainCanvas.Instance?.ShowHelpButton(true);
+    }
+
+    private void Resume()
+    {
+        if (!_paused) return;
+        _paused = false;
+        Time.timeScale = _scaleBefore;
+    }
+
+    protected override void OnDestroy() => Resume();
+}

@@ -1,0 +1,397 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using Precinct.Engine;
+using Precinct.Game.Art.Sounds;
+using Precinct.Game.Career;
+using Precinct.Game.Missions.Shell;
+using Precinct.Game.Services.Ads;
+using Precinct.Game.Services.Analytics;
+using Precinct.Packages.Traffic;
+using ToolBox;
+
+namespace Precinct.Game.Missions.Road.TrafficLights;
+
+/// <summary>
+/// The traffic-light mission: the player works the light of one road at a junction that other roads
+/// cross. Held green, the controlled cars drive through; on red they halt at the stop line and the
+/// ones behind queue up. Enough controlled cars through wins; any crash loses, decided the moment it
+/// happens. Help (an advertisement) halves the cars still needed.
+/// </summary>
+public sealed class UI_TL_MainCanvas : SingletonParent
+{
+    /// <summary>Seconds between a crash and the result screen: time to see the wreck.</summary>
+    public const float CrashReportDelay = 2.7f;
+    public const int MoneyPerCar = 5;
+    public const float EffectScale = 3.5f;
+    public const float EffectHeight = 3f;
+    public const float EffectSeconds = 5f;
+
+    // Scene settings.
+    public readonly List<TrafficLightsHandler> trafficLights = new();
+    public TL_CarsGenerator? controlGenerator;
+    public readonly List<TL_CarsGenerator> generators = new();
+    public int maxCountCarsInQueue = 10;
+    public int CountCars_WinTrigger = 10;
+    public Button? greenButton;
+    public Button? redButton;
+    public Text? counterText;
+    public Prefab? debriefingPrefab;
+    public TL_ClickPanel? clickPanel;
+    public UI_TL_BonusWindow? bonusWindow;
+    public readonly List<Prefab> happyEffects = new();
+    public Prefab? saluteEffect;
+    public GameObject? needHelpButtonGO;
+
+    // Run-time state.
+    public readonly List<TL_CarController> cars = new();
+    public bool activeGreen;
+    public readonly List<GameObject> affectedCars = new();
+    public readonly List<TL_CarController> passingCars = new();
+    public readonly List<TL_CarController> beginDoneCars = new();
+    public bool resultDone;
+    public int generatorIndex;
+    public readonly List<GameObject> clonesEffects = new();
+    /// <summary>A crash has lost the mission; the result screen follows after <see cref="CrashReportDelay"/>.</summary>
+    public bool crashed;
+
+    private static UI_TL_MainCanvas? _instance;
+    private bool _started;
+    private int _counterPassed = -1, _counterTarget = -1;
+
+    static UI_TL_MainCanvas() => GameState.OnReset(() => _instance = null);
+
+    public static UI_TL_MainCanvas? Instance
+    {
+        get
+        {
+            if (!IsAlive(_instance)) _instance = FindObjectOfType<UI_TL_MainCanvas>();
+            return _instance;
+        }
+    }
+
+    /// <summary>The road the player's light works.</summary>
+    public CarPath? ControlledPath => controlGenerator != null ? controlGenerator.carWalkPath : null;
+
+    public int PassedCount => passingCars.Count;
+
+    /// <summary>The mission is decided: won, or lost by a crash (whether or not the screen is up yet).</summary>
+    public bool IsDecided => resultDone || crashed;
+
+    protected override void Awake()
+    {
+        _instance = (UI_TL_MainCanvas)_Awake(IsAlive(_instance) ? _instance : null);
+    }
+
+    protected override void Start()
+    {
+        if (_instance != this) return;
+        if (greenButton != null)
+        {
+            greenButton.onClick.RemoveAllListeners();
+            greenButton.onClick.AddListener(SwitchRed);
+        }
+        if (redButton != null)
+        {
+            redButton.onClick.RemoveAllListeners();
+            redButton.onClick.AddListener(SwitchGreen);
+        }
+        SwitchRed();
+        WriteCounter();
+        bonusWindow?.Close();
+        CarContacts.Contact += OnCarContact;
+        PostImpression();
+        _started = true;
+        // Back after a loss: the help is offered up front. No previous result (the first visit) is no retry.
+        var loader = ScenesLoader.Instance;
+        if (loader != null && loader.lastResultVictory == false && bonusWindow != null)
+        {
+            ShowHelpButton(false);
+            bonusWindow.Open();
+        }
+    }
+
+    protected override void OnEnable()
+    {
+        if (_started) PostImpression();
+    }
+
+    protected override void OnDestroy()
+    {
+        CarContacts.Contact -= OnCarContact;
+        if (_instance == this) _instance = null;
+    }
+
+    private static void PostImpression() =>
+        AnaliticEvent.PostAnalyticsEvent(AnaliticEvent.rv_impression, new Dictionary<string, object> { ["placement"] = SceneManager.GetActiveScene().name });
+
+    protected override void Update()
+    {
+        if (!activeGreen) PropagateQueue();
+    }
+
+    // ---- The light --------------------------------------------------------------------------------
+
+    public void SwitchRed()
+    {
+        PlaySwitch();
+        activeGreen = false;
+        ShowButtons();
+        for (int i = 0; i < trafficLights.Count; i++)
+            if (IsAlive(trafficLights[i])) trafficLights[i].OnRedLight();
+        HaltCarsInStopZone();
+        PropagateQueue();
+    }
+
+    public void SwitchGreen()
+    {
+        PlaySwitch();
+        activeGreen = true;
+        ShowButtons();
+        for (int i = 0; i < trafficLights.Count; i++)
+            if (IsAlive(trafficLights[i])) trafficLights[i].OnGreenLight();
+        ReleaseCars();
+    }
+
+    private void ShowButtons()
+    {
+        if (greenButton != null) greenButton.gameObject.SetActive(activeGreen);
+        if (redButton != null) redButton.gameObject.SetActive(!activeGreen);
+    }
+
+    private static void PlaySwitch() => PlayOnCamera(SoundCatalogue.TlSwitch);
+
+    private static void PlayOnCamera(string bank)
+    {
+        var camera = Camera.main;
+        SoundsManager.CreateSpatialSoundOnObject(SoundsManager.RandomClipFromBank(bank), -1, true, camera != null ? camera.gameObject : null);
+    }
+
+    /// <summary>Controlled cars waiting in the stop zone (not yet on the crossing) brake.</summary>
+    public void HaltCarsInStopZone()
+    {
+        var controlled = ControlledPath;
+        for (int i = 0; i < cars.Count; i++)
+        {
+            var car = cars[i];
+            if (!car.markerInStopZone || car.path != controlled) continue;
+            var d = car.driver;
+            if (d != null) d.forcedStop = true;
+        }
+    }
+
+    /// <summary>
+    /// A car right behind a halted one is halted too. The walk goes from the oldest car, so a whole
+    /// line closes up in one pass.
+    /// </summary>
+    public void PropagateQueue()
+    {
+        var generator = controlGenerator;
+        if (generator == null) return;
+        var line = generator.cars;
+        for (int i = 0; i < line.Count; i++)
+        {
+            var car = line[i];
+            var ahead = generator.PreviousCar(car);
+            if (ahead == null || !IsAlive(ahead)) continue;
+            var d = car.driver;
+            var aheadDriver = ahead.driver;
+            if (d == null || aheadDriver == null || !aheadDriver.forcedStop) continue;
+            // The following distance runs pivot to pivot, as the drivers keep it.
+            if (Vector3.Distance(car.transform.position, ahead.transform.position) <= d.followingDistance) d.forcedStop = true;
+        }
+    }
+
+    private void ReleaseCars()
+    {
+        var controlled = ControlledPath;
+        for (int i = 0; i < cars.Count; i++)
+            if (cars[i].path == controlled) Release(cars[i]);
+        if (controlGenerator == null) return;
+        var line = controlGenerator.cars;
+        for (int i = 0; i < line.Count; i++) Release(line[i]);
+    }
+
+    private static void Release(TL_CarController car)
+    {
+        var d = car.driver;
+        if (d == null) return;
+        d.forcedStop = false;
+        d.forcedStart = true;
+    }
+
+    // ---- Counting ---------------------------------------------------------------------------------
+
+    public int GetGeneratorIndex() => ++generatorIndex;
+
+    /// <summary>A controlled car drives into the junction: the cheer over it, and its money.</summary>
+    public void CreateHappyEffect(TL_CarController car)
+    {
+        if (car.path != ControlledPath || beginDoneCars.Contains(car)) return;
+        beginDoneCars.Add(car);
+        clonesEffects.RemoveAll(e => !IsAlive(e));
+        if (happyEffects.Count > 0)
+        {
+            SpawnEffect(happyEffects[Rng.Range(0, happyEffects.Count)], car);
+            // Once the result is up its money is counted: a car cheered after it pays nothing more.
+            if (!IsDecided) ui_PlayerMoneyBonusPopup.AwardPlayerPopup(car.transform.position, MoneyPerCar);
+        }
+        if (saluteEffect != null) SpawnEffect(saluteEffect, car);
+    }
+
+    private void SpawnEffect(Prefab template, TL_CarController car)
+    {
+        var effect = template.Instantiate(car.transform);
+        effect.transform.localScale = new Vector3(EffectScale, EffectScale, EffectScale);
+        effect.transform.position = car.transform.position + new Vector3(0, EffectHeight, 0);
+        Destroy(effect, EffectSeconds);
+        clonesEffects.Add(effect);
+    }
+
+    /// <summary>A controlled car has left the junction: counted once; the target reached wins, unless a crash already lost.</summary>
+    public void AddDoneCar(TL_CarController car)
+    {
+        if (car.path == ControlledPath && !passingCars.Contains(car))
+        {
+            passingCars.Add(car);
+            if (CountCars_WinTrigger - PassedCount <= 1) ShowHelpButton(false);
+        }
+        WriteCounter();
+        if (PassedCount >= CountCars_WinTrigger && !crashed) Result(true);
+    }
+
+    private void WriteCounter()
+    {
+        if (counterText == null) return;
+        if (_counterPassed == PassedCount && _counterTarget == CountCars_WinTrigger) return;
+        _counterPassed = PassedCount;
+        _counterTarget = CountCars_WinTrigger;
+        counterText.text = PassedCount.ToString(CultureInfo.InvariantCulture) + " / " + CountCars_WinTrigger.ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>Too many controlled cars waiting loses (a rule some junctions may use; nothing calls it by default).</summary>
+    public void CheckCountCarsInQueue()
+    {
+        var controlled = ControlledPath;
+        int waiting = 0;
+        for (int i = 0; i < cars.Count; i++)
+            if (cars[i].path == controlled && !cars[i].markerDone) waiting++;
+        if (waiting > maxCountCarsInQueue) Result(false);
+    }
+
+    // ---- Help -------------------------------------------------------------------------------------
+
+    /// <summary>Halves the cars still needed (rounding the remission down).</summary>
+    public void ReduceCount()
+    {
+        CountCars_WinTrigger -= (CountCars_WinTrigger - PassedCount) / 2;
+        WriteCounter();
+        if (CountCars_WinTrigger - PassedCount <= 1) ShowHelpButton(false);
+        if (PassedCount >= CountCars_WinTrigger && !crashed) Result(true);
+    }
+
+    /// <summary>The help button: the advertisement's reward halves the cars; the button goes once used, whatever the advertisement did.</summary>
+    public void NeedHelpClick()
+    {
+        if (IsDecided) return;
+        RewardedOffer.Run(ReduceCount, () => ShowHelpButton(false));
+    }
+
+    public void ShowHelpButton(bool show)
+    {
+        // Nothing left to halve with one car to go.
+        if (show && CountCars_WinTrigger - PassedCount <= 1) show = false;
+        if (needHelpButtonGO != null) needHelpButtonGO.SetActive(show);
+    }
+
+    // ---- Crashes ----------------------------------------------------------------------------------
+
+    private void OnCarContact(TrafficDriver a, TrafficDriver b, Collision contact)
+    {
+        var carA = TL_CarController.Of(a);
+        var carB = TL_CarController.Of(b);
+        if (carA != null) carA.OnCarContact(b);
+        if (carB != null) carB.OnCarContact(a);
+    }
+
+    public void RecordAffected(GameObject car)
+    {
+        if (!affectedCars.Contains(car)) affectedCars.Add(car);
+    }
+
+    /// <summary>A crash: the mission is lost now; the cars stop and the result screen comes after a moment.</summary>
+    public void Crash(TL_CarController car)
+    {
+        // Heard in full on the camera, however far the junction is from it.
+        PlayOnCamera(SoundCatalogue.Impact);
+        StopAffectedCars();
+        if (crashed || resultDone) return;
+        crashed = true;
+        Debug.Log($"Crash at the junction: {car.name}, {PassedCount} of {CountCars_WinTrigger} cars through");
+        StartCoroutine(CrashReport_Coroutine());
+    }
+
+    private void StopAffectedCars()
+    {
+        for (int i = 0; i < affectedCars.Count; i++)
+        {
+            var go = affectedCars[i];
+            if (!IsAlive(go)) continue;
+            var car = go.GetComponent<TL_CarController>();
+            if (car != null) car.StopForGood();
+            else if (go.GetComponent<TrafficDriver>() is { } d)
+            {
+                d.forcedStop = true;
+                d.moveSpeed = 0f;
+                d.baseMoveSpeed = 0f;
+            }
+        }
+        for (int i = 0; i < clonesEffects.Count; i++)
+            if (IsAlive(clonesEffects[i])) clonesEffects[i].SetActive(false);
+    }
+
+    private IEnumerator CrashReport_Coroutine()
+    {
+        yield return new WaitForSeconds(CrashReportDelay);
+        Result(false);
+    }
+
+    // ---- The result -------------------------------------------------------------------------------
+
+    public void Result(bool win)
+    {
+        if (clickPanel != null) clickPanel.gameObject.SetActive(false);
+        if (resultDone) return;
+        resultDone = true;
+        ui_UniDebriefing.CallDebriefing(win, FillDebriefing);
+    }
+
+    /// <summary>The mission's rows on the result screen; every car stops and no more come.</summary>
+    public void FillDebriefing(ui_UniDebriefing window, Transform container, bool win)
+    {
+        if (debriefingPrefab == null) return;
+        var blockGo = debriefingPrefab.Instantiate(container);
+        var block = blockGo.GetComponent<UI_TL_Debriefing>();
+        if (block == null) return;
+        StopAllCars();
+        for (int i = 0; i < generators.Count; i++)
+            if (IsAlive(generators[i])) generators[i].StopGeneration();
+        controlGenerator?.StopGeneration();
+        if (block.passingCars != null) block.passingCars.text = PassedCount.ToString(CultureInfo.InvariantCulture);
+        if (block.notPassingCars != null) block.notPassingCars.text = Math.Max(0, CountCars_WinTrigger - PassedCount).ToString(CultureInfo.InvariantCulture);
+        if (block.bonusMoney != null) block.bonusMoney.text = "+" + (MoneyPerCar * beginDoneCars.Count).ToString(CultureInfo.InvariantCulture) + "$";
+        if (win) block.OnWin();
+        else block.OnLose();
+        ShowHelpButton(false);
+        blockGo.SetActive(true);
+    }
+
+    public void StopAllCars()
+    {
+        for (int i = 0; i < cars.Count; i++)
+        {
+            var d = cars[i].driver;
+            if (d != null) d.forcedStop = true;
+        }
+    }
+}
