@@ -16,7 +16,12 @@ public static class GameBoot
 
     public static GameLaunchSettings Settings { get; private set; } = new(null);
 
-    static GameBoot() => GameState.OnReset(() => Settings = new(null));
+    static GameBoot()
+    {
+        GameState.OnReset(() => Settings = new(null));
+        // The traffic package knows nothing of the game's resets: its contact listeners go with them.
+        GameState.OnReset(Packages.Traffic.CarContacts.Reset);
+    }
 
     /// <summary>Registers every scene once, in build order.</summary>
     public static void RegisterScenes()
@@ -29,8 +34,8 @@ public static class GameBoot
         ShellPreviewScene.Register();
         ResultPreviewScene.Register();
         InvestigationPreviewScene.Register();
-        TrafficLightsScenes.Register();
         Scenes.Range.ShootingRangeScenes.Register();
+        TrafficLightsScenes.Register();
         HubPreviewScene.Register();
         RangeArtPreviewScene.Register();
         HubOverlayPreviewScenes.Register();

@@ -28,6 +28,19 @@ public class ProgramRunTests
         Assert.Contains(reason, r.StdErr);
     }
 
+    [Theory]
+    [InlineData("TrafficLights_Crossroads")]
+    [InlineData("TrafficLights_Junction")]
+    [InlineData("ShootingRange_Indoor")]
+    [InlineData("ShootingRange_Outdoor")]
+    public void Autoplay_wins_each_mission_scene_through_its_pilot(string scene)
+    {
+        using var game = new PrecinctProcess();
+        var r = game.Run("--headless", "--autoplay", "--scene", scene, "--frames", "9000", "--seed", "5");
+        Assert.True(r.ExitCode == 0, r.StdErr);
+        Assert.Matches(new Regex($@"^frames=\d+ scene={scene} errors=0 exceptions=0 .* debriefings=1 last=win$"), r.LastLine);
+    }
+
     [Fact]
     public void The_scene_list_names_the_registered_scenes()
     {

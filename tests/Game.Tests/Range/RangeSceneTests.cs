@@ -79,7 +79,7 @@ public class RangeSceneTests : RangeTest
     }
 }
 
-/// <summary>The shipped career's first day is the indoor range: won through the pointer, it pays and the next day brings the outdoor one.</summary>
+/// <summary>The shipped career's second day opens on the indoor range: won through the pointer, it pays and the day goes on to the junction.</summary>
 public class RangeCareerTests : CareerLoopTest
 {
     [Fact]
@@ -88,6 +88,8 @@ public class RangeCareerTests : CareerLoopTest
         GameBoot.RegisterScenes();
         Boot(CareerContent.LoadOrEmpty(CareerContent.DefaultPath));
         Loader.DayOver = null;
+        ScenesLoader.DayNum = 1;
+        ScenesLoader.TotalDays = 2;
         Loader.StartDayDuty();
         Settle();
         Assert.Equal(ShootingRangeScenes.IndoorName, Active);
@@ -106,6 +108,6 @@ public class RangeCareerTests : CareerLoopTest
         Host.TapObject(DebriefingView.TapAreaName);
         Settle();
         Assert.Equal(before + 100 + bonus, PlayerLevelStatistics.PlayerMoney);
-        Assert.Equal(ShootingRangeScenes.OutdoorName, Active);
+        Assert.Equal(TrafficLightsScenes.JunctionName, Active);
     }
 }

@@ -4,7 +4,7 @@ using Precinct.Game.Career;
 using Precinct.Game.Missions.Road.TrafficLights;
 using Precinct.Game.Scenes;
 using Precinct.Game.Services.Ads;
-using Precinct.Game.Tests.Shell;
+using Precinct.Game.Tests.Ads;
 using Precinct.Packages.Services.Ads;
 using Precinct.Packages.Traffic;
 using Xunit;
@@ -15,7 +15,7 @@ namespace Precinct.Game.Tests.TrafficLights;
 /// The crossroads inside the career, with the start scene's shared screens and the local advertising
 /// network: the help offer after a loss, none on a first visit, and the time scale on every path.
 /// </summary>
-public class TrafficLightsCareerTests : DebriefTest
+public class TrafficLightsCareerTests : AdsTest
 {
     private const string Json = """
     {
@@ -54,15 +54,19 @@ public class TrafficLightsCareerTests : DebriefTest
         Host.PointerDown(new Vector2(640, 360));
         Assert.True(Host.RunUntil(() => Canvas.resultDone, 120f), "no crash");
         Host.PointerUp();
-        Assert.True(Host.RunUntil(() => Debriefing.state == 4, 20f));
-        TapDebriefing();
+        var debriefing = Missions.Shell.ui_UniDebriefing.Find()!;
+        Assert.True(Host.RunUntil(() => debriefing.state == 4, 20f));
+        Host.TapObject(Missions.Shell.DebriefingView.TapAreaName);
+        // The interstitial between missions, if its interval allows one.
+        if (CardUp) CloseCard();
+        Settle();
         Assert.Equal(TrafficLightsScenes.CrossroadsName, Active);
         Assert.False(Loader.lastResultVictory);
         Host.Step(2);
     }
 
     [Fact]
-    public void The_hub_container_of_the_shipped_career_plays_the_crossroads_then_the_junction()
+    public void The_dispatch_desk_of_the_shipped_career_plays_the_crossroads_and_pays()
     {
         GameBoot.RegisterScenes();
         File.WriteAllText(Path.Combine(StoreDir, AdsSettings.FileName), QuickSettings);
@@ -70,30 +74,34 @@ public class TrafficLightsCareerTests : DebriefTest
         RealSeconds(1f);
         Assert.Equal(PoliceStationScene.Name, Active);
 
-        foreach (var (scene, money) in new[] { (TrafficLightsScenes.CrossroadsName, 60), (TrafficLightsScenes.JunctionName, 90) })
+        // A new officer's desk sends him to the crossroads; the junction comes with rank and the control room.
+        foreach (var (scene, money) in new[] { (TrafficLightsScenes.CrossroadsName, 60) })
         {
-            // The hub's container, as its description window's start button starts it.
-            var container = EngineObject.FindObjectsOfType<IconMissionContainer>().Find(c => c.ContainerName == "TrafficControl")!;
-            Assert.True(container.isMissionAvailable());
+            var container = GameObject.Find("Dispatch")!.GetComponent<IconMissionContainer>()!;
+            container.Init();
             Assert.True(container.StartFirstAvaliableScene());
             Settle();
             Assert.Equal(scene, Active);
             int before = PlayerLevelStatistics.PlayerMoney;
             var pilot = Missions.Shell.MissionPilots.Create(scene)!;
             Assert.True(Missions.Shell.MissionPilots.Play(Host, pilot, () => Canvas.resultDone, 240f), "the pilot did not finish " + scene);
-            // The pilot may have been holding the panel when the count was reached.
+            // The pilot may still be holding the panel: the player lets go before tapping on.
             Host.PointerUp();
             Host.Step();
-            Assert.True(Debriefing.Win, $"{scene} lost: crashed={Canvas.crashed} passed={Canvas.PassedCount}");
+            var debriefing = Missions.Shell.ui_UniDebriefing.Find()!;
+            Assert.True(debriefing.Win, $"{scene} lost: crashed={Canvas.crashed} passed={Canvas.PassedCount}");
             int cheers = PlayerLevelStatistics.TempMoney;
             Assert.Equal(5 * Canvas.beginDoneCars.Count, cheers);
-            Assert.True(Host.RunUntil(() => Debriefing.state == 4, 20f));
-            if (Missions.Shell.ui_doubleMissionReward.Instance is { IsOpen: true })
+            Assert.True(Host.RunUntil(() => debriefing.state == 4, 20f));
+            // The double-reward offer, if it came up, is turned down; then the result screen's tap moves on.
+            if (Host.RunUntil(() => GameObject.Find(ShellScreensView.NoThanksName) != null, 4f))
             {
-                Assert.True(Host.RunUntil(() => GameObject.Find(ShellScreensView.NoThanksName) != null, 5f));
                 Host.TapObject(ShellScreensView.NoThanksName);
+                Assert.True(Host.RunUntil(() => GameObject.Find(ShellScreensView.NoThanksName) == null, 4f), "the double-reward offer stayed up");
             }
-            TapDebriefing();
+            Host.TapObject(Missions.Shell.DebriefingView.TapAreaName);
+            if (CardUp) CloseCard();
+            Settle();
             Assert.Equal(PoliceStationScene.Name, Active);
             Assert.True(SceneProgressionManager.IsSceneCompleted(scene));
             Assert.Equal(before + money + cheers, PlayerLevelStatistics.PlayerMoney);

@@ -224,16 +224,17 @@ public sealed class UI_TL_MainCanvas : SingletonParent
 
     public int GetGeneratorIndex() => ++generatorIndex;
 
-    /// <summary>A controlled car drives into the junction: the cheer over it, and its money (none once the mission is decided).</summary>
+    /// <summary>A controlled car drives into the junction: the cheer over it, and its money.</summary>
     public void CreateHappyEffect(TL_CarController car)
     {
-        if (car.path != ControlledPath || beginDoneCars.Contains(car) || IsDecided) return;
+        if (car.path != ControlledPath || beginDoneCars.Contains(car)) return;
         beginDoneCars.Add(car);
         clonesEffects.RemoveAll(e => !IsAlive(e));
         if (happyEffects.Count > 0)
         {
             SpawnEffect(happyEffects[Rng.Range(0, happyEffects.Count)], car);
-            ui_PlayerMoneyBonusPopup.AwardPlayerPopup(car.transform.position, MoneyPerCar);
+            // Once the result is up its money is counted: a car cheered after it pays nothing more.
+            if (!IsDecided) ui_PlayerMoneyBonusPopup.AwardPlayerPopup(car.transform.position, MoneyPerCar);
         }
         if (saluteEffect != null) SpawnEffect(saluteEffect, car);
     }
