@@ -56,7 +56,7 @@ internal static class RangeFixture
         player.weapons.Add(Weapon(holder, "pistol", aimFov: 34f, sway: 0.3f, speed: 30f));
         player.weapons.Add(Weapon(holder, "rifle", aimFov: 16f, sway: 0.05f, speed: 45f));
         RangeRig.BuildController(rig, player, row, Exercise, impact: null, salute: null);
-        StandaloneMissionShell.AddIfAlone();
+        MissionStandIn.BuildIfAlone();
     }
 
     private static GameObject Board(Transform parent, Vector3 at, bool enemy, int seed)

@@ -64,7 +64,7 @@ public static class ShootingRangeScenes
         player.weapons.Add(Weapon(holder, RangeWeaponModel.Rifle, bullet));
         var impact = new Prefab("ImpactPuff", p => Parented(RangeWeaponModel.BuildImpactPuff(), p));
         RangeRig.BuildController(rig, player, row, exercise, impact, RangeRig.Salute);
-        StandaloneMissionShell.AddIfAlone();
+        MissionStandIn.BuildIfAlone();
     }
 
     /// <summary>
