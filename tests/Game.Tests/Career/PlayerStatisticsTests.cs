@@ -53,9 +53,10 @@ public class PlayerStatisticsTests : CareerTest
         Assert.Equal(ranks, ProductLines("newRank", "Rank"));
         Assert.Equal(ranks, ProductLines("current_rank", "value"));
         Assert.Equal(ranks.Length > 0, PlayerLevelStatistics.needShowPromotion);
-        // The flag is stored at once; level and experience wait for SaveData.
+        // The flag is stored at once with the level it celebrates; experience waits for SaveData.
         Assert.Equal(ranks.Length > 0 ? 1 : 0, PlayerPrefs.GetInt("needShowPromotion"));
-        Assert.Equal(level, PlayerPrefs.GetInt("currentLevelInspector"));
+        Assert.Equal(endLevel, PlayerPrefs.GetInt("currentLevelInspector"));
+        Assert.Equal(xp, PlayerPrefs.GetInt("currentXPInspector"));
     }
 
     [Fact]

@@ -16,7 +16,9 @@ public partial class PlayerLevelStatistics
 
     /// <summary>
     /// The level, which is also the rank index. Setting it caps at <see cref="MaxPlayableLevel"/>; a
-    /// change raises the pending promotion (stored at once) and is reported as a new rank.
+    /// change raises the pending promotion and is reported as a new rank. The flag and the level are
+    /// stored together at once, so a game closed before the next save never celebrates a rank the
+    /// store does not hold.
     /// </summary>
     public static int PlayerLevel
     {
@@ -28,6 +30,7 @@ public partial class PlayerLevelStatistics
             {
                 needShowPromotion = true;
                 PlayerPrefs.SetInt(PromotionKey, 1);
+                PlayerPrefs.SetInt(LevelKey, v);
                 AnalyticsServices.Product.SetUserProperty("current_rank", v);
                 AnaliticEvent.PostAnalyticsEvent(AnaliticEvent.newRank, new Dictionary<string, object> { ["Rank"] = v });
             }
