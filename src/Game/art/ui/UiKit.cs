@@ -77,6 +77,26 @@ public static class UiKit
     public static Text Caption(Transform parent, string text, int size, Color color, TextAnchor alignment = TextAnchor.MiddleCenter, bool bold = true)
         => Label(Fill("Label", parent), text, size, color, alignment, bold);
 
+    /// <summary>A HUD counter's navy pill (money, experience, energy), 56 tall, with a badge at the left and the amount after it.</summary>
+    public static RectTransform CounterPill(Transform parent, string name, Vector2 anchor, Vector2 position, float width)
+    {
+        var rt = Place(name, parent, anchor, position, new Vector2(width, 56));
+        Panel(rt, Palette.PanelDark, radius: 28f);
+        return rt;
+    }
+
+    /// <summary>The badge spot of a <see cref="CounterPill"/>, 40 across at its left, for the caller to fill.</summary>
+    public static RectTransform CounterBadge(RectTransform pill, string name)
+        => Place(name, pill, new Vector2(0, 0.5f), new Vector2(10, 0), new Vector2(40, 40));
+
+    /// <summary>The amount of a <see cref="CounterPill"/>: a bold light label after the badge.</summary>
+    public static Text CounterAmount(RectTransform pill, int fontSize)
+    {
+        var textRt = Fill("Amount", pill);
+        textRt.offsetMin = new Vector2(60, 0);
+        return Label(textRt, "", fontSize, Palette.TextLight, TextAnchor.MiddleLeft, bold: true);
+    }
+
     /// <summary>A big rounded button with a centred bold caption.</summary>
     public static Button Button(RectTransform rt, string caption, Color color, Color captionColor, int fontSize = 26)
     {
