@@ -133,11 +133,15 @@ public static class UiKit
     }
 
     private static void Knob(RectTransform track, Vector2 anchor, Vector2 offset)
+        => Disc(Place("Knob", track, anchor, offset, new Vector2(26, 26)), Palette.TextLight);
+
+    /// <summary>A flat disc filling <paramref name="rt"/> (as wide as it is tall) that lets taps through.</summary>
+    public static Image Disc(RectTransform rt, Color color)
     {
-        var knob = Place("Knob", track, anchor, offset, new Vector2(26, 26));
-        var image = Panel(knob, Palette.TextLight, radius: 13f, shadow: false);
+        var image = Panel(rt, color, radius: rt.sizeDelta.X * 0.5f, shadow: false);
         image.shape = ImageShape.Circle;
         image.raycastTarget = false;
+        return image;
     }
 
     /// <summary>A horizontal bar filled from the left; returns the fill.</summary>
