@@ -57,12 +57,7 @@ public static class RangeHud
     {
         var rt = UiKit.Place("OpenSight", parent, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(120, 120));
         rt.pivot = new Vector2(0.5f, 0.5f);
-        var ring = UiKit.Fill("Ring", rt, 14f).gameObject.AddComponent<Image>();
-        ring.shape = ImageShape.Circle;
-        ring.color = Color.clear;
-        ring.outlineColor = new Color(1f, 1f, 1f, 0.85f);
-        ring.outlineWidth = 2f;
-        ring.raycastTarget = false;
+        Ring(UiKit.Fill("Ring", rt, 14f), new Color(1f, 1f, 1f, 0.85f), 2f);
         var shade = new Color(0f, 0f, 0f, 0.45f);
         Tick(rt, new Vector2(0, -34), new Vector2(4, 22), shade);
         Tick(rt, new Vector2(0, 34), new Vector2(4, 22), shade);
@@ -77,20 +72,10 @@ public static class RangeHud
     {
         var rt = UiKit.Place("Scope", parent, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(2200, 2200));
         rt.pivot = new Vector2(0.5f, 0.5f);
-        var dark = rt.gameObject.AddComponent<Image>();
-        dark.shape = ImageShape.Circle;
-        dark.color = Color.clear;
-        dark.outlineColor = new Color(0.02f, 0.02f, 0.03f, 1f);
-        dark.outlineWidth = 1100f - 320f;
-        dark.raycastTarget = false;
+        Ring(rt, new Color(0.02f, 0.02f, 0.03f, 1f), 1100f - 320f);
         var lensEdge = UiKit.Place("LensEdge", rt, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(660, 660));
         lensEdge.pivot = new Vector2(0.5f, 0.5f);
-        var edge = lensEdge.gameObject.AddComponent<Image>();
-        edge.shape = ImageShape.Circle;
-        edge.color = Color.clear;
-        edge.outlineColor = new Color(0f, 0f, 0f, 0.35f);
-        edge.outlineWidth = 30f;
-        edge.raycastTarget = false;
+        Ring(lensEdge, new Color(0f, 0f, 0f, 0.35f), 30f);
         var hair = new Color(0.05f, 0.05f, 0.06f, 0.95f);
         Line(rt, Vector2.Zero, new Vector2(640, 2), hair);
         Line(rt, Vector2.Zero, new Vector2(2, 640), hair);
@@ -106,6 +91,17 @@ public static class RangeHud
         }
         Dot(rt, 5f, Palette.SirenRed);
         return rt.gameObject;
+    }
+
+    /// <summary>A circle's outline of <paramref name="width"/>, clear inside, filling <paramref name="rt"/>.</summary>
+    private static void Ring(RectTransform rt, Color color, float width)
+    {
+        var image = rt.gameObject.AddComponent<Image>();
+        image.shape = ImageShape.Circle;
+        image.color = Color.clear;
+        image.outlineColor = color;
+        image.outlineWidth = width;
+        image.raycastTarget = false;
     }
 
     private static void Line(RectTransform parent, Vector2 at, Vector2 size, Color color)
