@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Precinct.Engine;
 using Precinct.Game;
 
@@ -18,21 +17,7 @@ internal static class SceneBench
         play?.Invoke(host);
         host.Step(600);
 
-        const int frames = 1200;
-        var samples = new double[frames];
-        var sw = new Stopwatch();
-        long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < frames; i++)
-        {
-            sw.Restart();
-            host.Step();
-            samples[i] = sw.Elapsed.TotalMilliseconds;
-        }
-        long bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
-        Array.Sort(samples);
-        report.Add(label + "_frame_p50", samples[frames / 2], "ms");
-        report.Add(label + "_frame_p99", samples[(int)(frames * 0.99)], "ms");
-        report.Add(label + "_alloc_per_frame", bytes / (double)frames, "B");
+        FrameCost.Measure(host, collectFirst: false).Report(report, label);
         Runtime.Reset();
     }
 }

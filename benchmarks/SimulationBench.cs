@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using Precinct.Engine;
 using ToolBox;
@@ -55,26 +54,9 @@ internal static class SimulationBench
         // Settle: the crates fall and come to rest, lists and pools reach their size.
         host.Step(600);
 
-        const int frames = 1200;
-        var samples = new double[frames];
-        var sw = new Stopwatch();
-        GC.Collect();
-        GC.WaitForPendingFinalizers();
-        long gen2Before = GC.CollectionCount(2);
-        long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < frames; i++)
-        {
-            sw.Restart();
-            host.Step();
-            samples[i] = sw.Elapsed.TotalMilliseconds;
-        }
-        long bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
-        long gen2 = GC.CollectionCount(2) - gen2Before;
-        Array.Sort(samples);
-        report.Add("sim_frame_p50", samples[frames / 2], "ms");
-        report.Add("sim_frame_p99", samples[(int)(frames * 0.99)], "ms");
-        report.Add("sim_alloc_per_frame", bytes / (double)frames, "B");
-        report.Add("sim_gen2_collections", gen2, "count");
+        var cost = FrameCost.Measure(host, collectFirst: true);
+        cost.Report(report, "sim");
+        report.Add("sim_gen2_collections", cost.Gen2Collections, "count");
         Runtime.Reset();
     }
 }

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using Precinct.Engine;
 using Precinct.Game.Art;
@@ -47,28 +46,11 @@ internal static class TrafficBench
         var host = new HeadlessHost();
         host.Step(600);   // settle: queues formed at the light, lists at their size
 
-        const int frames = 1200;
-        var samples = new double[frames];
-        var sw = new Stopwatch();
-        GC.Collect();
-        GC.WaitForPendingFinalizers();
-        long gen2Before = GC.CollectionCount(2);
-        long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < frames; i++)
-        {
-            sw.Restart();
-            host.Step();
-            samples[i] = sw.Elapsed.TotalMilliseconds;
-        }
-        long bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
-        long gen2 = GC.CollectionCount(2) - gen2Before;
+        var cost = FrameCost.Measure(host, collectFirst: true);
         int crashed = 0;
         foreach (var d in TrafficDriver.All) if (d.crashed) crashed++;
-        Array.Sort(samples);
-        report.Add("traffic_frame_p50", samples[frames / 2], "ms");
-        report.Add("traffic_frame_p99", samples[(int)(frames * 0.99)], "ms");
-        report.Add("traffic_alloc_per_frame", bytes / (double)frames, "B");
-        report.Add("traffic_gen2_collections", gen2, "count");
+        cost.Report(report, "traffic");
+        report.Add("traffic_gen2_collections", cost.Gen2Collections, "count");
         report.Add("traffic_crashed_cars", crashed, "count");
         Runtime.Reset();
     }

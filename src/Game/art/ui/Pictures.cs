@@ -35,4 +35,17 @@ public static class Pictures
         float inside = MathF.Min(MathF.Max(q.X, q.Y), 0f);
         return outside + inside - radius < 0f;
     }
+
+    /// <summary>Whether <paramref name="p"/> lies inside the polygon <paramref name="corners"/> (even-odd rule).</summary>
+    public static bool InPolygon(Vector2 p, Vector2[] corners)
+    {
+        bool inside = false;
+        for (int i = 0, j = corners.Length - 1; i < corners.Length; j = i++)
+        {
+            if ((corners[i].Y > p.Y) != (corners[j].Y > p.Y)
+                && p.X < (corners[j].X - corners[i].X) * (p.Y - corners[i].Y) / (corners[j].Y - corners[i].Y) + corners[i].X)
+                inside = !inside;
+        }
+        return inside;
+    }
 }

@@ -77,6 +77,26 @@ public static class UiKit
     public static Text Caption(Transform parent, string text, int size, Color color, TextAnchor alignment = TextAnchor.MiddleCenter, bool bold = true)
         => Label(Fill("Label", parent), text, size, color, alignment, bold);
 
+    /// <summary>A HUD counter's navy pill (money, experience, energy), 56 tall, with a badge at the left and the amount after it.</summary>
+    public static RectTransform CounterPill(Transform parent, string name, Vector2 anchor, Vector2 position, float width)
+    {
+        var rt = Place(name, parent, anchor, position, new Vector2(width, 56));
+        Panel(rt, Palette.PanelDark, radius: 28f);
+        return rt;
+    }
+
+    /// <summary>The badge spot of a <see cref="CounterPill"/>, 40 across at its left, for the caller to fill.</summary>
+    public static RectTransform CounterBadge(RectTransform pill, string name)
+        => Place(name, pill, new Vector2(0, 0.5f), new Vector2(10, 0), new Vector2(40, 40));
+
+    /// <summary>The amount of a <see cref="CounterPill"/>: a bold light label after the badge.</summary>
+    public static Text CounterAmount(RectTransform pill, int fontSize)
+    {
+        var textRt = Fill("Amount", pill);
+        textRt.offsetMin = new Vector2(60, 0);
+        return Label(textRt, "", fontSize, Palette.TextLight, TextAnchor.MiddleLeft, bold: true);
+    }
+
     /// <summary>A big rounded button with a centred bold caption.</summary>
     public static Button Button(RectTransform rt, string caption, Color color, Color captionColor, int fontSize = 26)
     {
@@ -113,11 +133,15 @@ public static class UiKit
     }
 
     private static void Knob(RectTransform track, Vector2 anchor, Vector2 offset)
+        => Disc(Place("Knob", track, anchor, offset, new Vector2(26, 26)), Palette.TextLight);
+
+    /// <summary>A flat disc filling <paramref name="rt"/> (as wide as it is tall) that lets taps through.</summary>
+    public static Image Disc(RectTransform rt, Color color)
     {
-        var knob = Place("Knob", track, anchor, offset, new Vector2(26, 26));
-        var image = Panel(knob, Palette.TextLight, radius: 13f, shadow: false);
+        var image = Panel(rt, color, radius: rt.sizeDelta.X * 0.5f, shadow: false);
         image.shape = ImageShape.Circle;
         image.raycastTarget = false;
+        return image;
     }
 
     /// <summary>A horizontal bar filled from the left; returns the fill.</summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Precinct.Engine;
+using Precinct.Game.Art;
 
 namespace Precinct.Game.Career;
 
@@ -10,7 +11,6 @@ namespace Precinct.Game.Career;
 public static class HubIcons
 {
     private const int Size = 64;
-    private const int Samples = 4;
 
     private static Texture2D? _bolt, _cross, _star;
     private static readonly Texture2D?[] Arrows = new Texture2D?[8];
@@ -63,38 +63,9 @@ public static class HubIcons
         return points;
     }
 
-    private static Texture2D Polygon(string name, Vector2[] points) => Draw(name, p => Inside(points, p));
+    private static Texture2D Polygon(string name, Vector2[] points) => Pictures.Draw(name, Size, p => Pictures.InPolygon(p, points));
 
-    private static bool Inside(Vector2[] poly, Vector2 p)
-    {
-        bool inside = false;
-        for (int i = 0, j = poly.Length - 1; i < poly.Length; j = i++)
-        {
-            if ((poly[i].Y > p.Y) != (poly[j].Y > p.Y)
-                && p.X < (poly[j].X - poly[i].X) * (p.Y - poly[i].Y) / (poly[j].Y - poly[i].Y) + poly[i].X)
-                inside = !inside;
-        }
-        return inside;
-    }
-
-    /// <summary>White where <paramref name="covers"/> holds (picture space 0..1, y down), edges smoothed by supersampling.</summary>
-    private static Texture2D Draw(string name, Func<Vector2, bool> covers)
-    {
-        var t = new Texture2D(Size, Size, name);
-        for (int y = 0; y < Size; y++)
-        {
-            for (int x = 0; x < Size; x++)
-            {
-                int hits = 0;
-                for (int sy = 0; sy < Samples; sy++)
-                    for (int sx = 0; sx < Samples; sx++)
-                        if (covers(new Vector2((x + (sx + 0.5f) / Samples) / Size, (y + (sy + 0.5f) / Samples) / Size))) hits++;
-                t.SetPixel(x, y, new Color(1, 1, 1, hits / (float)(Samples * Samples)));
-            }
-        }
-        t.Apply();
-        return t;
-    }
+    private static Texture2D Draw(string name, Func<Vector2, bool> covers) => Pictures.Draw(name, Size, covers);
 
     private static void Forget()
     {

@@ -32,9 +32,7 @@ public static class UpgradeButtonView
         var button = UiKit.Button(pill, "", Palette.Positive, Palette.TextLight, 30);
         button.onClick.AddListener(tag.Click);
         var arrow = UiKit.Place("Up", pill, new Vector2(0f, 0.5f), new Vector2(10, 0), new Vector2(54, 54));
-        var arrowImage = UiKit.Panel(arrow, Palette.PoliceWhite, radius: 27f, shadow: false);
-        arrowImage.shape = ImageShape.Circle;
-        arrowImage.raycastTarget = false;
+        UiKit.Disc(arrow, Palette.PoliceWhite);
         HubViewKit.Picture(arrow, "Arrow", HubIcons.Arrow(0), Palette.Positive, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(36, 36));
         var price = UiKit.Fill("Price", pill);
         price.offsetMin = new Vector2(66, 0);

@@ -43,30 +43,26 @@ public static class ShellTemplates
     /// <summary>The money counter: a rounded navy pill with a gold coin and the rolling amount.</summary>
     public static ui_MoneyBar MoneyCounter(Transform parent, Vector2 anchor, Vector2 position)
     {
-        var rt = UiKit.Place("MoneyCounter", parent, anchor, position, new Vector2(220, 56));
-        UiKit.Panel(rt, Palette.PanelDark, radius: 28f);
-        var coin = UiKit.Place("Coin", rt, new Vector2(0, 0.5f), new Vector2(10, 0), new Vector2(40, 40));
+        var rt = UiKit.CounterPill(parent, "MoneyCounter", anchor, position, 220);
+        var coin = UiKit.CounterBadge(rt, "Coin");
         UiKit.Panel(coin, Palette.Gold, radius: 20f, shadow: false).shape = ImageShape.Circle;
         UiKit.Caption(coin, "$", 24, Palette.PoliceNavy);
-        var textRt = UiKit.Fill("Amount", rt);
-        textRt.offsetMin = new Vector2(60, 0);
+        var amount = UiKit.CounterAmount(rt, 28);
         var bar = rt.gameObject.AddComponent<ui_MoneyBar>();
-        bar.Text = UiKit.Label(textRt, "", 28, Palette.TextLight, TextAnchor.MiddleLeft, bold: true);
+        bar.Text = amount;
         return bar;
     }
 
     /// <summary>The experience counter: a pill with a blue star badge and "gathered \ needed".</summary>
     public static ui_xpcounter ExperienceCounter(Transform parent, Vector2 anchor, Vector2 position)
     {
-        var rt = UiKit.Place("ExperienceCounter", parent, anchor, position, new Vector2(200, 56));
-        UiKit.Panel(rt, Palette.PanelDark, radius: 28f);
-        var badge = UiKit.Place("Badge", rt, new Vector2(0, 0.5f), new Vector2(10, 0), new Vector2(40, 40));
+        var rt = UiKit.CounterPill(parent, "ExperienceCounter", anchor, position, 200);
+        var badge = UiKit.CounterBadge(rt, "Badge");
         UiKit.Panel(badge, Palette.Accent, radius: 20f, shadow: false).shape = ImageShape.Circle;
         UiKit.Caption(badge, "XP", 16, Palette.TextLight).Localized();
-        var textRt = UiKit.Fill("Amount", rt);
-        textRt.offsetMin = new Vector2(60, 0);
+        var amount = UiKit.CounterAmount(rt, 26);
         var counter = rt.gameObject.AddComponent<ui_xpcounter>();
-        counter.TMPText = UiKit.Label(textRt, "", 26, Palette.TextLight, TextAnchor.MiddleLeft, bold: true);
+        counter.TMPText = amount;
         return counter;
     }
 

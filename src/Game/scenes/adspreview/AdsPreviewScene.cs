@@ -25,13 +25,9 @@ public static class AdsPreviewScene
 
     private static void Build(AdFormat format)
     {
-        var cameraGo = new GameObject("Preview Camera") { tag = "MainCamera" };
-        cameraGo.AddComponent<Camera>().backgroundColor = Palette.PoliceNavy;
-        cameraGo.transform.position = new Vector3(0, 1, -10);
-
+        PreviewStage.Camera(Palette.PoliceNavy);
         var canvas = UiKit.Canvas("PreviewCanvas");
-        var title = UiKit.Place("PreviewTitle", canvas.transform, new Vector2(0.5f, 0f), new Vector2(0, 40), new Vector2(900, 70));
-        UiKit.Label(title, "Advertising preview", 48, Palette.TextLight, TextAnchor.MiddleCenter, bold: true).Localized();
+        PreviewStage.Title(canvas.transform, "Advertising preview", new Vector2(0.5f, 0f), new Vector2(0, 40), new Vector2(900, 70), 48, Palette.TextLight).Localized();
         var remote = UiKit.Place("RemoteInterval", canvas.transform, Vector2.Zero, new Vector2(24, 120), new Vector2(400, 32));
         var remoteText = UiKit.Label(remote, "", 22, Palette.Glass);
 

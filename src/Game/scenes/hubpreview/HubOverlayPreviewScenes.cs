@@ -48,10 +48,7 @@ public static class HubOverlayPreviewScenes
 
     private static void Backdrop(bool station = true)
     {
-        var cameraGo = new GameObject("Preview Camera") { tag = "MainCamera" };
-        cameraGo.AddComponent<Camera>().backgroundColor = Palette.Sky;
-        cameraGo.transform.position = new Vector3(0, 1, -10);
-        cameraGo.AddComponent<AudioListener>();
+        PreviewStage.Camera(Palette.Sky).gameObject.AddComponent<AudioListener>();
         new GameObject("Sounds").AddComponent<SoundsManager>().FillFromLibrary();
         if (!station) return;
         var canvas = UiKit.Canvas("PreviewCanvas", -10);

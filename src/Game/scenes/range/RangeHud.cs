@@ -57,12 +57,7 @@ public static class RangeHud
     {
         var rt = UiKit.Place("OpenSight", parent, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(120, 120));
         rt.pivot = new Vector2(0.5f, 0.5f);
-        var ring = UiKit.Fill("Ring", rt, 14f).gameObject.AddComponent<Image>();
-        ring.shape = ImageShape.Circle;
-        ring.color = Color.clear;
-        ring.outlineColor = new Color(1f, 1f, 1f, 0.85f);
-        ring.outlineWidth = 2f;
-        ring.raycastTarget = false;
+        Ring(UiKit.Fill("Ring", rt, 14f), new Color(1f, 1f, 1f, 0.85f), 2f);
         var shade = new Color(0f, 0f, 0f, 0.45f);
         Tick(rt, new Vector2(0, -34), new Vector2(4, 22), shade);
         Tick(rt, new Vector2(0, 34), new Vector2(4, 22), shade);
@@ -77,20 +72,10 @@ public static class RangeHud
     {
         var rt = UiKit.Place("Scope", parent, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(2200, 2200));
         rt.pivot = new Vector2(0.5f, 0.5f);
-        var dark = rt.gameObject.AddComponent<Image>();
-        dark.shape = ImageShape.Circle;
-        dark.color = Color.clear;
-        dark.outlineColor = new Color(0.02f, 0.02f, 0.03f, 1f);
-        dark.outlineWidth = 1100f - 320f;
-        dark.raycastTarget = false;
+        Ring(rt, new Color(0.02f, 0.02f, 0.03f, 1f), 1100f - 320f);
         var lensEdge = UiKit.Place("LensEdge", rt, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(660, 660));
         lensEdge.pivot = new Vector2(0.5f, 0.5f);
-        var edge = lensEdge.gameObject.AddComponent<Image>();
-        edge.shape = ImageShape.Circle;
-        edge.color = Color.clear;
-        edge.outlineColor = new Color(0f, 0f, 0f, 0.35f);
-        edge.outlineWidth = 30f;
-        edge.raycastTarget = false;
+        Ring(lensEdge, new Color(0f, 0f, 0f, 0.35f), 30f);
         var hair = new Color(0.05f, 0.05f, 0.06f, 0.95f);
         Line(rt, Vector2.Zero, new Vector2(640, 2), hair);
         Line(rt, Vector2.Zero, new Vector2(2, 640), hair);
@@ -106,6 +91,17 @@ public static class RangeHud
         }
         Dot(rt, 5f, Palette.SirenRed);
         return rt.gameObject;
+    }
+
+    /// <summary>A circle's outline of <paramref name="width"/>, clear inside, filling <paramref name="rt"/>.</summary>
+    private static void Ring(RectTransform rt, Color color, float width)
+    {
+        var image = rt.gameObject.AddComponent<Image>();
+        image.shape = ImageShape.Circle;
+        image.color = Color.clear;
+        image.outlineColor = color;
+        image.outlineWidth = width;
+        image.raycastTarget = false;
     }
 
     private static void Line(RectTransform parent, Vector2 at, Vector2 size, Color color)
@@ -146,17 +142,11 @@ public static class RangeHud
         var rt = UiKit.Place(CounterName, root, new Vector2(0.5f, 0f), new Vector2(0, 20), new Vector2(340, 64));
         UiKit.Panel(rt, Palette.PanelDark, radius: 32f).raycastTarget = false;
         var badge = UiKit.Place("Badge", rt, new Vector2(0f, 0.5f), new Vector2(10, 0), new Vector2(46, 46));
-        var outer = UiKit.Panel(badge, Palette.SirenRed, radius: 23f, shadow: false);
-        outer.shape = ImageShape.Circle;
-        outer.raycastTarget = false;
+        UiKit.Disc(badge, Palette.SirenRed);
         var ring = UiKit.Place("Ring", badge, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(30, 30));
-        var mid = UiKit.Panel(ring, Palette.PoliceWhite, radius: 15f, shadow: false);
-        mid.shape = ImageShape.Circle;
-        mid.raycastTarget = false;
+        UiKit.Disc(ring, Palette.PoliceWhite);
         var bull = UiKit.Place("Bull", ring, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(14, 14));
-        var inner = UiKit.Panel(bull, Palette.SirenRed, radius: 7f, shadow: false);
-        inner.shape = ImageShape.Circle;
-        inner.raycastTarget = false;
+        UiKit.Disc(bull, Palette.SirenRed);
         var caption = UiKit.Place("Caption", rt, new Vector2(0f, 0.5f), new Vector2(66, 0), new Vector2(150, 40));
         UiKit.Label(caption, "Hits", 20, Palette.TextMuted, TextAnchor.MiddleLeft, bold: true).Localized();
         var amount = UiKit.Place("Amount", rt, new Vector2(1f, 0.5f), new Vector2(-18, 0), new Vector2(110, 50));
@@ -211,9 +201,7 @@ public static class RangeHud
         box.pivot = new Vector2(0.5f, 0f);
         UiKit.Panel(box, Palette.PanelEdge, radius: 22f, shadow: false).raycastTarget = false;
         var icon = UiKit.Place("Icon", box, new Vector2(0.5f, 0f), new Vector2(0, 18), new Vector2(96, 96));
-        var disc = UiKit.Panel(icon, Palette.PoliceNavy, radius: 48f, shadow: false);
-        disc.shape = ImageShape.Circle;
-        disc.raycastTarget = false;
+        UiKit.Disc(icon, Palette.PoliceNavy);
         WeaponGlyph(icon, ad);
         var nameRt = UiKit.Place("Name", box, new Vector2(0.5f, 0f), new Vector2(0, 124), new Vector2(350, 40));
         UiKit.Label(nameRt, name, 25, Palette.TextDark, TextAnchor.MiddleCenter, bold: true).Localized();

@@ -28,12 +28,9 @@ public static class ResultPreviewScene
 
     internal static void Backdrop()
     {
-        var cameraGo = new GameObject("Preview Camera") { tag = "MainCamera" };
-        cameraGo.AddComponent<Camera>().backgroundColor = Palette.Sky;
-        cameraGo.transform.position = new Vector3(0, 1, -10);
+        PreviewStage.Camera(Palette.Sky);
         var canvas = UiKit.Canvas("PreviewCanvas");
-        var title = UiKit.Place("PreviewTitle", canvas.transform, new Vector2(0.5f, 1f), new Vector2(0, -8), new Vector2(900, 40));
-        UiKit.Label(title, "Debriefing preview", 26, Palette.PoliceNavy, TextAnchor.MiddleCenter, bold: true).Localized();
+        PreviewStage.Title(canvas.transform, "Debriefing preview", new Vector2(0.5f, 1f), new Vector2(0, -8), new Vector2(900, 40), 26, Palette.PoliceNavy).Localized();
     }
 
     private static void BuildDebriefing(bool win, bool promote = false)

@@ -28,8 +28,7 @@ public static class ShellPreviewScene
     /// <summary>The case intro with the skip control over it; without a flow controller a tap only logs.</summary>
     private static void BuildCaseIntro()
     {
-        var cameraGo = new GameObject("Preview Camera") { tag = "MainCamera" };
-        cameraGo.AddComponent<Camera>().backgroundColor = Palette.PoliceNavy;
+        PreviewStage.Camera(Palette.PoliceNavy);
         var canvas = UiKit.Canvas("PreviewCanvas");
         ShellTemplates.CaseIntro(canvas.transform, "Shell preview").autoContinue = false;
         ShellTemplates.SkipButton(canvas.transform, new Vector2(1f, 0f), new Vector2(-24, 24));
@@ -37,13 +36,9 @@ public static class ShellPreviewScene
 
     private static void Build(bool rateUs)
     {
-        var cameraGo = new GameObject("Preview Camera") { tag = "MainCamera" };
-        cameraGo.AddComponent<Camera>().backgroundColor = Palette.PoliceNavy;
-        cameraGo.transform.position = new Vector3(0, 1, -10);
-
+        PreviewStage.Camera(Palette.PoliceNavy);
         var canvas = UiKit.Canvas("PreviewCanvas");
-        var title = UiKit.Place("PreviewTitle", canvas.transform, new Vector2(0.5f, 0f), new Vector2(0, 28), new Vector2(700, 60));
-        UiKit.Label(title, "Shell preview", 40, Palette.TextLight, TextAnchor.MiddleCenter, bold: true).Localized();
+        PreviewStage.Title(canvas.transform, "Shell preview", new Vector2(0.5f, 0f), new Vector2(0, 28), new Vector2(700, 60), 40, Palette.TextLight).Localized();
         ShellTemplates.MoneyCounter(canvas.transform, new Vector2(1f, 0f), new Vector2(-24, 24));
         ShellTemplates.ExperienceCounter(canvas.transform, new Vector2(0f, 0f), new Vector2(24, 24));
         var bills = UiKit.Fill("Bills", canvas.transform);

@@ -53,29 +53,18 @@ public static class ShellScreensView
     {
         var holder = UiKit.Fill("DoubleReward", root);
         var popup = holder.gameObject.AddComponent<ui_doubleMissionReward>();
-        var window = Shade("Window", holder);
-        var panel = Card(window, new Vector2(600, 420));
+        var window = ShellWindows.Shade("Window", holder);
+        var panel = ShellWindows.Card(window, new Vector2(600, 420));
 
-        Title(panel, "Double reward!", 34);
-        var hintRt = UiKit.Place("Hint", panel, new Vector2(0.5f, 0f), new Vector2(0, 92), new Vector2(520, 60));
-        UiKit.Label(hintRt, "Watch a short video and the mission pays twice", 22, Palette.TextMuted, TextAnchor.MiddleCenter).Localized();
-
-        var moneyRt = UiKit.Place("Money", panel, new Vector2(0.5f, 0f), new Vector2(0, 158), new Vector2(300, 86));
-        UiKit.Panel(moneyRt, Palette.PoliceNavy, radius: 43f, shadow: false);
-        popup.MoneyText = UiKit.Caption(moneyRt, "", 48, Palette.Gold);
-
-        var doubleRt = UiKit.Place(DoubleButtonName, panel, new Vector2(0.5f, 1f), new Vector2(0, -84), new Vector2(380, 76));
-        var doubleButton = UiKit.Button(doubleRt, "Double it", Palette.Positive, Palette.TextLight, 30);
-        doubleButton.GetComponentInChildren<Text>()!.Localized();
-        doubleButton.onClick.AddListener(popup.StartAD);
-
-        var noRt = UiKit.Place(NoThanksName, panel, new Vector2(0.5f, 1f), new Vector2(0, -22), new Vector2(260, 48));
-        noRt.gameObject.AddComponent<Image>().color = Color.clear;
-        UiKit.Caption(noRt, "No, thanks", 22, Palette.TextMuted, bold: false).Localized();
-        noRt.gameObject.AddComponent<Button>().onClick.AddListener(popup.Close);
+        ShellWindows.Title(panel, "Double reward!", 34);
+        ShellWindows.Hint(panel, "Watch a short video and the mission pays twice");
+        popup.MoneyText = ShellWindows.Amount(panel, "Money", 158);
+        ShellWindows.OfferButton(panel, DoubleButtonName, "Double it").onClick.AddListener(popup.StartAD);
+        var no = ShellWindows.NoThanks(panel, NoThanksName);
+        no.onClick.AddListener(popup.Close);
 
         popup.window = window.gameObject;
-        popup.noThanksGO = noRt.gameObject;
+        popup.noThanksGO = no.gameObject;
         window.gameObject.SetActive(false);
         return popup;
     }
@@ -84,12 +73,11 @@ public static class ShellScreensView
     {
         var holder = UiKit.Fill("RateUs", root);
         var prompt = holder.gameObject.AddComponent<ui_RateUsWindow>();
-        var window = Shade("Window", holder);
-        var panel = Card(window, new Vector2(600, 400));
+        var window = ShellWindows.Shade("Window", holder);
+        var panel = ShellWindows.Card(window, new Vector2(600, 400));
 
-        Title(panel, "Enjoying the job, officer?", 32);
-        var hintRt = UiKit.Place("Hint", panel, new Vector2(0.5f, 0f), new Vector2(0, 92), new Vector2(520, 60));
-        UiKit.Label(hintRt, "Rate the game: it helps the precinct grow", 22, Palette.TextMuted, TextAnchor.MiddleCenter).Localized();
+        ShellWindows.Title(panel, "Enjoying the job, officer?", 32);
+        ShellWindows.Hint(panel, "Rate the game: it helps the precinct grow");
 
         for (int i = 0; i < 5; i++)
         {
@@ -111,30 +99,5 @@ public static class ShellScreensView
         prompt.window = window.gameObject;
         window.gameObject.SetActive(false);
         return prompt;
-    }
-
-    /// <summary>A full-screen dimmer that also keeps taps off the screen underneath.</summary>
-    public static RectTransform Shade(string name, Transform parent)
-    {
-        var shade = UiKit.Fill(name, parent);
-        shade.gameObject.AddComponent<Image>().color = Palette.Shade;
-        return shade;
-    }
-
-    /// <summary>The light rounded card of the window, with a blue band on top; it pops when shown.</summary>
-    public static RectTransform Card(Transform parent, Vector2 size)
-    {
-        var panel = UiKit.Place("Card", parent, new Vector2(0.5f, 0.5f), Vector2.Zero, size);
-        UiKit.Panel(panel, Palette.Panel, radius: 26f);
-        var band = UiKit.Place("Band", panel, new Vector2(0.5f, 0f), new Vector2(0, 14), new Vector2(size.X - 120, 8));
-        UiKit.Panel(band, Palette.PoliceBlue, radius: 4f, shadow: false);
-        panel.gameObject.AddComponent<ui_PopIn>();
-        return panel;
-    }
-
-    private static void Title(RectTransform panel, string text, int size)
-    {
-        var rt = UiKit.Place("Title", panel, new Vector2(0.5f, 0f), new Vector2(0, 30), new Vector2(560, 56));
-        UiKit.Label(rt, text, size, Palette.TextDark, TextAnchor.MiddleCenter, bold: true).Localized();
     }
 }

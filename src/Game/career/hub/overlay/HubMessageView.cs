@@ -2,7 +2,7 @@ using System.Numerics;
 using Precinct.Engine;
 using Precinct.Game.Art;
 using Precinct.Game.Localization;
-using Precinct.Game.Scenes;
+using Precinct.Game.Missions.Shell;
 
 namespace Precinct.Game.Career;
 
@@ -14,9 +14,9 @@ public static class HubMessageView
     /// <summary>Builds the message hidden; <paramref name="badgeLevel"/> below 0 draws the precinct's star instead of a rank badge.</summary>
     public static GameObject Build(Transform root, string name, string title, string text, string ok, int badgeLevel)
     {
-        var shade = ShellScreensView.Shade(name, root);
+        var shade = ShellWindows.Shade(name, root);
         var dialog = shade.gameObject.AddComponent<ui_policeStationDialog>();
-        var card = ShellScreensView.Card(shade, new Vector2(680, 470));
+        var card = ShellWindows.Card(shade, new Vector2(680, 470));
 
         if (badgeLevel >= 0) RankBadge.Build(card, new Vector2(300, 34), 80f, badgeLevel);
         else Star(card);

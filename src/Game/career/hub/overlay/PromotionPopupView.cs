@@ -2,7 +2,7 @@ using System.Numerics;
 using Precinct.Engine;
 using Precinct.Game.Art;
 using Precinct.Game.Localization;
-using Precinct.Game.Scenes;
+using Precinct.Game.Missions.Shell;
 
 namespace Precinct.Game.Career;
 
@@ -18,8 +18,8 @@ public static class PromotionPopupView
     {
         var holder = UiKit.Fill(Name, root);
         var popup = holder.gameObject.AddComponent<PromotionCanvasDynamic>();
-        var shade = ShellScreensView.Shade("Window", holder);
-        var card = ShellScreensView.Card(shade, new Vector2(560, 470));
+        var shade = ShellWindows.Shade("Window", holder);
+        var card = ShellWindows.Card(shade, new Vector2(560, 470));
 
         // Paper dots scattered round the badge: a party on the card.
         for (int i = 0; i < 14; i++)

@@ -3,7 +3,6 @@ using Precinct.Engine;
 using Precinct.Game.Art;
 using Precinct.Game.Localization;
 using Precinct.Game.Missions.Shell;
-using Precinct.Game.Scenes;
 
 namespace Precinct.Game.Career;
 
@@ -26,8 +25,8 @@ public static class RandomEventView
         var holder = UiKit.Fill(Name, root);
         var panel = holder.gameObject.AddComponent<UI_RandomEventsPanel>();
         panel.Events.AddRange(events);
-        var shade = ShellScreensView.Shade("Window", holder);
-        var card = ShellScreensView.Card(shade, CardSize);
+        var shade = ShellWindows.Shade("Window", holder);
+        var card = ShellWindows.Card(shade, CardSize);
         panel.rootOb = shade.gameObject;
 
         var frame = UiKit.Place("Picture", card, Vector2.Zero, new Vector2(40, 40), EventPictures.Size);

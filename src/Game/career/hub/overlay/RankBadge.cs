@@ -15,10 +15,10 @@ public static class RankBadge
     public static RectTransform Build(Transform parent, Vector2 position, float size, int level)
     {
         var rim = UiKit.Place("RankBadge", parent, Vector2.Zero, position, new Vector2(size, size));
-        Disc(rim, Palette.Gold);
+        UiKit.Disc(rim, Palette.Gold);
         float inner = size - 8f;
         var face = UiKit.Place("Face", rim, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(inner, inner));
-        Disc(face, Palette.PoliceBlue);
+        UiKit.Disc(face, Palette.PoliceBlue);
 
         level = Math.Max(level, 0);
         if (level <= LastStripedLevel) Stripes(face, inner, level + 1);
@@ -52,12 +52,5 @@ public static class RankBadge
             float y = (row - (rows - 1) * 0.5f) * step;
             HubViewKit.Picture(face, "Star" + i, HubIcons.Star, Palette.Gold, new Vector2(0.5f, 0.5f), new Vector2(x, y), new Vector2(d, d));
         }
-    }
-
-    private static void Disc(RectTransform rt, Color color)
-    {
-        var image = UiKit.Panel(rt, color, radius: rt.sizeDelta.X * 0.5f, shadow: false);
-        image.shape = ImageShape.Circle;
-        image.raycastTarget = false;
     }
 }

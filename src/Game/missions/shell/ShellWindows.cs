@@ -1,0 +1,73 @@
+using System.Numerics;
+using Precinct.Engine;
+using Precinct.Game.Art;
+using Precinct.Game.Localization;
+
+namespace Precinct.Game.Missions.Shell;
+
+/// <summary>
+/// The pieces of the game's popup windows (the shell's double reward and rate-us prompt, the hub's
+/// wage offer, promotion, events and messages): the dimmer, the light card with its blue band, the
+/// title and hint, and for a video offer the gold amount, the green button and "No, thanks".
+/// </summary>
+public static class ShellWindows
+{
+    /// <summary>A full-screen dimmer that also keeps taps off the screen underneath.</summary>
+    public static RectTransform Shade(string name, Transform parent)
+    {
+        var shade = UiKit.Fill(name, parent);
+        shade.gameObject.AddComponent<Image>().color = Palette.Shade;
+        return shade;
+    }
+
+    /// <summary>The light rounded card of the window, with a blue band on top; it pops when shown.</summary>
+    public static RectTransform Card(Transform parent, Vector2 size)
+    {
+        var panel = UiKit.Place("Card", parent, new Vector2(0.5f, 0.5f), Vector2.Zero, size);
+        UiKit.Panel(panel, Palette.Panel, radius: 26f);
+        var band = UiKit.Place("Band", panel, new Vector2(0.5f, 0f), new Vector2(0, 14), new Vector2(size.X - 120, 8));
+        UiKit.Panel(band, Palette.PoliceBlue, radius: 4f, shadow: false);
+        panel.gameObject.AddComponent<ui_PopIn>();
+        return panel;
+    }
+
+    /// <summary>The card's bold title under the band.</summary>
+    public static Text Title(RectTransform card, string text, int size)
+    {
+        var rt = UiKit.Place("Title", card, new Vector2(0.5f, 0f), new Vector2(0, 30), new Vector2(560, 56));
+        return UiKit.Label(rt, text, size, Palette.TextDark, TextAnchor.MiddleCenter, bold: true).Localized();
+    }
+
+    /// <summary>The muted line under the title that says what the window offers.</summary>
+    public static Text Hint(RectTransform card, string text)
+    {
+        var rt = UiKit.Place("Hint", card, new Vector2(0.5f, 0f), new Vector2(0, 92), new Vector2(520, 60));
+        return UiKit.Label(rt, text, 22, Palette.TextMuted, TextAnchor.MiddleCenter).Localized();
+    }
+
+    /// <summary>The offered amount in big gold figures on a navy pill, <paramref name="top"/> below the card's top; returns its text.</summary>
+    public static Text Amount(RectTransform card, string name, float top)
+    {
+        var rt = UiKit.Place(name, card, new Vector2(0.5f, 0f), new Vector2(0, top), new Vector2(300, 86));
+        UiKit.Panel(rt, Palette.PoliceNavy, radius: 43f, shadow: false);
+        return UiKit.Caption(rt, "", 48, Palette.Gold);
+    }
+
+    /// <summary>The green button that takes the offer, above "No, thanks".</summary>
+    public static Button OfferButton(RectTransform card, string name, string caption)
+    {
+        var rt = UiKit.Place(name, card, new Vector2(0.5f, 1f), new Vector2(0, -84), new Vector2(380, 76));
+        var button = UiKit.Button(rt, caption, Palette.Positive, Palette.TextLight, 30);
+        button.GetComponentInChildren<Text>()!.Localized();
+        return button;
+    }
+
+    /// <summary>The quiet "No, thanks" at the card's foot.</summary>
+    public static Button NoThanks(RectTransform card, string name)
+    {
+        var rt = UiKit.Place(name, card, new Vector2(0.5f, 1f), new Vector2(0, -22), new Vector2(260, 48));
+        rt.gameObject.AddComponent<Image>().color = Color.clear;
+        UiKit.Caption(rt, "No, thanks", 22, Palette.TextMuted, bold: false).Localized();
+        return rt.gameObject.AddComponent<Button>();
+    }
+}
