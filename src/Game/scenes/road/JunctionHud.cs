@@ -74,9 +74,7 @@ internal static class JunctionHud
     private static RectTransform Lamp(RectTransform head, string name, float y, Color color)
     {
         var rt = UiKit.Place(name, head, new Vector2(0.5f, 0f), new Vector2(0, y), new Vector2(80, 80));
-        var image = UiKit.Panel(rt, color, radius: 40f, shadow: false);
-        image.shape = ImageShape.Circle;
-        image.raycastTarget = false;
+        UiKit.Disc(rt, color);
         return rt;
     }
 
@@ -111,9 +109,7 @@ internal static class JunctionHud
         foreach (float x in stackalloc[] { -24f, 24f })
         {
             var wheel = UiKit.Place("Wheel", icon, new Vector2(0.5f, 1f), new Vector2(x, 0), new Vector2(18, 18));
-            var image = UiKit.Panel(wheel, Palette.Rubber, radius: 9f, shadow: false);
-            image.shape = ImageShape.Circle;
-            image.raycastTarget = false;
+            UiKit.Disc(wheel, Palette.Rubber);
         }
     }
 
@@ -133,9 +129,7 @@ internal static class JunctionHud
         ring.shape = ImageShape.Circle;
         var button = rt.gameObject.AddComponent<Button>();
         var face = UiKit.Place("Face", rt, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(168, 168));
-        var faceImage = UiKit.Panel(face, color, radius: 84f, shadow: false);
-        faceImage.shape = ImageShape.Circle;
-        faceImage.raycastTarget = false;
+        UiKit.Disc(face, color);
         var label = UiKit.Place("Caption", face, new Vector2(0.5f, 0.5f), new Vector2(0, -12), new Vector2(160, 56));
         UiKit.Label(label, caption, 44, Palette.TextLight, TextAnchor.MiddleCenter, bold: true).Localized();
         var hintRt = UiKit.Place("Hint", face, new Vector2(0.5f, 0.5f), new Vector2(0, 34), new Vector2(144, 28));
@@ -162,9 +156,7 @@ internal static class JunctionHud
     private static void VideoMark(RectTransform button)
     {
         var badge = UiKit.Place("AdBadge", button, new Vector2(0f, 0.5f), new Vector2(14, 0), new Vector2(60, 60));
-        var badgeImage = UiKit.Panel(badge, Palette.Gold, radius: 30f, shadow: false);
-        badgeImage.shape = ImageShape.Circle;
-        badgeImage.raycastTarget = false;
+        UiKit.Disc(badge, Palette.Gold);
         var screen = UiKit.Place("Screen", badge, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(36, 26));
         UiKit.Panel(screen, Palette.PoliceNavy, radius: 5f, shadow: false).raycastTarget = false;
         var play = UiKit.Place("Play", screen, new Vector2(0.5f, 0.5f), new Vector2(1, 0), new Vector2(18, 18));
@@ -185,13 +177,8 @@ internal static class JunctionHud
     /// <summary>The help offer after a loss: the video button at once, "no, thanks" a moment later.</summary>
     private static UI_TL_BonusWindow BonusWindow(Transform root)
     {
-        var shade = UiKit.Fill("BonusWindow", root);
-        shade.gameObject.AddComponent<Image>().color = Palette.Shade;
-        var card = UiKit.Place("Card", shade, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(620, 400));
-        UiKit.Panel(card, Palette.Panel, radius: 26f);
-        card.gameObject.AddComponent<ui_PopIn>();
-        var band = UiKit.Place("Band", card, new Vector2(0.5f, 0f), new Vector2(0, 14), new Vector2(500, 8));
-        UiKit.Panel(band, Palette.PoliceBlue, radius: 4f, shadow: false);
+        var shade = ShellWindows.Shade("BonusWindow", root);
+        var card = ShellWindows.Card(shade, new Vector2(620, 400));
         var title = UiKit.Place("Title", card, new Vector2(0.5f, 0f), new Vector2(0, 36), new Vector2(560, 56));
         UiKit.Label(title, "A tough junction?", 34, Palette.TextDark, TextAnchor.MiddleCenter, bold: true).Localized();
         var text = UiKit.Place("Text", card, new Vector2(0.5f, 0f), new Vector2(0, 100), new Vector2(540, 90));
