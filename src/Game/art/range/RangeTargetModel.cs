@@ -98,6 +98,9 @@ public static class RangeTargetModel
         return root;
     }
 
+    /// <summary>Forgets every printed board, so the next range prints afresh (the benchmark's cold load).</summary>
+    internal static void ForgetBoards() => Boards.Clear();
+
     /// <summary>The printed board of a look; the same look is printed once and shared.</summary>
     private static PrintedBoard BoardFor(TargetKind kind, int variant, int seed)
     {
