@@ -7,8 +7,10 @@ using Precinct.Game.Scenes.Range;
 namespace Precinct.Bench;
 
 /// <summary>
-/// Main-thread time to open each range and run its first frame (where its boards split): cold, with no
-/// board printed yet, and warm, the same range again.
+/// Main-thread time to open each range and run its first frame (where its boards split): cold, its
+/// first opening once the launch's worker has printed the boards; cold without that worker (a range
+/// opened before it is done, or with no warm-up at all: the game's thread prints them itself); and warm,
+/// the same range again.
 /// </summary>
 internal static class RangeLoadBench
 {
@@ -24,19 +26,29 @@ internal static class RangeLoadBench
         foreach (var (scene, label) in new[] { (ShootingRangeScenes.IndoorName, "indoor"), (ShootingRangeScenes.OutdoorName, "outdoor") })
         {
             var cold = new double[Runs];
+            var unprepared = new double[Runs];
             var warm = new double[Runs];
             for (int i = 0; i < Runs; i++)
             {
                 RangeTargetModel.ForgetBoards();
+                unprepared[i] = Load(scene);
+                RangeTargetModel.ForgetBoards();
+                GameBoot.WarmUp();
+                BoardLibrary.Preparing?.Wait();
                 cold[i] = Load(scene);
                 warm[i] = Load(scene);
             }
-            Array.Sort(cold);
-            Array.Sort(warm);
-            report.Add($"range_load_{label}_cold", cold[Runs / 2], "ms");
-            report.Add($"range_load_{label}_warm", warm[Runs / 2], "ms");
+            report.Add($"range_load_{label}_cold", Median(cold), "ms");
+            report.Add($"range_load_{label}_cold_unprepared", Median(unprepared), "ms");
+            report.Add($"range_load_{label}_warm", Median(warm), "ms");
         }
         Runtime.Reset();
+    }
+
+    private static double Median(double[] ms)
+    {
+        Array.Sort(ms);
+        return ms[ms.Length / 2];
     }
 
     private static double Load(string scene)
