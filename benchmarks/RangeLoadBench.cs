@@ -34,7 +34,7 @@ internal static class RangeLoadBench
                 unprepared[i] = Load(scene);
                 RangeTargetModel.ForgetBoards();
                 GameBoot.WarmUp();
-                BoardLibrary.Preparing?.Wait();
+                BoardLibrary.WaitForPrepared(Timeout.InfiniteTimeSpan);
                 cold[i] = Load(scene);
                 warm[i] = Load(scene);
             }

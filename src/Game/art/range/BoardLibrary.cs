@@ -38,8 +38,8 @@ internal static class BoardLibrary
     private static readonly ConcurrentDictionary<(BoardLook, int), FractureSplit> Splits = new();
     private static Task? _preparing;
 
-    /// <summary>The worker started by <see cref="Prepare"/>, if any.</summary>
-    public static Task? Preparing => _preparing;
+    /// <summary>Waits until the worker, if one was started, is done; false when it took longer than <paramref name="timeout"/>.</summary>
+    public static bool WaitForPrepared(TimeSpan timeout) => _preparing == null || _preparing.Wait(timeout);
 
     public static BoardPrint Print(BoardLook look)
         => Prints.GetOrAdd(look, l => new Lazy<BoardPrint>(() => BoardPrinter.Print(l.Figure(), l.Name), LazyThreadSafetyMode.ExecutionAndPublication)).Value;
@@ -69,7 +69,7 @@ internal static class BoardLibrary
     /// <summary>Forgets every print and split (after the worker, if one runs), as a fresh process would have none.</summary>
     public static void Forget()
     {
-        _preparing?.Wait();
+        WaitForPrepared(Timeout.InfiniteTimeSpan);
         _preparing = null;
         Prints.Clear();
         Splits.Clear();
