@@ -2,7 +2,7 @@ namespace Precinct.Bench;
 
 public static class Program
 {
-    /// <summary>Runs every row, or only those named on the command line (sound, sim, traffic, sandbox, hub, range, traffic-lights, startup, render).</summary>
+    /// <summary>Runs every row, or only those named on the command line (sound, sim, traffic, sandbox, hub, range, range_load, traffic-lights, startup, render).</summary>
     public static int Main(string[] args)
     {
         var report = new BenchReport();
@@ -17,6 +17,7 @@ public static class Program
             SceneBench.Run(report, Game.Scenes.Range.ShootingRangeScenes.IndoorName, "range_indoor", RangeInPlay);
             SceneBench.Run(report, Game.Scenes.Range.ShootingRangeScenes.OutdoorName, "range_outdoor", RangeInPlay);
         }
+        if (Wanted("range_load")) RangeLoadBench.Run(report);
         if (Wanted("traffic-lights"))
         {
             SceneBench.Run(report, Game.Scenes.TrafficLightsScenes.CrossroadsName, "traffic_lights_crossroads");

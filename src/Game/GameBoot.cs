@@ -45,6 +45,13 @@ public static class GameBoot
 
     public static void Configure(GameLaunchSettings settings) => Settings = settings;
 
-    /// <summary>Starts the work the first scenes will need on workers (the sound library), so it overlaps the window opening.</summary>
-    public static void WarmUp() => SoundLibrary.Prepare();
+    /// <summary>
+    /// Starts the work the scenes will need on workers (the sound library, the ranges' printed boards),
+    /// so it overlaps the window opening and the first scenes.
+    /// </summary>
+    public static void WarmUp()
+    {
+        SoundLibrary.Prepare();
+        Art.Range.RangeTargetModel.Prepare(Scenes.Range.ShootingRangeScenes.Boards());
+    }
 }

@@ -70,6 +70,9 @@ public sealed class MeshBuilder
 
     public void AddQuad(Vector3 a, Vector3 b, Vector3 c, Vector3 d) => AddPolygon(stackalloc Vector3[] { a, b, c, d });
 
+    /// <summary>The faces so far as plain arrays; touches no engine object, so a worker may call it.</summary>
+    public MeshData ToData() => new(_vertices.ToArray(), _normals.ToArray(), _uv.ToArray(), _triangles.ToArray());
+
     public Mesh ToMesh(string name)
     {
         var m = new Mesh(name);

@@ -17,8 +17,10 @@ public sealed class PreFracturedGeometry : MonoBehaviour
     public int pieces = 12;
     /// <summary>The same seed splits the same source the same way.</summary>
     public int seed;
+    public const float DefaultElongation = 1.8f;
+
     /// <summary>How much longer than wide the pieces are, along the source's long side (1 = round cells).</summary>
-    public float elongation = 1.8f;
+    public float elongation = DefaultElongation;
     /// <summary>Texture corner for the freshly broken walls (a bare-wood texel of a printed board, say).</summary>
     public Vector2 crackUv;
     /// <summary>
@@ -28,6 +30,11 @@ public sealed class PreFracturedGeometry : MonoBehaviour
     public float colliderShrink = 0.7f;
     /// <summary>Where the pieces go; null means this object.</summary>
     public Transform? piecesParent;
+    /// <summary>
+    /// This object's own mesh split ahead (on a worker, say) with these settings; <see cref="Generate"/>
+    /// then only makes the piece objects. Ignored, with a warning, when it does not fit.
+    /// </summary>
+    public FractureSplit? prepared;
 
     private readonly List<GameObject> _fragments = new();
 
@@ -43,23 +50,34 @@ public sealed class PreFracturedGeometry : MonoBehaviour
         generated = true;
 
         var sources = Sources();
-        var triangles = new List<SlabTriangle>();
         // Split in this object's space at true size: a scaled cube board must still look thin.
         var scale = transform.lossyScale;
         if (MathF.Abs(scale.X * scale.Y * scale.Z) < 1e-12f) scale = Vector3.One;
-        var toSplit = transform.worldToLocalMatrix * Matrix4x4.CreateScale(scale);
-        foreach (var r in sources) Collect(r, r.transform.localToWorldMatrix * toSplit, triangles);
-        if (triangles.Count == 0)
+        var meshes = PreparedPieces(sources, scale);
+        if (meshes == null)
         {
-            Debug.LogWarning($"PreFracturedGeometry on '{name}' has no mesh to split; no pieces made");
-            return;
+            var triangles = new List<SlabTriangle>();
+            var toSplit = transform.worldToLocalMatrix * Matrix4x4.CreateScale(scale);
+            foreach (var r in sources)
+            {
+                // This object's own mesh goes in exactly, not through a round trip to the world and back,
+                // so a board splits the same wherever it stands (and as a split made ahead does).
+                var toOwn = r.transform == transform ? Matrix4x4.CreateScale(scale) : r.transform.localToWorldMatrix * toSplit;
+                var mesh = r.mesh!;
+                Collect(mesh.vertices, mesh.triangles, mesh.HasUV ? mesh.uv : null, mesh.HasNormals ? mesh.normals : null, toOwn, triangles);
+            }
+            if (triangles.Count == 0)
+            {
+                Debug.LogWarning($"PreFracturedGeometry on '{name}' has no mesh to split; no pieces made");
+                return;
+            }
+            meshes = SlabFracture.Split(triangles, pieces, seed, elongation, crackUv);
         }
 
-        var meshes = SlabFracture.Split(triangles, pieces, seed, elongation, crackUv);
         var parent = piecesParent != null ? piecesParent : transform;
         var toParent = Matrix4x4.CreateScale(Vector3.One / scale) * transform.localToWorldMatrix * parent.worldToLocalMatrix;
         var material = sources[0].sharedMaterial;
-        for (int i = 0; i < meshes.Count; i++) _fragments.Add(MakePiece(meshes[i], i, parent, toParent, material));
+        for (int i = 0; i < meshes.Count; i++) _fragments.Add(MakePiece(meshes[i].ToMesh("Fragment" + i), i, parent, toParent, material));
         foreach (var r in sources) r.enabled = false;
     }
 
@@ -72,13 +90,24 @@ public sealed class PreFracturedGeometry : MonoBehaviour
         return list;
     }
 
-    private static void Collect(MeshRenderer r, Matrix4x4 toOwn, List<SlabTriangle> into)
+    /// <summary>
+    /// The pieces split ahead for this object, when they fit: its own unscaled mesh alone, cut with
+    /// these settings. Otherwise none (with a warning when a split was given but does not fit).
+    /// </summary>
+    private IReadOnlyList<MeshData>? PreparedPieces(List<MeshRenderer> sources, Vector3 scale)
     {
-        var mesh = r.mesh!;
-        var v = mesh.vertices;
-        var tri = mesh.triangles;
-        var uv = mesh.HasUV ? mesh.uv : null;
-        var n = mesh.HasNormals ? mesh.normals : null;
+        if (prepared == null) return null;
+        if (prepared.Fits(this) && sources.Count == 1 && sources[0].transform == transform && scale == Vector3.One)
+            return prepared.Pieces;
+        Debug.LogWarning($"PreFracturedGeometry on '{name}': the split made ahead does not fit its mesh or settings; splitting afresh");
+        return null;
+    }
+
+    /// <summary>A mesh's faces as slab triangles in the splitting space (no engine object, so any thread).</summary>
+    internal static void Collect(Vector3[] v, int[] tri, Vector2[]? uv, Vector3[]? n, Matrix4x4 toOwn, List<SlabTriangle> into)
+    {
+        if (uv != null && uv.Length != v.Length) uv = null;
+        if (n != null && n.Length != v.Length) n = null;
         for (int i = 0; i + 2 < tri.Length; i += 3)
         {
             int a = tri[i], b = tri[i + 1], c = tri[i + 2];

@@ -18,11 +18,12 @@ internal static class SlabFracture
 
     /// <summary>
     /// Exactly <paramref name="pieces"/> meshes (fewer only when the slab has no front), the same for
-    /// the same inputs and seed. Crack walls take <paramref name="crackUv"/> on every corner.
+    /// the same inputs and seed. Crack walls take <paramref name="crackUv"/> on every corner. Plain
+    /// arrays only, so it may run on a worker.
     /// </summary>
-    public static List<Mesh> Split(List<SlabTriangle> source, int pieces, int seed, float elongation, Vector2 crackUv)
+    public static List<MeshData> Split(List<SlabTriangle> source, int pieces, int seed, float elongation, Vector2 crackUv)
     {
-        var result = new List<Mesh>();
+        var result = new List<MeshData>();
         if (source.Count == 0) return result;
 
         var lo = source[0].A;
@@ -92,7 +93,7 @@ internal static class SlabFracture
                 builder.Inside = plane.Point(ConvexPolygon.Centroid(clipped), (Get(hi, axis) + back) * 0.5f);
                 builder.AddPolygon(Span(corners), Span(uvs));
             }
-            if (faces > 0) result.Add(builder.ToMesh("Fragment" + i));
+            if (faces > 0) result.Add(builder.ToData());
         }
         return result;
     }

@@ -3,12 +3,24 @@ using Precinct.Engine;
 
 namespace Precinct.Game.Art.Range;
 
-/// <summary>A printed board ready to stand up: its mesh (front face toward +Z), material and the points on it.</summary>
-internal sealed record PrintedBoard(Mesh Mesh, Material Material, Vector2 CrackUv, Vector3 HeadCentre, float HeadRadius, Bounds Bounds);
+/// <summary>
+/// A board printed into plain arrays, made on any thread: its texture's pixels (rows top to bottom),
+/// its mesh (front face toward +Z) and the points on it.
+/// </summary>
+internal sealed record BoardPrint(string Name, int Width, int Height, Color32[] Pixels, MeshData Mesh, Vector2 CrackUv, Vector3 HeadCentre, float HeadRadius);
+
+/// <summary>A printed board ready to stand up: its mesh, material and the points on it, and the print they came from.</summary>
+internal sealed record PrintedBoard(BoardPrint Print, Mesh Mesh, Material Material, Bounds Bounds)
+{
+    public Vector2 CrackUv => Print.CrackUv;
+    public Vector3 HeadCentre => Print.HeadCentre;
+}
 
 /// <summary>
 /// Turns a <see cref="BoardFigure"/> into a cut-out board: the picture printed into a texture (bare
 /// plywood round it, which the back and the broken edges show), and the mesh cut along its outline.
+/// <see cref="Print"/> touches no engine object, so it may run on a worker; <see cref="Upload"/> makes
+/// the texture, mesh and material on the game's thread.
 /// </summary>
 internal static class BoardPrinter
 {
@@ -20,7 +32,7 @@ internal static class BoardPrinter
     private static readonly Color PlywoodGrain = new(0.70f, 0.55f, 0.37f);
     private static readonly Color CutEdge = new(0.12f, 0.12f, 0.14f);
 
-    public static PrintedBoard Print(BoardFigure figure, string name)
+    public static BoardPrint Print(BoardFigure figure, string name)
     {
         var board = figure.Board();
         Vector2 min = board[0].Min, max = board[0].Max;
@@ -30,12 +42,22 @@ internal static class BoardPrinter
         int w = Math.Max(8, (int)MathF.Ceiling((max.X - min.X) * PixelsPerMetre));
         int h = Math.Max(8, (int)MathF.Ceiling((max.Y - min.Y) * PixelsPerMetre));
         var size = new Vector2(w, h) / PixelsPerMetre;
-        var texture = Paint(figure, board, min, w, h, name);
+        var pixels = Paint(figure, board, min, w, h);
         var crackUv = new Vector2(1.5f / w, 1f - 1.5f / h);
-        var mesh = Cut(board, min, size, crackUv, name);
-        var material = new Material(Color.white, name) { mainTexture = texture };
+        var mesh = Cut(board, min, size, crackUv);
         var head = new Vector3(-figure.Head.X, figure.Head.Y, Thickness / 2f);
-        return new PrintedBoard(mesh, material, crackUv, head, figure.HeadRadius, mesh.bounds);
+        return new BoardPrint(name, w, h, pixels, mesh, crackUv, head, figure.HeadRadius);
+    }
+
+    /// <summary>The print made into engine objects (on the game's thread); the print's arrays are copied, never kept.</summary>
+    public static PrintedBoard Upload(BoardPrint print)
+    {
+        var texture = new Texture2D(print.Width, print.Height, print.Name);
+        texture.SetPixels(print.Pixels);
+        texture.Apply();
+        var mesh = print.Mesh.ToMesh(print.Name);
+        var material = new Material(Color.white, print.Name) { mainTexture = texture };
+        return new PrintedBoard(print, mesh, material, mesh.bounds);
     }
 
     /// <summary>
@@ -43,7 +65,7 @@ internal static class BoardPrinter
     /// one over a pixel gives its colour), the prints over the figure, then the rim round it; whatever
     /// is left is bare plywood.
     /// </summary>
-    private static Texture2D Paint(BoardFigure figure, List<ConvexShape> board, Vector2 min, int w, int h, string name)
+    private static Color32[] Paint(BoardFigure figure, List<ConvexShape> board, Vector2 min, int w, int h)
     {
         var canvas = new Canvas(min, w, h);
         var colour = new Color[w * h];
@@ -86,16 +108,14 @@ internal static class BoardPrinter
                 }
         }
 
-        var t = new Texture2D(w, h, name);
-        var px = t.Pixels;
+        var px = new Color32[w * h];
         for (int y = 0; y < h; y++)
             for (int x = 0; x < w; x++)
             {
                 int i = y * w + x;
                 px[i] = Color32.From(depth[i] >= 0f ? colour[i] : Rim(figure, canvas.Point(x, y), rim[i]));
             }
-        t.Apply();
-        return t;
+        return px;
     }
 
     /// <summary>The colour round the figure: the rim, its cut edge, or bare plywood beyond it.</summary>
@@ -143,7 +163,7 @@ internal static class BoardPrinter
     /// One prism per convex part: the printed front looks along +Z (toward whoever the target faces),
     /// so the shooter's right is the board's -X.
     /// </summary>
-    private static Mesh Cut(List<ConvexShape> board, Vector2 min, Vector2 size, Vector2 crackUv, string name)
+    private static MeshData Cut(List<ConvexShape> board, Vector2 min, Vector2 size, Vector2 crackUv)
     {
         var b = new MeshBuilder();
         const float half = Thickness / 2f;
@@ -176,6 +196,6 @@ internal static class BoardPrinter
                 b.AddPolygon(quad, quadUv);
             }
         }
-        return b.ToMesh(name);
+        return b.ToData();
     }
 }

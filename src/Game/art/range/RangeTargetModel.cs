@@ -40,7 +40,7 @@ public static class RangeTargetModel
     public const string HeadShotPointPath = "RotationPoint/HeadShotPoint";
     public const string HitColliderPath = "RotationPoint/HitCollider";
 
-    private static readonly Dictionary<(TargetKind, int, int, int), PrintedBoard> Boards = new();
+    private static readonly Dictionary<BoardLook, PrintedBoard> Boards = new();
 
     /// <summary>The parts of a target made by <see cref="Build"/>, or null (with a warning) for anything else.</summary>
     public static RangeTargetRig? Rig(GameObject target)
@@ -61,7 +61,8 @@ public static class RangeTargetModel
 
     public static GameObject Build(Transform? parent, TargetKind kind, int variant, int seed)
     {
-        var board = BoardFor(kind, variant, seed);
+        var look = BoardLook.Of(kind, variant, seed);
+        var board = BoardFor(look);
         var root = ModelKit.Group(kind == TargetKind.Enemy ? "EnemyTarget" : "CivilianTarget", parent);
         var t = root.transform;
 
@@ -88,6 +89,7 @@ public static class RangeTargetModel
         fracture.pieces = Pieces;
         fracture.seed = seed;
         fracture.crackUv = board.CrackUv;
+        fracture.prepared = BoardLibrary.Split(look, seed, Pieces);
 
         ModelKit.Group("HeadShotPoint", hinge, parts.transform.localPosition + board.HeadCentre);
 
@@ -98,20 +100,25 @@ public static class RangeTargetModel
         return root;
     }
 
-    /// <summary>The printed board of a look; the same look is printed once and shared.</summary>
-    private static PrintedBoard BoardFor(TargetKind kind, int variant, int seed)
+    /// <summary>
+    /// Starts printing and splitting these boards on a worker (the game does it at launch for its
+    /// ranges), so opening a range only makes their engine objects. Once per process.
+    /// </summary>
+    public static void Prepare(IReadOnlyList<RangeBoard> boards) => BoardLibrary.Prepare(boards, Pieces);
+
+    /// <summary>Forgets every printed board and split, so the next range prints afresh (the benchmark's cold load).</summary>
+    internal static void ForgetBoards()
     {
-        var rng = new Random(seed);
-        int look = ((variant % BoardFigures.Variants) + BoardFigures.Variants) % BoardFigures.Variants;
-        int paint = rng.Next(3);
-        int skin = rng.Next(Palette.SkinTones.Length);
-        var key = (kind, look, paint, skin);
-        if (Boards.TryGetValue(key, out var board)) return board;
-        var figure = kind == TargetKind.Enemy
-            ? BoardFigures.Robber(look, paint, Palette.SkinTones[skin])
-            : BoardFigures.Passerby(look, paint, Palette.SkinTones[skin], Palette.HairColours[(skin + paint) % Palette.HairColours.Length]);
-        board = BoardPrinter.Print(figure, $"{kind}Board{look}");
-        Boards[key] = board;
+        BoardLibrary.Forget();
+        Boards.Clear();
+    }
+
+    /// <summary>The board of a look, uploaded once on the game's thread from its print and shared.</summary>
+    private static PrintedBoard BoardFor(BoardLook look)
+    {
+        if (Boards.TryGetValue(look, out var board)) return board;
+        board = BoardPrinter.Upload(BoardLibrary.Print(look));
+        Boards[look] = board;
         return board;
     }
 }

@@ -22,6 +22,26 @@ public static class ShootingRangeScenes
     internal static readonly bool[] IndoorKinds = { E, C, E, E, C, E };
     internal static readonly bool[] OutdoorKinds = { E, C, E, E, C, E, C, E, E, C };
 
+    /// <summary>Every board the two ranges stand, for the launch to print ahead.</summary>
+    public static IReadOnlyList<RangeBoard> Boards()
+    {
+        var all = new List<RangeBoard>(BoardsOf(IndoorKinds));
+        all.AddRange(BoardsOf(OutdoorKinds));
+        return all;
+    }
+
+    /// <summary>The boards of a range, slot by slot: robbers and passers-by each through their looks in turn.</summary>
+    internal static List<RangeBoard> BoardsOf(bool[] kinds)
+    {
+        var boards = new List<RangeBoard>(kinds.Length);
+        int enemies = 0, civilians = 0;
+        for (int i = 0; i < kinds.Length; i++)
+            boards.Add(kinds[i]
+                ? new RangeBoard(TargetKind.Enemy, enemies++, 31 + 17 * i)
+                : new RangeBoard(TargetKind.Civilian, civilians++, 31 + 17 * i));
+        return boards;
+    }
+
     public static void Register()
     {
         SceneManager.Register(IndoorName, _ => Build(RangePlaces.BuildIndoorLane, IndoorKinds, new RangeRig.Exercise
@@ -46,12 +66,11 @@ public static class ShootingRangeScenes
         catchers(new GameObject("ShotCatchers").transform);
 
         var row = new GameObject("Targets").AddComponent<SG_TargetsController>();
-        int enemies = 0, civilians = 0;
-        for (int i = 0; i < layout.Slots.Count && i < kinds.Length; i++)
+        var boards = BoardsOf(kinds);
+        for (int i = 0; i < layout.Slots.Count && i < boards.Count; i++)
         {
-            var kind = kinds[i] ? TargetKind.Enemy : TargetKind.Civilian;
-            int variant = kinds[i] ? enemies++ : civilians++;
-            var model = RangeTargetModel.Build(row.transform, kind, variant, 31 + 17 * i);
+            var b = boards[i];
+            var model = RangeTargetModel.Build(row.transform, b.Kind, b.Variant, b.Seed);
             model.transform.SetPositionAndRotation(layout.Slots[i].position, layout.Slots[i].rotation);
             RangeRig.WireTarget(model, kinds[i], RangeTargetModel.HeadRadius, RangeTargetModel.DownAngle);
         }
