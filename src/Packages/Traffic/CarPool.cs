@@ -4,14 +4,22 @@ using Precinct.Engine;
 namespace Precinct.Packages.Traffic;
 
 /// <summary>
-/// Cars kept for reuse, by template: a car at the end of its road goes back here (switched off, under
-/// the pool) and is sent out again, set up as fresh, instead of a new copy being built. Only cars that
-/// were given back wait here, so a car still on the road is never handed out twice.
+/// Cars kept for reuse, by template: a car at the end of its road goes back here and is sent out again,
+/// set up as fresh, instead of a new copy being built. A waiting car is parked out of sight below the
+/// pool, its driving and its looks switched off but its body kept in the physics, which a switched-off
+/// object would leave (and have to be built into again). Only cars that were given back wait here, so a
+/// car still on the road is never handed out twice.
 /// </summary>
 public class CarPool : MonoBehaviour
 {
     /// <summary>Called once with every car the pool builds, before it first waits (add a game's own parts here).</summary>
     public Action<GameObject>? created;
+
+    // Waiting cars are parked in rows just under the pool, a car's length apart: out of sight and out
+    // of reach, yet near enough that the physics' broad phase takes them in and out without growing.
+    private const float ParkDepth = 20f;
+    private const float ParkSpacing = 8f;
+    private const int ParkRow = 12;
 
     private readonly Dictionary<Prefab, List<PooledCar>> _waiting = new();
     private int _built;
@@ -47,10 +55,10 @@ public class CarPool : MonoBehaviour
         car ??= Build(template);
         car.waiting = false;
         var go = car.gameObject;
-        go.transform.SetParent(parent, false);
+        if (go.transform.parent != parent) go.transform.SetParent(parent, false);
         go.transform.SetPositionAndRotation(position, rotation);
         var driver = TrafficSpawner.SetUpCar(go, path, pathIndex);
-        go.SetActive(true);
+        Show(car, true);
         return driver;
     }
 
@@ -63,11 +71,26 @@ public class CarPool : MonoBehaviour
         if (car == null || !IsAlive(car)) return false;
         var pooled = car.GetComponent<PooledCar>();
         if (pooled == null || pooled.pool != this || pooled.waiting || pooled.template == null) return false;
-        pooled.waiting = true;
-        car.SetActive(false);
-        car.transform.SetParent(transform, false);
+        Park(pooled);
         Waiting(pooled.template).Add(pooled);
         return true;
+    }
+
+    private void Park(PooledCar car)
+    {
+        car.waiting = true;
+        Show(car, false);
+        car.motion?.ResetOnPath();
+        car.transform.SetPositionAndRotation(transform.position + new Vector3(car.slot % ParkRow * ParkSpacing, -ParkDepth, car.slot / ParkRow * ParkSpacing), Quaternion.Identity);
+    }
+
+    /// <summary>Driving and looks on (in play) or off (parked).</summary>
+    private static void Show(PooledCar car, bool on)
+    {
+        if (car.driver != null) car.driver.enabled = on;
+        if (car.motion != null) car.motion.enabled = on;
+        var looks = car.renderers;
+        for (int i = 0; i < looks.Length; i++) looks[i].enabled = on;
     }
 
     private List<PooledCar> Waiting(Prefab template)
@@ -80,21 +103,27 @@ public class CarPool : MonoBehaviour
         return list;
     }
 
-    /// <summary>A new car, switched off, with its driving parts and body ready so its first trip costs nothing.</summary>
+    /// <summary>A new car, parked, with its driving parts and body ready so its first trip costs nothing.</summary>
     private PooledCar Build(Prefab template)
     {
-        _built++;
-        using var scope = ConstructionScope.Begin();
-        var go = template.Instantiate(transform);
-        go.AddComponent<PathFollower>();
-        go.AddComponent<TrafficDriver>();
-        go.AddComponent<CarMotion>().Prepare();
-        var pooled = go.AddComponent<PooledCar>();
-        pooled.pool = this;
-        pooled.template = template;
-        pooled.waiting = true;
-        go.SetActive(false);
-        created?.Invoke(go);
+        PooledCar pooled;
+        using (ConstructionScope.Begin())
+        {
+            var go = template.Instantiate(transform);
+            go.AddComponent<PathFollower>();
+            pooled = go.AddComponent<PooledCar>();
+            pooled.pool = this;
+            pooled.template = template;
+            pooled.slot = _built++;
+            pooled.driver = go.AddComponent<TrafficDriver>();
+            pooled.motion = go.AddComponent<CarMotion>();
+            pooled.motion.Prepare();
+            pooled.renderers = go.GetComponentsInChildren<MeshRenderer>(includeInactive: true);
+        }
+        // Parked once it has woken in full: the scene's lists of renderers and drivers grow to hold
+        // every pooled car now, not the first time each is sent out.
+        Park(pooled);
+        created?.Invoke(pooled.gameObject);
         return pooled;
     }
 }
@@ -104,6 +133,10 @@ public sealed class PooledCar : MonoBehaviour
 {
     internal CarPool? pool;
     internal Prefab? template;
+    internal int slot;
+    internal TrafficDriver? driver;
+    internal CarMotion? motion;
+    internal MeshRenderer[] renderers = Array.Empty<MeshRenderer>();
 
     /// <summary>Waiting in its pool, off the road.</summary>
     public bool waiting { get; internal set; }
