@@ -38,7 +38,7 @@ public class CarPool : MonoBehaviour
     }
 
     /// <summary>
-    /// A car of <paramref name="template"/> placed at <paramref name="position"/> under <paramref name="parent"/>,
+    /// A car of <paramref name="template"/> placed at <paramref name="position"/> under <paramref name="parent"/> (the pool when null),
     /// set up on <paramref name="path"/> as a fresh car (<see cref="TrafficSpawner.SetUpCar"/>) and in play.
     /// Built anew only when none waits.
     /// </summary>
@@ -55,7 +55,8 @@ public class CarPool : MonoBehaviour
         car ??= Build(template);
         car.waiting = false;
         var go = car.gameObject;
-        if (go.transform.parent != parent) go.transform.SetParent(parent, false);
+        var under = parent ?? transform;
+        if (go.transform.parent != under) go.transform.SetParent(under, false);
         go.transform.SetPositionAndRotation(position, rotation);
         var driver = TrafficSpawner.SetUpCar(go, path, pathIndex);
         Show(car, true);
@@ -89,8 +90,27 @@ public class CarPool : MonoBehaviour
     {
         if (car.driver != null) car.driver.enabled = on;
         if (car.motion != null) car.motion.enabled = on;
+        ShowLooks(car, on);
+    }
+
+    private static void ShowLooks(PooledCar car, bool on)
+    {
         var looks = car.renderers;
         for (int i = 0; i < looks.Length; i++) looks[i].enabled = on;
+    }
+
+    /// <summary>
+    /// Shows every waiting car for a moment once the scene is awake, so the scene's list of renderers
+    /// grows to hold them all now and not the first time each is sent out.
+    /// </summary>
+    protected override void Start()
+    {
+        foreach (var list in _waiting.Values)
+            for (int i = 0; i < list.Count; i++)
+                if (IsAlive(list[i])) ShowLooks(list[i], true);
+        foreach (var list in _waiting.Values)
+            for (int i = 0; i < list.Count; i++)
+                if (IsAlive(list[i])) ShowLooks(list[i], false);
     }
 
     private List<PooledCar> Waiting(Prefab template)
@@ -120,8 +140,6 @@ public class CarPool : MonoBehaviour
             pooled.motion.Prepare();
             pooled.renderers = go.GetComponentsInChildren<MeshRenderer>(includeInactive: true);
         }
-        // Parked once it has woken in full: the scene's lists of renderers and drivers grow to hold
-        // every pooled car now, not the first time each is sent out.
         Park(pooled);
         created?.Invoke(pooled.gameObject);
         return pooled;

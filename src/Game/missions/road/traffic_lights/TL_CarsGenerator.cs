@@ -25,7 +25,7 @@ public sealed class TL_CarsGenerator : MonoBehaviour
     /// <summary>The obey-forced-stops-at-once option given to every driver it creates.</summary>
     public bool forceStopOption = true;
     /// <summary>The cars it created that are alive, oldest first.</summary>
-    public readonly List<TL_CarController> cars = new();
+    public readonly List<TL_CarController> cars = new(16);
     public int index;
 
     private Coroutine? _routine;
@@ -82,7 +82,7 @@ public sealed class TL_CarsGenerator : MonoBehaviour
         if (carsPrefabs.Count == 0 || path == null || path.points.Count < 2) return null;
         var start = path.points[0];
         var next = path.points[1];
-        var driver = Pool().Take(Rng.Pick(carsPrefabs), start, Mathf.LookRotation(next - start), transform, path, index);
+        var driver = Pool().Take(Rng.Pick(carsPrefabs), start, Mathf.LookRotation(next - start), null, path, index);
         driver.forceStopOption = forceStopOption;
         var car = driver.gameObject;
         var controller = car.GetComponent<TL_CarController>() ?? car.AddComponent<TL_CarController>();

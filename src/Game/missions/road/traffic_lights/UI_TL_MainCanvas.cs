@@ -44,13 +44,13 @@ public sealed class UI_TL_MainCanvas : SingletonParent
     public GameObject? needHelpButtonGO;
 
     // Run-time state.
-    public readonly List<TL_CarController> cars = new();
+    public readonly List<TL_CarController> cars = new(64);
     public bool activeGreen;
-    public readonly List<GameObject> affectedCars = new();
+    public readonly List<GameObject> affectedCars = new(8);
     /// <summary>One entry per car counted through; a pooled car counted on several trips is in it once for each.</summary>
-    public readonly List<TL_CarController> passingCars = new();
+    public readonly List<TL_CarController> passingCars = new(32);
     /// <summary>One entry per car cheered into the junction, trip by trip as <see cref="passingCars"/>.</summary>
-    public readonly List<TL_CarController> beginDoneCars = new();
+    public readonly List<TL_CarController> beginDoneCars = new(32);
     public bool resultDone;
     public int generatorIndex;
     public readonly List<GameObject> clonesEffects = new();
