@@ -59,7 +59,8 @@ public class TrafficSpawner : MonoBehaviour
         for (int i = _cars.Count - 1; i >= 0; i--)
         {
             var c = _cars[i];
-            if (!IsAlive(c)) { _cars.RemoveAt(i); continue; }
+            // Gone, or given back to the pool by someone else: no longer one of its cars in play.
+            if (!IsAlive(c) || c.GetComponent<PooledCar>() is { waiting: true }) { _cars.RemoveAt(i); continue; }
             if (!removeAtEnd) continue;
             var f = c.GetComponent<PathFollower>();
             if (f != null && f.finished)
