@@ -53,6 +53,7 @@ public class CarMotion : MonoBehaviour
     private float _slowing;
     private CarPath? _path;
     private bool _ready;
+    private bool _prepared;
     private CarWheels? _wheels;
     private CarLights? _lights;
     private readonly List<TrafficDriver> _touching = new(2);
@@ -74,12 +75,50 @@ public class CarMotion : MonoBehaviour
             return;
         }
         driver.motion = this;
-        body = CarBody.Fit(gameObject, out boxCenter, out boxHalf);
-        _wheels = CarWheels.Find(transform);
-        _lights = CarLights.Find(gameObject);
+        Prepare();
         _ready = true;
         Join();
         SnapToPath();
+    }
+
+    /// <summary>Fits the body and finds wheels and lamps, once per car: a pooled car is prepared while it waits.</summary>
+    internal void Prepare()
+    {
+        if (_prepared) return;
+        _prepared = true;
+        body = CarBody.Fit(gameObject, out boxCenter, out boxHalf);
+        _wheels = CarWheels.Find(transform);
+        _lights = CarLights.Find(gameObject);
+    }
+
+    /// <summary>
+    /// Back to a car just placed on its path: standing, kinematic, lamps out, wheels straight, touching
+    /// nothing. A wreck becomes a car again.
+    /// </summary>
+    internal void ResetOnPath()
+    {
+        Prepare();
+        _speed = 0f;
+        _slowing = 0f;
+        _planned = false;
+        plannedSpeed = 0f;
+        brakingHard = false;
+        _touching.Clear();
+        _touchCount.Clear();
+        _lights?.Show(false);
+        _wheels?.Rest();
+        if (body != null && crashed)
+        {
+            body.velocity = Vector3.Zero;
+            body.angularVelocity = Vector3.Zero;
+            body.isKinematic = true;
+            body.useGravity = true;
+            body.constraints = RigidbodyConstraints.None;
+            body.drag = 0f;
+            body.angularDrag = 0.05f;
+        }
+        crashed = false;
+        if (driver != null) driver.ahead = null;
     }
 
     protected override void OnEnable()

@@ -6,7 +6,8 @@ namespace Precinct.Packages.Traffic;
 /// <summary>
 /// Fills streets with traffic: every <see cref="interval"/> seconds it creates a car from a random
 /// template at the next free, unlocked spawn point of its paths, up to <see cref="maxCars"/> at once,
-/// and takes away cars that have reached the end of their path.
+/// and takes away cars that have reached the end of their path. Cars come from and go back to its
+/// <see cref="pool"/>, so a street in steady flow makes no new cars.
 /// </summary>
 public class TrafficSpawner : MonoBehaviour
 {
@@ -19,8 +20,10 @@ public class TrafficSpawner : MonoBehaviour
     public bool removeAtEnd = true;
     /// <summary>Parent of the created cars (the spawner when null).</summary>
     public Transform? parent;
-    /// <summary>Called with every car created, after it is set up (paint it, tag it...).</summary>
+    /// <summary>Called with every car sent out, after it is set up (paint it, tag it...).</summary>
     public Action<TrafficDriver>? spawned;
+    /// <summary>Where its cars come from and go back to (one of its own when none is given).</summary>
+    public CarPool? pool;
 
     private readonly List<TrafficDriver> _cars = new(16);
     private float _timer;
@@ -29,7 +32,11 @@ public class TrafficSpawner : MonoBehaviour
     /// <summary>Cars this spawner created that are still in play.</summary>
     public IReadOnlyList<TrafficDriver> cars => _cars;
 
-    /// <summary>Makes <paramref name="car"/> drive <paramref name="path"/> from where it stands.</summary>
+    /// <summary>
+    /// Makes <paramref name="car"/> drive <paramref name="path"/> from where it stands, as a car fresh on
+    /// it: run again on a car that has driven (a pooled one) it forgets its speed, its stops and starts,
+    /// its crash and its contacts.
+    /// </summary>
     public static TrafficDriver SetUpCar(GameObject car, CarPath path, int pathIndex = 0)
     {
         var follower = car.GetComponent<PathFollower>() ?? car.AddComponent<PathFollower>();
@@ -38,8 +45,12 @@ public class TrafficSpawner : MonoBehaviour
         follower.distance = path.DistanceOf(car.transform.position);
         follower.Refresh();
         var driver = car.GetComponent<TrafficDriver>() ?? car.AddComponent<TrafficDriver>();
+        driver.forcedStop = false;
+        driver.forcedStart = false;
+        driver.ahead = null;
         path.InitDriver(driver);
-        if (car.GetComponent<CarMotion>() == null) car.AddComponent<CarMotion>();
+        var motion = car.GetComponent<CarMotion>() ?? car.AddComponent<CarMotion>();
+        motion.ResetOnPath();
         return driver;
     }
 
@@ -48,13 +59,14 @@ public class TrafficSpawner : MonoBehaviour
         for (int i = _cars.Count - 1; i >= 0; i--)
         {
             var c = _cars[i];
-            if (!IsAlive(c)) { _cars.RemoveAt(i); continue; }
+            // Gone, or given back to the pool by someone else: no longer one of its cars in play.
+            if (!IsAlive(c) || c.GetComponent<PooledCar>() is { waiting: true }) { _cars.RemoveAt(i); continue; }
             if (!removeAtEnd) continue;
             var f = c.GetComponent<PathFollower>();
             if (f != null && f.finished)
             {
                 _cars.RemoveAt(i);
-                Destroy(c.gameObject);
+                Pool().Return(c.gameObject);
             }
         }
         _timer -= Time.deltaTime;
@@ -85,6 +97,12 @@ public class TrafficSpawner : MonoBehaviour
         }
     }
 
+    private CarPool Pool()
+    {
+        if (!IsAlive(pool)) pool = GetComponent<CarPool>() ?? gameObject.AddComponent<CarPool>();
+        return pool!;
+    }
+
     private bool Clear(Vector3 at)
     {
         float r2 = clearance * clearance;
@@ -100,8 +118,7 @@ public class TrafficSpawner : MonoBehaviour
         if (template == null) return;
         float s = path.DistanceOf(point.position);
         path.Sample(s, out var position, out var forward);
-        var car = template.Instantiate(position, Mathf.LookRotation(forward), parent ?? transform);
-        var driver = SetUpCar(car, path, pathIndex);
+        var driver = Pool().Take(template, position, Mathf.LookRotation(forward), parent ?? transform, path, pathIndex);
         _cars.Add(driver);
         spawned?.Invoke(driver);
     }

@@ -84,6 +84,14 @@ internal sealed class CarWheels
         }
     }
 
+    /// <summary>Straight and unrolled as built, with no skid strip under way (a car sent out again).</summary>
+    public void Rest()
+    {
+        _roll = 0f;
+        Array.Fill(_lastMark, -1);
+        for (int i = 0; i < _wheels.Length; i++) _wheels[i].localRotation = _rest[i];
+    }
+
     /// <summary>Rolls every wheel by <paramref name="metres"/> and turns the front ones by <paramref name="steerDegrees"/>.</summary>
     public void Roll(float metres, float steerDegrees)
     {

@@ -10,17 +10,6 @@ namespace Precinct.Game.Tests.TrafficLights;
 /// <summary>The mission's rules on the real junction, with its generators quiet and cars sent by hand.</summary>
 public class TrafficLightsRulesTests : TrafficLightsTest
 {
-    /// <summary>The crossroads with no car of its own: every car in the case is made by the case.</summary>
-    private void QuietCrossroads()
-    {
-        Load(TrafficLightsScenes.CrossroadsName);
-        Canvas.controlGenerator!.StopGeneration();
-        foreach (var g in Canvas.generators) g.StopGeneration();
-        foreach (var car in Canvas.cars.ToArray()) EngineObject.DestroyImmediate(car.gameObject);
-        Host.Step();
-        Assert.Empty(Canvas.cars);
-    }
-
     /// <summary>A controlled car that has gone through, for the counting cases.</summary>
     private TL_CarController ThroughCar()
     {

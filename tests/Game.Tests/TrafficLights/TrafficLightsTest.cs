@@ -24,6 +24,17 @@ public abstract class TrafficLightsTest : GameTest
         Host.Step(2);
     }
 
+    /// <summary>The crossroads with no car of its own: every car in the case is made by the case.</summary>
+    protected void QuietCrossroads()
+    {
+        Load(TrafficLightsScenes.CrossroadsName);
+        Canvas.controlGenerator!.StopGeneration();
+        foreach (var g in Canvas.generators) g.StopGeneration();
+        foreach (var car in Canvas.cars.ToArray()) EngineObject.DestroyImmediate(car.gameObject);
+        Host.Step();
+        Xunit.Assert.Empty(Canvas.cars);
+    }
+
     protected static ui_UniDebriefing? Debriefing => ui_UniDebriefing.Find();
 
     /// <summary>The result screen is up with the given result.</summary>

@@ -16,6 +16,9 @@ public static class TrafficLightsScenes
 {
     public const string CrossroadsName = "TrafficLights_Crossroads";
     public const string JunctionName = "TrafficLights_Junction";
+    /// <summary>Cars built ahead for the controlled road and for each cross lane: what they hold at their fullest.</summary>
+    public const int ControlledRoadCars = 14;
+    public const int CrossLaneCars = 5;
 
     public static readonly JunctionLayout Crossroads = new()
     {
@@ -87,8 +90,10 @@ public static class TrafficLightsScenes
 
         var traffic = ModelKit.Group("Traffic", null).transform;
         var palette = JunctionCars.Paints();
-        controller.controlGenerator = ControlledRoad(traffic, layout, palette, controller);
-        var signal = CrossRoads(traffic, layout, palette, controller);
+        // One pool for every road: cars at a road's end are sent out again, none built during play.
+        var pool = TL_CarsGenerator.CreatePool(new GameObject("CarPool", traffic));
+        controller.controlGenerator = ControlledRoad(traffic, layout, palette, pool, controller);
+        var signal = CrossRoads(traffic, layout, palette, pool, controller);
         JunctionZones.Build(traffic, layout);
         LaneArrows(traffic, layout);
         JunctionPeople.Build(traffic, layout);
@@ -96,12 +101,14 @@ public static class TrafficLightsScenes
     }
 
     /// <summary>The player's road: its path, its generator, its lamps by the stop line.</summary>
-    private static TL_CarsGenerator ControlledRoad(Transform traffic, JunctionLayout layout, MaterialPalette palette, UI_TL_MainCanvas controller)
+    private static TL_CarsGenerator ControlledRoad(Transform traffic, JunctionLayout layout, MaterialPalette palette, CarPool pool, UI_TL_MainCanvas controller)
     {
         float x = JunctionLayout.ControlledLaneX;
         float len = JunctionLayout.RoadLength;
         var path = Path(traffic, "ControlledPath", layout.ControlledSpeed, new Vector3(x, 0, -len + 8f), new Vector3(x, 0, len - 4f));
-        var generator = Generator(path, palette, layout.ControlledMinCooldown, layout.ControlledMaxCooldown, 0f);
+        var generator = Generator(path, palette, pool, layout.ControlledMinCooldown, layout.ControlledMaxCooldown, 0f);
+        // A full queue from the start of the road to the stop line, and the cars beyond it.
+        generator.Prewarm(ControlledRoadCars);
 
         float w = JunctionLayout.RoadHalfWidth;
         var lamps = JunctionLamps.Pole(traffic, "ControlledLight", new Vector3(w + 0.9f, 0, layout.StopLineZ - 0.6f), 0f, -(w + 0.9f - x), scale: 1.7f);
@@ -110,7 +117,7 @@ public static class TrafficLightsScenes
     }
 
     /// <summary>The cross roads' lanes and generators; the signal of their light cycle when the layout has one.</summary>
-    private static TrafficSignal? CrossRoads(Transform traffic, JunctionLayout layout, MaterialPalette palette, UI_TL_MainCanvas controller)
+    private static TrafficSignal? CrossRoads(Transform traffic, JunctionLayout layout, MaterialPalette palette, CarPool pool, UI_TL_MainCanvas controller)
     {
         float len = JunctionLayout.RoadLength;
         float stopX = JunctionZones.CrossStopX + 0.4f;
@@ -121,7 +128,8 @@ public static class TrafficLightsScenes
             var to = new Vector3(lane.Direction * (len - 4f), 0, lane.Z);
             var stop = new Vector3(-lane.Direction * stopX, 0, lane.Z);
             var path = Path(traffic, $"CrossPath{(lane.Direction > 0 ? "East" : "West")}{lane.Z:0}", lane.Speed, from, stop, to);
-            var generator = Generator(path, palette, lane.MinCooldown, lane.MaxCooldown, lane.WaitStart);
+            var generator = Generator(path, palette, pool, lane.MinCooldown, lane.MaxCooldown, lane.WaitStart);
+            generator.Prewarm(CrossLaneCars);
             controller.generators.Add(generator);
             if (layout.Signal == null) continue;
             var signal = path.gameObject.AddComponent<TrafficSignal>();
@@ -146,12 +154,13 @@ public static class TrafficLightsScenes
         return path;
     }
 
-    private static TL_CarsGenerator Generator(CarPath path, MaterialPalette palette, float min, float max, float waitStart)
+    private static TL_CarsGenerator Generator(CarPath path, MaterialPalette palette, CarPool pool, float min, float max, float waitStart)
     {
         var generator = new GameObject(path.name + "Generator", path.transform).AddComponent<TL_CarsGenerator>();
         generator.carWalkPath = path;
         generator.carsPrefabs.AddRange(JunctionCars.All);
         generator.palette = palette;
+        generator.pool = pool;
         generator.minTimeCooldownGeneration = min;
         generator.maxTimeCooldownGeneration = max;
         generator.timeWaitStart = waitStart;

@@ -17,6 +17,12 @@ public sealed class TL_CarController : MonoBehaviour
     public TL_CarsGenerator? parentGenerator;
     /// <summary>This car's crash has been handled.</summary>
     public bool result;
+    /// <summary>Counted through the junction on this trip.</summary>
+    public bool countedThrough;
+    /// <summary>Cheered into the junction on this trip.</summary>
+    public bool cheered;
+    /// <summary>Trips this car has been sent on: a pooled car is a new car to the rules on each.</summary>
+    public int trip;
 
     private TrafficDriver? _driver;
 
@@ -60,9 +66,27 @@ public sealed class TL_CarController : MonoBehaviour
         canvas.Crash(this);
     }
 
-    protected override void OnDestroy()
+    /// <summary>Sent down <paramref name="road"/> as a new car: nothing of an earlier trip is remembered.</summary>
+    public void BeginTrip(CarPath road, TL_CarsGenerator generator)
     {
-        UI_TL_MainCanvas.Instance?.cars.Remove(this);
+        markerDone = false;
+        markerDoneBegin = false;
+        markerInStopZone = false;
+        markerQueue = false;
+        result = false;
+        countedThrough = false;
+        cheered = false;
+        path = road;
+        parentGenerator = generator;
+        trip++;
+    }
+
+    /// <summary>Off the mission's lists: the car has left the scene, destroyed or back in its pool.</summary>
+    public void Leave()
+    {
+        UI_TL_MainCanvas.Instance?.ForgetCar(this);
         if (IsAlive(parentGenerator)) parentGenerator!.cars.Remove(this);
     }
+
+    protected override void OnDestroy() => Leave();
 }

@@ -20,10 +20,12 @@ public sealed class TL_CarsGenerator : MonoBehaviour
     public CarPath? carWalkPath;
     public readonly List<Prefab> carsPrefabs = new();
     public MaterialPalette? palette;
+    /// <summary>Where its cars come from and go back to (shared by a junction's roads; its own when none is given).</summary>
+    public CarPool? pool;
     /// <summary>The obey-forced-stops-at-once option given to every driver it creates.</summary>
     public bool forceStopOption = true;
     /// <summary>The cars it created that are alive, oldest first.</summary>
-    public readonly List<TL_CarController> cars = new();
+    public readonly List<TL_CarController> cars = new(16);
     public int index;
 
     private Coroutine? _routine;
@@ -73,37 +75,75 @@ public sealed class TL_CarsGenerator : MonoBehaviour
         return false;
     }
 
+    /// <summary>Sends a car from the pool down the road: a fresh car to the traffic and a new car to the mission's rules.</summary>
     public TL_CarController? CreateCar()
     {
         var path = carWalkPath;
         if (carsPrefabs.Count == 0 || path == null || path.points.Count < 2) return null;
         var start = path.points[0];
         var next = path.points[1];
-        // The car wakes once it is complete: its driver knows its path before anything runs.
-        using var scope = ConstructionScope.Begin();
-        var car = Rng.Pick(carsPrefabs).Instantiate(transform);
-        car.transform.position = start;
-        car.transform.rotation = Mathf.LookRotation(next - start);
-
-        var follower = car.AddComponent<PathFollower>();
-        follower.path = path;
-        follower.pathIndex = index;
-        follower.nextFinishPosition = next;
-        follower.finishPosition = path.points[path.points.Count - 1];
-
-        var driver = car.AddComponent<TrafficDriver>();
-        path.InitDriver(driver);
+        var driver = Pool().Take(Rng.Pick(carsPrefabs), start, Mathf.LookRotation(next - start), null, path, index);
         driver.forceStopOption = forceStopOption;
-        car.AddComponent<CarMotion>();
-
-        var controller = car.AddComponent<TL_CarController>();
-        controller.path = path;
-        controller.parentGenerator = this;
+        var car = driver.gameObject;
+        var controller = car.GetComponent<TL_CarController>() ?? car.AddComponent<TL_CarController>();
+        controller.BeginTrip(path, this);
         UI_TL_MainCanvas.Instance?.cars.Add(controller);
         cars.Add(controller);
 
         if (palette != null) RepaintCarsTool.RandomRepaint(palette, car);
         return controller;
+    }
+
+    /// <summary>
+    /// A car of this road reached its end: off the mission's lists as a destroyed car would be, and back
+    /// to the pool. A wreck is not reused; it goes for good.
+    /// </summary>
+    public void Recycle(TL_CarController car)
+    {
+        var driver = car.driver;
+        if (driver == null || driver.crashed || !IsAlive(pool))
+        {
+            Destroy(car.gameObject);
+            return;
+        }
+        car.Leave();
+        if (!pool!.Return(car.gameObject)) Destroy(car.gameObject);
+    }
+
+    /// <summary>Builds cars ahead of play: <paramref name="count"/> in all, shared out as the templates are drawn.</summary>
+    public void Prewarm(int count)
+    {
+        var p = Pool();
+        int n = carsPrefabs.Count;
+        for (int i = 0; i < n; i++)
+        {
+            var template = carsPrefabs[i];
+            if (carsPrefabs.IndexOf(template) != i) continue;
+            int share = 0;
+            for (int j = 0; j < n; j++) if (carsPrefabs[j] == template) share++;
+            // A few over the even share: the draw is random, and a short pool would build during play.
+            p.Prewarm(template, (count * share + n - 1) / n + 2);
+        }
+    }
+
+    /// <summary>A pool whose cars carry the mission's record and know their paintwork from the start.</summary>
+    public static CarPool CreatePool(GameObject owner)
+    {
+        var pool = owner.AddComponent<CarPool>();
+        pool.created = PrepareCar;
+        return pool;
+    }
+
+    private static void PrepareCar(GameObject car)
+    {
+        car.AddComponent<TL_CarController>();
+        RepaintCarsTool.Parts(car);
+    }
+
+    private CarPool Pool()
+    {
+        if (!IsAlive(pool)) pool = GetComponent<CarPool>() ?? CreatePool(gameObject);
+        return pool!;
     }
 
     /// <summary>The car this generator created just before <paramref name="car"/>; none for its first car or a car it did not create.</summary>

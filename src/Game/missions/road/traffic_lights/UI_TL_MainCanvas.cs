@@ -44,11 +44,13 @@ public sealed class UI_TL_MainCanvas : SingletonParent
     public GameObject? needHelpButtonGO;
 
     // Run-time state.
-    public readonly List<TL_CarController> cars = new();
+    public readonly List<TL_CarController> cars = new(64);
     public bool activeGreen;
-    public readonly List<GameObject> affectedCars = new();
-    public readonly List<TL_CarController> passingCars = new();
-    public readonly List<TL_CarController> beginDoneCars = new();
+    public readonly List<GameObject> affectedCars = new(8);
+    /// <summary>One entry per car counted through; a pooled car counted on several trips is in it once for each.</summary>
+    public readonly List<TL_CarController> passingCars = new(32);
+    /// <summary>One entry per car cheered into the junction, trip by trip as <see cref="passingCars"/>.</summary>
+    public readonly List<TL_CarController> beginDoneCars = new(32);
     public bool resultDone;
     public int generatorIndex;
     public readonly List<GameObject> clonesEffects = new();
@@ -227,7 +229,8 @@ public sealed class UI_TL_MainCanvas : SingletonParent
     /// <summary>A controlled car drives into the junction: the cheer over it, and its money.</summary>
     public void CreateHappyEffect(TL_CarController car)
     {
-        if (car.path != ControlledPath || beginDoneCars.Contains(car)) return;
+        if (car.path != ControlledPath || car.cheered) return;
+        car.cheered = true;
         beginDoneCars.Add(car);
         clonesEffects.RemoveAll(e => !IsAlive(e));
         if (happyEffects.Count > 0)
@@ -251,8 +254,9 @@ public sealed class UI_TL_MainCanvas : SingletonParent
     /// <summary>A controlled car has left the junction: counted once; the target reached wins, unless a crash already lost.</summary>
     public void AddDoneCar(TL_CarController car)
     {
-        if (car.path == ControlledPath && !passingCars.Contains(car))
+        if (car.path == ControlledPath && !car.countedThrough)
         {
+            car.countedThrough = true;
             passingCars.Add(car);
             if (CountCars_WinTrigger - PassedCount <= 1) ShowHelpButton(false);
         }
@@ -312,6 +316,21 @@ public sealed class UI_TL_MainCanvas : SingletonParent
         var carB = TL_CarController.Of(b);
         if (carA != null) carA.OnCarContact(b);
         if (carB != null) carB.OnCarContact(a);
+    }
+
+    /// <summary>A car has left the scene (destroyed or back in its pool): off the lists of cars in play, its cheers gone with it.</summary>
+    public void ForgetCar(TL_CarController car)
+    {
+        cars.Remove(car);
+        affectedCars.Remove(car.gameObject);
+        var t = car.transform;
+        for (int i = clonesEffects.Count - 1; i >= 0; i--)
+        {
+            var effect = clonesEffects[i];
+            if (!IsAlive(effect) || effect.transform.parent != t) continue;
+            clonesEffects.RemoveAt(i);
+            Destroy(effect);
+        }
     }
 
     public void RecordAffected(GameObject car)
