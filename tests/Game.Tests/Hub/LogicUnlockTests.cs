@@ -168,6 +168,6 @@ public class LogicUnlockTests : LogicHubTest
         Assert.Equal(stays, old.activeSelf);
         Assert.Equal(!stays, replacement.activeSelf);
         Assert.Equal(celebrates ? confetti : null, PlayerLevelStatistics.promotionSaluteGO);
-        Assert.Equal(celebrates ? new Vector3(4, 0, 2) : Vector3.Zero, PlayerLevelStatistics.promotioncameraFocus);
+        Assert.Equal(celebrates ? new Vector3(4, 0, 2) : null, PlayerLevelStatistics.promotioncameraFocus);
     }
 }

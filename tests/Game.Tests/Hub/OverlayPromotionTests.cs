@@ -97,6 +97,21 @@ public class OverlayPromotionTests : OverlayTest
     }
 
     [Fact]
+    public void A_promotion_whose_visit_reveals_nothing_leaves_the_camera_where_it_is()
+    {
+        BootWith();
+        // The last visit's sight and confetti are left over; nothing in this station is revealed.
+        PlayerLevelStatistics.promotioncameraFocus = new Vector3(-8, 0, 1);
+        PlayerLevelStatistics.promotionSaluteGO = new GameObject("OldConfetti");
+        PlayerLevelStatistics.PlayerLevel = 3;
+        VisitHub();
+
+        Assert.True(Popup.IsOpen);
+        Assert.Empty(EngineObject.FindObjectOfType<RecordingHubCamera>()!.Points);
+        Assert.Null(PlayerLevelStatistics.promotionSaluteGO);
+    }
+
+    [Fact]
     public void A_promotion_to_a_level_without_a_message_still_shows_the_popup_and_clears_the_flag()
     {
         BootWith();

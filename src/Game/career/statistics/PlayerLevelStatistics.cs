@@ -23,8 +23,15 @@ public partial class PlayerLevelStatistics : MonoBehaviour
     /// <summary>Confetti switched on when a promotion is acknowledged (set by the hub).</summary>
     public static GameObject? promotionSaluteGO;
 
-    /// <summary>Where the hub camera looks during a promotion (set by the hub).</summary>
-    public static Vector3 promotioncameraFocus;
+    /// <summary>Where the hub camera looks during a promotion (set by the hub's level-gated objects; none when this visit reveals nothing).</summary>
+    public static Vector3? promotioncameraFocus;
+
+    /// <summary>A hub visit starts with no reveal of its own: the last visit's sight and confetti are gone.</summary>
+    public static void ClearPromotionReveal()
+    {
+        promotioncameraFocus = null;
+        promotionSaluteGO = null;
+    }
 
     private static PlayerLevelStatistics? _instance;
 
@@ -99,7 +106,7 @@ public partial class PlayerLevelStatistics : MonoBehaviour
         _plrTempMoney = 0;
         needShowPromotion = false;
         promotionSaluteGO = null;
-        promotioncameraFocus = default;
+        promotioncameraFocus = null;
         CurrentExpences = 0;
         InvestigationStage = 0;
         _instance = null;

@@ -42,7 +42,7 @@ public sealed class PromotionCanvasDynamic : MonoBehaviour
     private System.Collections.IEnumerator TurnCamera_Coroutine()
     {
         yield return null;
-        HubCameraFocus.CenterOnPoint(PlayerLevelStatistics.promotioncameraFocus);
+        if (PlayerLevelStatistics.promotioncameraFocus is { } sight) HubCameraFocus.CenterOnPoint(sight);
     }
 
     public void ClickOnReward()

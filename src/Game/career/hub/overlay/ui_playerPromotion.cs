@@ -37,6 +37,9 @@ public sealed class ui_playerPromotion : MonoBehaviour
     /// <summary>The message shown on this visit (the welcome or a promotion message), or none.</summary>
     public GameObject? ShownMessage { get; private set; }
 
+    // Before anything of the visit starts: the level-gated objects name this visit's sight in their Start.
+    protected override void Awake() => PlayerLevelStatistics.ClearPromotionReveal();
+
     protected override void Start()
     {
         REP ??= FindObjectOfType<UI_RandomEventsPanel>(includeInactive: true);
