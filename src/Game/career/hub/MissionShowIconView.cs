@@ -68,7 +68,13 @@ public static class MissionShowIconView
         var plate = UiKit.Place("NamePlate", root, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(280, 48));
         UiKit.Panel(plate, Palette.PanelDark, radius: 24f, shadow: false).raycastTarget = false;
         string title = container.Title.Length > 0 ? container.Title : container.ContainerName;
-        UiKit.Caption(plate, title, 22, Palette.TextLight).Localized();
+        // A long name in either language shrinks to the plate rather than running off it.
+        var name = UiKit.Caption(plate, title, 22, Palette.TextLight);
+        name.resizeTextForBestFit = true;
+        name.resizeTextMinSize = 14;
+        name.resizeTextMaxSize = 22;
+        name.horizontalOverflow = HorizontalWrapMode.Wrap;
+        name.Localized();
 
         AddPulse(go, disc.gameObject.name);
         return icon;
