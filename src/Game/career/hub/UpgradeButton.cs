@@ -45,8 +45,7 @@ public sealed class UpgradeButton : MonoBehaviour
     /// <summary>The camera turns to the new station object, the upgrade sound plays and its confetti goes off.</summary>
     public static void Celebrate(OnUpgradeMissionContainer upgrade, System.Numerics.Vector3 focus)
     {
-        var cam = FindObjectOfType<PoliceStationCamMove>();
-        if (cam != null) cam.CenterOnPoint(focus);
+        HubCameraFocus.CenterOnPoint(focus);
         SoundsManager.PlaySound(SoundBank);
         Confetti.SwitchOn(upgrade.CelebrationObject);
     }

@@ -65,8 +65,7 @@ public sealed partial class UI_SG_MainCanvas : SingletonParent
     public float exerciseTime;
 
     private Coroutine? _zoom;
-    private bool _pausedForOffer;
-    private float _timeScaleBeforeOffer = 1f;
+    private readonly OfferPause _offerPause = new();
     private float _startedAt;
 
     protected override void Awake()
@@ -107,7 +106,7 @@ public sealed partial class UI_SG_MainCanvas : SingletonParent
     protected override void OnDestroy()
     {
         // Leaving the scene with the offer still open must not leave the game stopped.
-        RestoreTimeAfterOffer();
+        _offerPause.End();
         if (_instance == this) _instance = null;
     }
 
@@ -135,7 +134,7 @@ public sealed partial class UI_SG_MainCanvas : SingletonParent
     /// <summary>The start panel's basic weapon.</summary>
     public void NoAD()
     {
-        if (start_flag || _pausedForOffer) return;
+        if (start_flag || _offerPause.IsOn) return;
         player?.SetWeapon(0);
         if (StartPanel != null) StartPanel.SetActive(false);
         StartExercise();
@@ -144,7 +143,7 @@ public sealed partial class UI_SG_MainCanvas : SingletonParent
     /// <summary>The start panel's second weapon, for a rewarded advertisement; the game stands still while it is on.</summary>
     public void OnBonusButton()
     {
-        if (start_flag || _pausedForOffer) return;
+        if (start_flag || _offerPause.IsOn) return;
         if (ScenesLoader.Instance == null)
         {
             if (StartPanel != null) StartPanel.SetActive(false);
@@ -152,27 +151,19 @@ public sealed partial class UI_SG_MainCanvas : SingletonParent
             StartExercise();
             return;
         }
-        _timeScaleBeforeOffer = Time.timeScale;
-        _pausedForOffer = true;
-        Time.timeScale = 0f;
+        _offerPause.Begin();
         // The end action runs on every path: watched, not ready, failed to show, or refused.
         RewardedOffer.Run(() => player?.SetWeapon(1), EndBonusOffer);
     }
 
     private void EndBonusOffer()
     {
-        RestoreTimeAfterOffer();
+        _offerPause.End();
         if (!IsAlive(this)) return;
         if (StartPanel != null) StartPanel.SetActive(false);
         StartExercise();
     }
 
-    private void RestoreTimeAfterOffer()
-    {
-        if (!_pausedForOffer) return;
-        _pausedForOffer = false;
-        Time.timeScale = _timeScaleBeforeOffer;
-    }
 
     /// <summary>Runs once: the camera steps up to the line, the instructions show, and the targets start to swing.</summary>
     public void StartExercise()

@@ -16,8 +16,7 @@ public sealed class UI_TL_BonusWindow : MonoBehaviour
     public Button? noAdButton;
     public float timeWaitActivateNoAD = 2f;
 
-    private bool _paused;
-    private float _scaleBefore = 1f;
+    private readonly OfferPause _pause = new();
 
     protected override void Awake()
     {
@@ -69,15 +68,13 @@ public sealed class UI_TL_BonusWindow : MonoBehaviour
         if (bonusButton != null) bonusButton.interactable = false;
         // The game stands still while the advertisement plays; the end action gives the time back on
         // every path (watched, failed to show, refused), and so does leaving the scene.
-        _scaleBefore = Time.timeScale;
-        _paused = true;
-        Time.timeScale = 0f;
+        _pause.Begin();
         RewardedOffer.Run(() => UI_TL_MainCanvas.Instance?.ReduceCount(), AdEnded);
     }
 
     private void AdEnded()
     {
-        Resume();
+        _pause.End();
         Close();
     }
 
@@ -87,12 +84,5 @@ public sealed class UI_TL_BonusWindow : MonoBehaviour
         UI_TL_MainCanvas.Instance?.ShowHelpButton(true);
     }
 
-    private void Resume()
-    {
-        if (!_paused) return;
-        _paused = false;
-        Time.timeScale = _scaleBefore;
-    }
-
-    protected override void OnDestroy() => Resume();
+    protected override void OnDestroy() => _pause.End();
 }
