@@ -71,12 +71,9 @@ public sealed class GameLauncher
             return 2;
         }
         Application.persistentDataPath = dataDir;
-        Debug.OpenLogFile(Path.Combine(dataDir, "precinct.log"));
-        PlayerPrefs.Open(Path.Combine(dataDir, "prefs.json"));
 
         int seed = _options.Seed ?? replay?.Header.Seed ?? Environment.TickCount;
         Rng.InitState(seed);
-        GameBoot.Configure(new GameLaunchSettings(_options.Language));
 
         int width = replay?.Header.ScreenWidth ?? _options.Width;
         int height = replay?.Header.ScreenHeight ?? _options.Height;
@@ -94,11 +91,21 @@ public sealed class GameLauncher
             return 2;
         }
 
-        Debug.Log($"Precinct {Application.version} starting: scene {scene}, seed {seed}, data {dataDir}");
+        void OpenSession()
+        {
+            Debug.OpenLogFile(Path.Combine(dataDir, "precinct.log"));
+            PlayerPrefs.Open(Path.Combine(dataDir, "prefs.json"));
+            GameBoot.Configure(new GameLaunchSettings(_options.Language));
+            Debug.Log($"Precinct {Application.version} starting: scene {scene}, seed {seed}, data {dataDir}");
+        }
         try
         {
-            bool headless = _options.Headless;
-            return headless ? RunHeadless(scene, replay, recorder, pilot) : RunWindow(scene, replay, recorder, pilot, width, height);
+            if (_options.Headless)
+            {
+                OpenSession();
+                return RunHeadless(scene, replay, recorder, pilot);
+            }
+            return RunWindow(scene, replay, recorder, pilot, width, height, OpenSession);
         }
         finally
         {
@@ -165,7 +172,8 @@ public sealed class GameLauncher
         return Debug.ExceptionCount > 0 ? 1 : 0;
     }
 
-    private int RunWindow(string scene, InputRecording? replay, InputRecorder? recorder, MissionPilot? pilot, int width, int height)
+    /// <param name="openSession">Opens the log, the store and the settings: done while the window opens, with the first scene.</param>
+    private int RunWindow(string scene, InputRecording? replay, InputRecorder? recorder, MissionPilot? pilot, int width, int height, Action openSession)
     {
         var options = new RaylibHostOptions
         {
@@ -178,7 +186,11 @@ public sealed class GameLauncher
             Replay = replay == null ? null : replay.TryReadNext,
             FrameStarting = recorder?.FrameListener,
             InputFilter = pilot == null ? null : input => Steered(pilot, input),
-            WindowReady = () => SceneManager.LoadScene(scene),
+            WhileWindowOpens = () =>
+            {
+                openSession();
+                SceneManager.LoadScene(scene);
+            },
         };
         int code = new RaylibHost(options).Run();
         if (code == 0 && Debug.ExceptionCount > 0) code = 1;
