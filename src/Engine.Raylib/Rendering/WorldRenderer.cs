@@ -107,7 +107,7 @@ internal static class WorldRenderer
         // A camera that only clears depth lays its picture over another one: it is drawn straight through.
         bool opaque = cam.clearFlags is CameraClearFlags.SolidColor or CameraClearFlags.Skybox;
         bool effects = opaque && fx.NeedsPostPass && _effects!.IsValid;
-        bool smooth = opaque && !effects && (offscreen || !_windowMultisampled) && _smoothing!.IsValid;
+        bool smooth = opaque && !effects && (offscreen || !_windowMultisampled) && _smoothing!.IsValid && SomethingToDraw;
         if (!effects && !smooth)
         {
             if (offscreen) BeginTextureMode(target);
@@ -140,6 +140,13 @@ internal static class WorldRenderer
         if (!effects) DrawFade(fx, width, height);
         if (offscreen) EndTextureMode();
     }
+
+    /// <summary>
+    /// False when the world holds nothing drawable (a loading screen's camera only clears): smoothing a
+    /// flat colour gives the same colour, so the pass and its target are skipped.
+    /// </summary>
+    private static bool SomethingToDraw => MeshRenderer.Live.Count > 0 || ParticleSystem.Live.Count > 0
+        || LineRenderer.Live.Count > 0 || TrailRenderer.Live.Count > 0;
 
     private static void DrawFade(CameraEffects fx, int width, int height)
     {
