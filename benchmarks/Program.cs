@@ -2,9 +2,10 @@ namespace Precinct.Bench;
 
 public static class Program
 {
-    /// <summary>Runs every row, or only those named on the command line (sound, sim, traffic, sandbox, hub, range, range_load, traffic-lights, startup, render).</summary>
+    /// <summary>Runs every row, or only those named on the command line (sound, sim, traffic, sandbox, hub, range, range_load, traffic-lights, startup, first_load, render).</summary>
     public static int Main(string[] args)
     {
+        if (args.Length == 3 && args[0] == SceneLoadBench.ChildVerb) return SceneLoadBench.Child(args[1], args[2] == "after-startup");
         var report = new BenchReport();
         bool Wanted(string row) => args.Length == 0 || Array.IndexOf(args, row) >= 0;
         if (Wanted("sound")) SoundBench.Run(report);
@@ -24,6 +25,7 @@ public static class Program
             SceneBench.Run(report, Game.Scenes.TrafficLightsScenes.JunctionName, "traffic_lights_junction");
         }
         if (Wanted("startup")) StartupBench.Run(report);
+        if (Wanted("first_load")) SceneLoadBench.Run(report);
         if (Wanted("render")) RenderBench.Run(report);
         return 0;
     }

@@ -27,6 +27,7 @@ public static class GameBoot
     public static void RegisterScenes()
     {
         if (SceneManager.IsRegistered(StartScene.Name)) return;
+        WarmUps.Add("sound library", SoundLibrary.Prepare);
         SceneManager.Register(StartScene.Name, StartScene.Build);
         SceneManager.Register(PoliceStationScene.Name, PoliceStationScene.Build);
         SceneManager.Register(SandboxScene.Name, SandboxScene.Build);
@@ -46,12 +47,8 @@ public static class GameBoot
     public static void Configure(GameLaunchSettings settings) => Settings = settings;
 
     /// <summary>
-    /// Starts the work the scenes will need on workers (the sound library, the ranges' printed boards),
-    /// so it overlaps the window opening and the first scenes.
+    /// Starts the work the scenes will need on workers (<see cref="WarmUps"/>: the sound library, the
+    /// ranges' printed boards, what else a scene added), so it overlaps the window opening and the first scenes.
     /// </summary>
-    public static void WarmUp()
-    {
-        SoundLibrary.Prepare();
-        Art.Range.RangeTargetModel.Prepare(Scenes.Range.ShootingRangeScenes.Boards());
-    }
+    public static void WarmUp() => WarmUps.StartAll();
 }

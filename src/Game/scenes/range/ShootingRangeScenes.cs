@@ -58,6 +58,7 @@ public static class ShootingRangeScenes
         }, Outdoor));
         MissionPilots.Register(IndoorName, () => new RangePilot());
         MissionPilots.Register(OutdoorName, () => new RangePilot());
+        WarmUps.Add("range boards", () => RangeTargetModel.Prepare(Boards()));
     }
 
     private static void Build(Func<RangeLayout> place, bool[] kinds, RangeRig.Exercise exercise, Action<Transform> catchers)
