@@ -68,6 +68,7 @@ public sealed class RaylibHost
         {
             // The engine is the worker's until it is done; the window's size is the engine's after that.
             early.GetAwaiter().GetResult();
+            RenderQuality.Restore();
             if (_options.Fullscreen) SetFullscreen(true);
             Screen.SetSize(GetScreenWidth(), GetScreenHeight());
             _wasFullscreen = Screen.fullScreen;
@@ -151,6 +152,8 @@ public sealed class RaylibHost
                 // device opens here, after the first picture rather than before it.
                 HostHooks.AudioOpen();
             }
+            // What the frame cost, the wait for the display included: the game's own quality choice goes by it.
+            RenderQuality.SampleFrame(GetFrameTime(), _options.TargetFps);
             RenderTargets.ServeReadbacks();
             HostHooks.Audio();
             Runtime.EndFrame();

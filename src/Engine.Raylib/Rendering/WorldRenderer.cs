@@ -1,6 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 using RlMaterial = Raylib_cs.Material;
+using RlMesh = Raylib_cs.Mesh;
 using RlRenderTexture = Raylib_cs.RenderTexture2D;
 using RlTexture = Raylib_cs.Texture2D;
 using static Raylib_cs.Raylib;
@@ -10,17 +11,18 @@ namespace Precinct.Engine.Raylib.Rendering;
 /// <summary>
 /// Draws the engine world: every live camera by depth (render-texture cameras first, into their
 /// targets), opaque meshes, then particles, transparent meshes far to near, lines and trails, then
-/// the camera's screen effects.
+/// the camera's screen effects. How much it spends follows <see cref="RenderQuality.level"/>.
 /// </summary>
 internal static class WorldRenderer
 {
-    private static LitShader? _lit;
+    private static LitShader? _lit, _cornerLit, _drawing;
     private static EffectsShader? _effects;
     private static SmoothingShader? _smoothing;
     private static bool _windowMultisampled;
     private static RlMaterial _material;
     private static RlTexture _white;
     private static bool _open;
+
 
     private struct Queued : IComparable<Queued>
     {
@@ -52,7 +54,7 @@ internal static class WorldRenderer
         if (!_windowMultisampled) Debug.Log("The display gave no multisampling; edges are smoothed after drawing instead");
         _material = LoadMaterialDefault();
         _white = _material.Maps[0].Texture;
-        _material.Shader = _lit.Shader;
+        UseShader(_lit);
         _open = true;
     }
 
@@ -60,15 +62,19 @@ internal static class WorldRenderer
     {
         if (!_open) return;
         MeshCache.Clear();
+        MeshBatch.Clear();
         RenderTargets.Clear();
         // The material would unload its shader and texture; both are handled here.
         _material.Maps[0].Texture = _white;
         _material.Shader = default;
         MemFree(_material.Maps);
         _lit?.Unload();
+        _cornerLit?.Unload();
         _effects?.Unload();
         _smoothing?.Unload();
         _lit = null;
+        _cornerLit = null;
+        _drawing = null;
         _effects = null;
         _smoothing = null;
         _open = false;
@@ -78,14 +84,19 @@ internal static class WorldRenderer
     public static void DrawFrame(int screenWidth, int screenHeight)
     {
         if (!_open) return;
+        var quality = RenderQuality.level;
+        UseShader(quality == RenderQualityLevel.High ? _lit! : CornerLit());
+        MeshBatch.BeginFrame();
         var cams = Camera.allCameras;
         for (int i = 0; i < cams.Count; i++)
         {
             var cam = cams[i];
             var rt = cam.targetTexture;
             if (rt == null || rt.IsDestroyed) continue;
-            var target = RenderTargets.For(rt);
-            DrawCamera(cam, target, rt.width, rt.height, offscreen: true);
+            // A picture about to be read back (a photo) is drawn whole whatever the level.
+            bool halved = quality == RenderQualityLevel.Low && !rt.HasPendingReadback;
+            var target = RenderTargets.For(rt, halved);
+            DrawCamera(cam, target, target.Texture.Width, target.Texture.Height, offscreen: true);
             RenderTargets.MarkDrawn(rt);
         }
 
@@ -107,7 +118,9 @@ internal static class WorldRenderer
         // A camera that only clears depth lays its picture over another one: it is drawn straight through.
         bool opaque = cam.clearFlags is CameraClearFlags.SolidColor or CameraClearFlags.Skybox;
         bool effects = opaque && fx.NeedsPostPass && _effects!.IsValid;
-        bool smooth = opaque && !effects && (offscreen || !_windowMultisampled) && _smoothing!.IsValid && SomethingToDraw;
+        var quality = RenderQuality.level;
+        bool wanted = offscreen ? quality != RenderQualityLevel.Low : !_windowMultisampled && quality == RenderQualityLevel.High;
+        bool smooth = opaque && !effects && wanted && _smoothing!.IsValid && SomethingToDraw;
         if (!effects && !smooth)
         {
             if (offscreen) BeginTextureMode(target);
@@ -139,6 +152,23 @@ internal static class WorldRenderer
         EndShaderMode();
         if (!effects) DrawFade(fx, width, height);
         if (offscreen) EndTextureMode();
+    }
+
+    /// <summary>The per-corner world shader, compiled the first time a level below high asks for it.</summary>
+    private static LitShader CornerLit()
+    {
+        if (_cornerLit == null)
+        {
+            _cornerLit = new LitShader(perPixel: false);
+            if (!_cornerLit.IsValid) Debug.LogWarning("The cheaper world shader did not compile; the full one draws at every level");
+        }
+        return _cornerLit.IsValid ? _cornerLit : _lit!;
+    }
+
+    private static void UseShader(LitShader shader)
+    {
+        _drawing = shader;
+        _material.Shader = shader.Shader;
     }
 
     /// <summary>
@@ -186,7 +216,7 @@ internal static class WorldRenderer
         };
         Rlgl.SetClipPlanes(MathF.Max(0.01f, cam.nearClipPlane), MathF.Max(cam.nearClipPlane + 0.01f, cam.farClipPlane));
         BeginMode3D(view);
-        _lit!.SetScene(Space.ToGl(eye));
+        _drawing!.SetScene(Space.ToGl(eye));
         var frustum = new Frustum(cam);
 
         _transparentCount = 0;
@@ -206,8 +236,9 @@ internal static class WorldRenderer
                 Queue(r, Vector3.DistanceSquared(world.center, eye));
                 continue;
             }
-            DrawMesh(mesh, mat, m, mat?.color ?? Color.white);
+            MeshBatch.Add(mesh, mat, m, mat?.color ?? Color.white);
         }
+        MeshBatch.Flush();
 
         ParticleDrawer.Draw(cam, frustum);
 
@@ -235,13 +266,29 @@ internal static class WorldRenderer
         _transparent[_transparentCount++] = new Queued { Renderer = r, Distance = distance };
     }
 
+    /// <summary>
+    /// Meshes joined into one buffer (<see cref="MeshBatch"/>): already in the world and tinted, so drawn
+    /// in place with a white colour and the look of <paramref name="mat"/>.
+    /// </summary>
+    internal static unsafe void DrawJoined(RlMesh joined, int corners, Engine.Material? mat, bool mirrored)
+    {
+        joined.VertexCount = corners;
+        joined.TriangleCount = corners / 3;
+        _material.Maps[0].Color = Raylib_cs.Color.White;
+        _material.Maps[0].Texture = mat?.mainTexture != null ? TextureCache.Get(mat.mainTexture) : _white;
+        _drawing!.SetMaterial(mat?.unlit ?? false, mat?.emission ?? Color.black);
+        if (mirrored) Rlgl.DisableBackfaceCulling();
+        Raylib_cs.Raylib.DrawMesh(joined, _material, Matrix4x4.Identity);
+        if (mirrored) Rlgl.EnableBackfaceCulling();
+    }
+
     /// <summary>One mesh with the world shader; <paramref name="color"/> overrides the material colour.</summary>
     internal static unsafe void DrawMesh(Engine.Mesh mesh, Engine.Material? mat, in Matrix4x4 model, Color color)
     {
         if (!MeshCache.TryGet(mesh, out var gpu)) return;
         _material.Maps[0].Color = Space.ToRl(color);
         _material.Maps[0].Texture = mat?.mainTexture != null ? TextureCache.Get(mat.mainTexture) : _white;
-        _lit!.SetMaterial(mat?.unlit ?? false, mat?.emission ?? Color.black);
+        _drawing!.SetMaterial(mat?.unlit ?? false, mat?.emission ?? Color.black);
         // A mirrored object (negative scale) turns its faces inside out; draw both sides then.
         bool mirrored = model.GetDeterminant() < 0f;
         if (mirrored) Rlgl.DisableBackfaceCulling();
