@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Debug = Precinct.Engine.Debug;
 using Precinct.Engine;
 using Precinct.Game;
 using Precinct.Game.Scenes;
