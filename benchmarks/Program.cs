@@ -2,7 +2,7 @@ namespace Precinct.Bench;
 
 public static class Program
 {
-    /// <summary>Runs every row, or only those named on the command line (sound, sim, traffic, sandbox, hub, range, range_load, traffic-lights, startup, first_load, render, window_fps).</summary>
+    /// <summary>Runs every row, or only those named on the command line (sound, sim, traffic, sandbox, hub, range, range_load, traffic-lights, startup, first_load, render, window_fps, window_memory).</summary>
     public static int Main(string[] args)
     {
         if (args.Length == 3 && args[0] == SceneLoadBench.ChildVerb) return SceneLoadBench.Child(args[1], args[2] == "after-startup");
@@ -28,6 +28,7 @@ public static class Program
         if (Wanted("first_load")) SceneLoadBench.Run(report);
         if (Wanted("render")) RenderBench.Run(report);
         if (Wanted("window_fps")) WindowFpsBench.Run(report);
+        if (Wanted("window_memory")) WindowMemoryBench.Run(report);
         return 0;
     }
 

@@ -8,15 +8,18 @@ namespace Precinct.Bench;
 
 /// <summary>
 /// Frames a second in the window, 1280×720, for every played scene at each render quality level, whole
-/// frames (game step, drawing, the swap) with no frame cap; then the level the game would choose by
-/// itself, found by handing the game's own chooser the frames just measured, and the rate there.
+/// frames (game step, drawing, the swap) with no frame cap, the levels taking turns in short blocks so the
+/// machine's moods fall on all alike; then the level the game would choose by itself, found by handing
+/// the game's own chooser the frames just measured, and the rate there.
 /// </summary>
 internal static class WindowFpsBench
 {
     private const int SettleFrames = 60;
-    private const int WarmFrames = 10;
-    /// <summary>As many as the chooser looks at, and the few it skips after a change.</summary>
+    private const int WarmFrames = 5;
+    private const int Rounds = 4;
+    /// <summary>Per level, as many as the chooser looks at and the few it skips after a change.</summary>
     private const int MeasuredFrames = RenderQuality.SampleFrames + 10;
+    private const int FramesPerRound = MeasuredFrames / Rounds;
     private const float WantedFps = 60f;
     private static readonly RenderQualityLevel[] Levels = { RenderQualityLevel.High, RenderQualityLevel.Medium, RenderQualityLevel.Low };
 
@@ -68,16 +71,17 @@ internal static class WindowFpsBench
         SceneManager.LoadScene(scene);
         RenderQuality.SetPlayerChoice(RenderQualityLevel.High);
         for (int i = 0; i < SettleFrames; i++) Frame();
-        var seconds = new Dictionary<RenderQualityLevel, float[]>();
-        foreach (var level in Levels)
+        var seconds = Levels.ToDictionary(l => l, _ => new float[FramesPerRound * Rounds]);
+        for (int round = 0; round < Rounds; round++)
         {
-            RenderQuality.SetPlayerChoice(level);
-            for (int i = 0; i < WarmFrames; i++) Frame();
-            var s = new float[MeasuredFrames];
-            for (int i = 0; i < s.Length; i++) s[i] = Frame();
-            seconds[level] = s;
-            report.Add($"window_fps_{scene}_{RenderQuality.Name(level)}", 1.0 / Median(s), "fps");
+            foreach (var level in Levels)
+            {
+                RenderQuality.SetPlayerChoice(level);
+                for (int i = 0; i < WarmFrames; i++) Frame();
+                for (int i = 0; i < FramesPerRound; i++) seconds[level][round * FramesPerRound + i] = Frame();
+            }
         }
+        foreach (var level in Levels) report.Add($"window_fps_{scene}_{RenderQuality.Name(level)}", 1.0 / Median(seconds[level]), "fps");
         // The chooser, left to itself, fed the frames each level was seen to take.
         RenderQuality.SetPlayerChoice(null);
         for (int round = 0; round < Levels.Length; round++)

@@ -15,5 +15,5 @@ if [ -n "$rid" ] && "$root/scripts/quiet-build.sh" publish "$project" -c Release
      -p:PublishReadyToRun=true -o "$out" 2>/dev/null; then
   exit 0
 fi
-echo "precinct: no ahead-of-time compiler for this machine; $(basename "$project" .csproj) is built without it (slower first loads)" >&2
+echo "precinct: $(basename "$project" .csproj) could not be compiled ahead of time here; building it plainly (slower first loads)" >&2
 "$root/scripts/quiet-build.sh" publish "$project" -c Release -p:PublishReadyToRun=false -o "$out"

@@ -12,26 +12,56 @@ namespace Precinct.Engine.Raylib.Rendering;
 /// </summary>
 internal static class MeshBatch
 {
-    /// <summary>Corners a shared buffer holds (whole triangles, no index list: no 16-bit limit to mind).</summary>
+    /// <summary>Corners a run holds at most (whole triangles, no index list: no 16-bit limit to mind).</summary>
     private const int Capacity = 3 * 16384;
+    /// <summary>Buffers are made a little roomier than the run that asks, so a run that grows a little fits.</summary>
+    private const int Slack = 3 * 256;
 
     private struct Item
     {
         public Engine.Mesh Mesh;
+        public int MeshVersion;
         public Matrix4x4 Model;
         public Color Color;
         public int Corners;
+
+        public readonly bool Same(in Item o) => ReferenceEquals(Mesh, o.Mesh) && MeshVersion == o.MeshVersion && Model == o.Model && Color == o.Color;
     }
+
+    /// <summary>A GPU buffer and what it was last filled with: a run that has not changed is drawn again as it is.</summary>
+    private sealed class Buffer
+    {
+        public RlMesh Gpu;
+        public int Room;
+        public Item[] Held = new Item[64];
+        public int HeldCount, Corners;
+    }
+
+    /// <summary>
+    /// Where a run's corners are written before they go up: one set of arrays for every buffer, so each
+    /// buffer lives on the GPU only.
+    /// </summary>
+    private static RlMesh _staging;
+    private static int _stagingRoom;
 
     private static Item[] _items = new Item[64];
     private static int _count, _corners;
     private static Engine.Material? _look;
     private static bool _lookMirrored;
-    private static readonly List<RlMesh> Buffers = new();
+    private static readonly List<Buffer> Buffers = new();
     private static int _nextBuffer;
 
-    /// <summary>A new frame: the shared buffers can be filled again.</summary>
-    public static void BeginFrame() => _nextBuffer = 0;
+    /// <summary>A new frame: the shared buffers can be filled again; those the last frame left unused let go of their meshes.</summary>
+    public static void BeginFrame()
+    {
+        for (int b = _nextBuffer; b < Buffers.Count; b++)
+        {
+            var buffer = Buffers[b];
+            Array.Clear(buffer.Held, 0, buffer.HeldCount);
+            buffer.HeldCount = 0;
+        }
+        _nextBuffer = 0;
+    }
 
     /// <summary>Queues an opaque mesh; drawn with its neighbours of the same look at the next change of look or <see cref="Flush"/>.</summary>
     public static void Add(Engine.Mesh mesh, Engine.Material? mat, in Matrix4x4 model, Color color)
@@ -40,7 +70,7 @@ internal static class MeshBatch
         int corners = mesh.triangles.Length;
         if (_count > 0 && (!SameLook(mat, _look) || mirrored != _lookMirrored || _corners + corners > Capacity)) Flush();
         if (_count == _items.Length) Array.Resize(ref _items, _items.Length * 2);
-        _items[_count++] = new Item { Mesh = mesh, Model = model, Color = color, Corners = corners };
+        _items[_count++] = new Item { Mesh = mesh, MeshVersion = mesh.version, Model = model, Color = color, Corners = corners };
         _corners += corners;
         _look = mat;
         _lookMirrored = mirrored;
@@ -56,9 +86,10 @@ internal static class MeshBatch
         }
         else
         {
-            var buffer = NextBuffer();
-            int filled = Fill(buffer);
-            if (filled > 0) WorldRenderer.DrawJoined(buffer, filled, _look, _lookMirrored);
+            var buffer = NextBuffer(_corners);
+            // Most of a scene stands still: the same parts in the same places need no copying again.
+            if (!Holds(buffer)) Refill(buffer);
+            if (buffer.Corners > 0) WorldRenderer.DrawJoined(buffer.Gpu, buffer.Corners, _look, _lookMirrored);
         }
         for (int i = 0; i < _count; i++) _items[i].Mesh = null!;
         _count = 0;
@@ -75,23 +106,59 @@ internal static class MeshBatch
         return ta == tb && (a?.unlit ?? false) == (b?.unlit ?? false) && (a?.emission ?? Color.black) == (b?.emission ?? Color.black);
     }
 
-    private static RlMesh NextBuffer()
+    /// <summary>The frame's next buffer, with room for <paramref name="corners"/> (made anew when it has too little).</summary>
+    private static Buffer NextBuffer(int corners)
     {
-        if (_nextBuffer == Buffers.Count)
+        if (_nextBuffer == Buffers.Count) Buffers.Add(new Buffer());
+        var buffer = Buffers[_nextBuffer++];
+        if (buffer.Room < corners)
         {
-            var m = new RlMesh(Capacity, Capacity / 3);
-            m.AllocVertices();
-            m.AllocNormals();
-            m.AllocTexCoords();
-            m.AllocColors();
-            Raylib_cs.Raylib.UploadMesh(ref m, true);
-            Buffers.Add(m);
+            if (buffer.Room > 0) Raylib_cs.Raylib.UnloadMesh(buffer.Gpu);
+            buffer.Room = Math.Min(Capacity, corners + Slack);
+            buffer.Gpu = Arrays(buffer.Room);
+            Raylib_cs.Raylib.UploadMesh(ref buffer.Gpu, true);
+            MeshCache.DropCpuCopy(ref buffer.Gpu);
+            buffer.HeldCount = 0;
         }
-        return Buffers[_nextBuffer++];
+        if (_stagingRoom < buffer.Room)
+        {
+            if (_stagingRoom > 0) MeshCache.DropCpuCopy(ref _staging);
+            _staging = Arrays(buffer.Room);
+            _stagingRoom = buffer.Room;
+        }
+        return buffer;
     }
 
-    /// <summary>Writes every queued mesh's triangles, in GL space, into <paramref name="m"/> and uploads them; the corners written.</summary>
-    private static unsafe int Fill(RlMesh m)
+    private static RlMesh Arrays(int corners)
+    {
+        var m = new RlMesh(corners, corners / 3);
+        m.AllocVertices();
+        m.AllocNormals();
+        m.AllocTexCoords();
+        m.AllocColors();
+        return m;
+    }
+
+    private static bool Holds(Buffer buffer)
+    {
+        if (buffer.HeldCount != _count) return false;
+        for (int i = 0; i < _count; i++)
+            if (!_items[i].Same(buffer.Held[i])) return false;
+        return true;
+    }
+
+    private static void Refill(Buffer buffer)
+    {
+        buffer.Corners = Fill(buffer.Gpu, _staging);
+        if (buffer.Held.Length < _count) buffer.Held = new Item[Math.Max(_count, buffer.Held.Length * 2)];
+        Array.Copy(_items, buffer.Held, _count);
+        // Meshes are only compared by reference: the buffer must not keep the old ones alive past their run.
+        for (int i = _count; i < buffer.HeldCount; i++) buffer.Held[i].Mesh = null!;
+        buffer.HeldCount = _count;
+    }
+
+    /// <summary>Writes every queued mesh's triangles, in GL space, into <paramref name="m"/>, uploads them to <paramref name="gpu"/>; the corners written.</summary>
+    private static unsafe int Fill(RlMesh gpu, RlMesh m)
     {
         int at = 0;
         for (int i = 0; i < _count; i++)
@@ -118,10 +185,10 @@ internal static class MeshBatch
             }
         }
         if (at == 0) return 0;
-        Raylib_cs.Raylib.UpdateMeshBuffer(m, 0, m.Vertices, at * 3 * sizeof(float), 0);
-        Raylib_cs.Raylib.UpdateMeshBuffer(m, 1, m.TexCoords, at * 2 * sizeof(float), 0);
-        Raylib_cs.Raylib.UpdateMeshBuffer(m, 2, m.Normals, at * 3 * sizeof(float), 0);
-        Raylib_cs.Raylib.UpdateMeshBuffer(m, 3, m.Colors, at * 4, 0);
+        Raylib_cs.Raylib.UpdateMeshBuffer(gpu, 0, m.Vertices, at * 3 * sizeof(float), 0);
+        Raylib_cs.Raylib.UpdateMeshBuffer(gpu, 1, m.TexCoords, at * 2 * sizeof(float), 0);
+        Raylib_cs.Raylib.UpdateMeshBuffer(gpu, 2, m.Normals, at * 3 * sizeof(float), 0);
+        Raylib_cs.Raylib.UpdateMeshBuffer(gpu, 3, m.Colors, at * 4, 0);
         return at;
     }
 
@@ -157,8 +224,11 @@ internal static class MeshBatch
     /// <summary>Frees the shared buffers; the window is closing.</summary>
     public static void Clear()
     {
-        foreach (var m in Buffers) Raylib_cs.Raylib.UnloadMesh(m);
+        foreach (var b in Buffers)
+            if (b.Room > 0) Raylib_cs.Raylib.UnloadMesh(b.Gpu);
         Buffers.Clear();
+        if (_stagingRoom > 0) MeshCache.DropCpuCopy(ref _staging);
+        _stagingRoom = 0;
         for (int i = 0; i < _items.Length; i++) _items[i].Mesh = null!;
         _count = 0;
         _corners = 0;

@@ -101,8 +101,12 @@ internal static class WorldRenderer
         }
 
         if (screenWidth < 1 || screenHeight < 1) return; // minimised
-        var main = Camera.main;
-        ClearBackground(main != null && main.targetTexture == null ? Space.ToRl(main.backgroundColor with { a = 1f }) : Raylib_cs.Color.Black);
+        // The first screen camera covers the whole window; when it clears to a colour, clearing first is work twice.
+        if (!FirstScreenCameraClears(cams))
+        {
+            var main = Camera.main;
+            ClearBackground(main != null && main.targetTexture == null ? Space.ToRl(main.backgroundColor with { a = 1f }) : Raylib_cs.Color.Black);
+        }
         for (int i = 0; i < cams.Count; i++)
         {
             var cam = cams[i];
@@ -152,6 +156,18 @@ internal static class WorldRenderer
         EndShaderMode();
         if (!effects) DrawFade(fx, width, height);
         if (offscreen) EndTextureMode();
+    }
+
+    private static bool FirstScreenCameraClears(IReadOnlyList<Camera> cams)
+    {
+        for (int i = 0; i < cams.Count; i++)
+        {
+            if (cams[i].targetTexture != null) continue;
+            var flags = cams[i].clearFlags;
+            // Opaque through and through: the window's own clear would show nowhere.
+            return flags is CameraClearFlags.SolidColor or CameraClearFlags.Skybox && cams[i].backgroundColor.a >= 1f;
+        }
+        return false;
     }
 
     /// <summary>The per-corner world shader, compiled the first time a level below high asks for it.</summary>
