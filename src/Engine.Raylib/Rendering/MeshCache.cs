@@ -108,7 +108,8 @@ internal static class MeshCache
 
     /// <summary>
     /// Once on the GPU the corner arrays are of no further use (a changed mesh is uploaded afresh from the
-    /// engine's own): freed, rather than held a second time for every mesh in the scene.
+    /// engine's own): freed, rather than held a second time for every mesh in the scene. The index list
+    /// stays: drawing looks at it to know the mesh is indexed.
     /// </summary>
     internal static unsafe void DropCpuCopy(ref RlMesh m)
     {
@@ -116,12 +117,10 @@ internal static class MeshCache
         Raylib_cs.Raylib.MemFree(m.Normals);
         Raylib_cs.Raylib.MemFree(m.TexCoords);
         Raylib_cs.Raylib.MemFree(m.Colors);
-        Raylib_cs.Raylib.MemFree(m.Indices);
         m.Vertices = null;
         m.Normals = null;
         m.TexCoords = null;
         m.Colors = null;
-        m.Indices = null;
     }
 
     private static unsafe void SwapCorners<T>(T* data, int stride, int count) where T : unmanaged
