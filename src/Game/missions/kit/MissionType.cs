@@ -28,6 +28,9 @@ public abstract class MissionType
     /// <summary>A fresh pilot that plays the variant through pointer input as a player would.</summary>
     public abstract MissionPilot CreatePilot(MissionVariant variant);
 
+    /// <summary>A pilot that loses the variant through pointer input as a careless player would (the loss tests).</summary>
+    public abstract MissionPilot CreateLosingPilot(MissionVariant variant);
+
     /// <summary>Work the variants' first open needs, started on a worker at launch (nothing by default).</summary>
     public virtual void WarmUp(IReadOnlyList<MissionVariant> variants) { }
 }
@@ -41,6 +44,8 @@ public abstract class MissionType<TSettings> : MissionType where TSettings : cla
 
     public sealed override MissionPilot CreatePilot(MissionVariant variant) => CreatePilot(variant, (TSettings)variant.Settings);
 
+    public sealed override MissionPilot CreateLosingPilot(MissionVariant variant) => CreateLosingPilot(variant, (TSettings)variant.Settings);
+
     public sealed override void WarmUp(IReadOnlyList<MissionVariant> variants)
     {
         var settings = new List<TSettings>(variants.Count);
@@ -53,6 +58,8 @@ public abstract class MissionType<TSettings> : MissionType where TSettings : cla
     protected abstract void Build(MissionVariant variant, TSettings settings);
 
     protected abstract MissionPilot CreatePilot(MissionVariant variant, TSettings settings);
+
+    protected abstract MissionPilot CreateLosingPilot(MissionVariant variant, TSettings settings);
 
     protected virtual void WarmUp(IReadOnlyList<TSettings> variants) { }
 }

@@ -82,6 +82,8 @@ public sealed class ShootingRangeMission : MissionType<RangeSettings>
 
     protected override MissionPilot CreatePilot(MissionVariant variant, RangeSettings settings) => new RangePilot();
 
+    protected override MissionPilot CreateLosingPilot(MissionVariant variant, RangeSettings settings) => new RangePilot(shootCivilians: true);
+
     /// <summary>Every board the ranges stand is printed and split on a worker at launch.</summary>
     protected override void WarmUp(IReadOnlyList<RangeSettings> variants)
     {

@@ -44,4 +44,6 @@ public sealed class TrafficLightsMission : MissionType<JunctionLayout>
     protected override void Build(MissionVariant variant, JunctionLayout layout) => TrafficLightsScenes.Build(layout with { SceneName = variant.Id });
 
     protected override MissionPilot CreatePilot(MissionVariant variant, JunctionLayout layout) => new TrafficLightsPilot();
+
+    protected override MissionPilot CreateLosingPilot(MissionVariant variant, JunctionLayout layout) => new TrafficLightsPilot(reckless: true);
 }
