@@ -1,5 +1,6 @@
 using System.Numerics;
 using Precinct.Engine;
+using ToolBox;
 using Precinct.Game.Missions.Kit;
 using Precinct.Game.Art;
 using Precinct.Game.Career;
@@ -188,7 +189,10 @@ internal static class StationHub
         track.MoveSpeed = PoliceStationScene.TrackMoveSpeed;
         var follow = camera.gameObject.AddComponent<CameraFollow>();
         follow.FollowPoint = rig;
-        follow.Smoothing = CameraSmoothing;
+        // An even glide: a tenth of the gap closed every hundredth of a second, however far.
+        follow.UseLerp = true;
+        follow.maxLinearSpeed = CameraSmoothing;
+        follow.maxAngularSpeed = CameraSmoothing;
         return (rig, track);
     }
 }
