@@ -141,7 +141,7 @@ public static class MissionCatalogue
         var variant = FindVariant(id) ?? throw new InvalidOperationException($"no mission named {id}");
         MissionContext.Open(variant);
         // Opened on its own, a mission borrows the start scene's shared screens.
-        Scenes.MissionStandIn.BuildIfAlone();
+        MissionStandIn.BuildIfAlone();
         variant.Type.Build(variant);
     }
 

@@ -5,6 +5,7 @@ using Precinct.Game.Missions.Road.TrafficLights;
 using Precinct.Game.Missions.Shell;
 using Precinct.Packages.Traffic;
 using Precinct.Game.Scenes;
+using Precinct.Game.Missions.Kit;
 
 namespace Precinct.Game.Missions.Road.TrafficLights.Street;
 
