@@ -19,7 +19,7 @@ public sealed partial class ScenesLoader
         {
             if (run.RandomMissionStarted) SceneProgressionManager.SetRandomSceneCompleted(run, scene);
             run.MissionsCompleted++;
-            if (CurrentMission != null) PlayerLevelStatistics.PlayerMoney += CurrentMission.MoneyReward;
+            if (CurrentMission != null) PlayerLevelStatistics.AddMoney(CurrentMission.MoneyReward);
             PlayerLevelStatistics.ApplyTempMoney();
         }
         PlayerLevelStatistics.SaveData();

@@ -110,34 +110,25 @@ public abstract class InvestigationDebriefingWindow : MonoBehaviour
         wasXp = CurrentXp;
     }
 
-    /// <summary>State 6: counts towards the reward, then the window waits for the tap.</summary>
+    /// <summary>State 6: counts the reward into the statistics (see <see cref="ExperienceCount"/>), then the window waits for the tap.</summary>
     protected void CountReward(float dt)
     {
-        float target = wasXp + Reward();
-        CurrentXp = Math.Min(target, CurrentXp + (xpspring + 10f) * dt);
+        float reward = Reward();
+        ExperienceCount.Advance(ref consumedXPBuffer, (xpspring + 10f) * dt, reward, wasXp, out CurrentXp);
         xpspring += 10f * dt;
-        if (CurrentXp >= target)
+        CurrentXpMax = PlayerLevelStatistics.XPToNextLevel;
+        if (consumedXPBuffer >= reward)
         {
             OnDone();
             state = DoneState;
         }
     }
 
-    /// <summary>The level-ups of the counting, run every frame; the rank is written once after them.</summary>
+    /// <summary>The bar and the rank of the counting, run every frame.</summary>
     private void LevelUps()
     {
         if (CurrentXpMax <= 0f) CurrentXpMax = 100f;
-        float rest = CurrentXp - consumedXPBuffer;
-        while (rest >= CurrentXpMax)
-        {
-            consumedXPBuffer += CurrentXpMax;
-            rest -= CurrentXpMax;
-            PlayerLevelStatistics.PlayerLevel = PlayerLevelStatistics.PlayerLevel + 1;
-            CurrentXpMax = PlayerLevelStatistics.XPToNextLevel;
-            if (CurrentXpMax <= 0f) CurrentXpMax = 100f;
-        }
-        PlayerLevelStatistics.currentXP = Math.Max(rest, 0f);
-        if (XPBarImage != null) XPBarImage.fillAmount = Math.Clamp(PlayerLevelStatistics.currentXP / CurrentXpMax, 0f, 1f);
+        if (XPBarImage != null) XPBarImage.fillAmount = Math.Clamp(ExperienceCount.Shown(consumedXPBuffer) / CurrentXpMax, 0f, 1f);
         RefreshPromotion();
     }
 

@@ -183,23 +183,15 @@ public sealed class ui_UniDebriefing : MonoBehaviour
         return loader != null && !loader.WinRequired();
     }
 
+    /// <summary>Counts the reward into the statistics (see <see cref="ExperienceCount"/>): a large stored experience cannot stall it.</summary>
     private void CountExperience(float dt)
     {
-        float target = XPAtStart + MissionXPRevard;
-        CurrentXp = Math.Min(target, CurrentXp + (xpspring + 10f) * dt);
+        int gained = ExperienceCount.Advance(ref consumedXPBuffer, (xpspring + 10f) * dt, MissionXPRevard, XPAtStart, out CurrentXp);
         xpspring += 10f * dt;
-        float rest = CurrentXp - consumedXPBuffer;
-        while (rest >= CurrentXpMax && CurrentXpMax > 0f)
-        {
-            consumedXPBuffer += CurrentXpMax;
-            rest -= CurrentXpMax;
-            PlayerLevelStatistics.PlayerLevel = PlayerLevelStatistics.PlayerLevel + 1;
-            CurrentXpMax = PlayerLevelStatistics.XPToNextLevel;
-            WritePromotion();
-            CelebrateLevelUp();
-        }
-        PlayerLevelStatistics.currentXP = Math.Max(rest, 0f);
-        WriteBar(PlayerLevelStatistics.currentXP);
+        CurrentXpMax = PlayerLevelStatistics.XPToNextLevel;
+        if (gained > 0) WritePromotion();
+        for (int i = 0; i < gained; i++) CelebrateLevelUp();
+        WriteBar(ExperienceCount.Shown(consumedXPBuffer));
     }
 
     private void CelebrateLevelUp()
