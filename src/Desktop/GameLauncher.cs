@@ -3,6 +3,7 @@ using Precinct.Engine.Raylib;
 using Precinct.Game;
 using Precinct.Game.Localization;
 using Precinct.Game.Missions.Shell;
+using Precinct.Game.Missions.Kit;
 
 namespace Precinct.Desktop;
 

@@ -20,10 +20,16 @@ public partial class PlayerLevelStatistics
     public const int MaxPlayableLevel = 7;
 
     /// <summary>Experience needed to leave the current level, exactly.</summary>
-    public static int ExperienceToNextLevel => XPToLeaveLevel[Math.Clamp(_plrlvl, 0, XPToLeaveLevel.Length - 1)];
+    public static int ExperienceToNextLevel => ExperienceToLeave(_plrlvl);
+
+    /// <summary>Experience needed to leave <paramref name="level"/>, exactly.</summary>
+    public static int ExperienceToLeave(int level) => XPToLeaveLevel[Math.Clamp(level, 0, XPToLeaveLevel.Length - 1)];
 
     /// <summary><see cref="ExperienceToNextLevel"/> for bars and labels.</summary>
     public static float XPToNextLevel => ExperienceToNextLevel;
+
+    /// <summary><see cref="ExperienceToLeave"/> for bars and labels.</summary>
+    public static float XPToLeave(int level) => ExperienceToLeave(level);
 
     /// <summary>The rank name of <paramref name="lvl"/>; past the table, the last name with " +" and how far past.</summary>
     public static string GetPromotionAtLevel(int lvl)

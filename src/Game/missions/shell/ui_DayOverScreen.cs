@@ -4,6 +4,7 @@ using Precinct.Game.Career;
 using Precinct.Game.Localization;
 using Precinct.Game.Services.Ads;
 using Precinct.Game.Services.Analytics;
+using Precinct.Game.Services.Sound;
 
 namespace Precinct.Game.Missions.Shell;
 

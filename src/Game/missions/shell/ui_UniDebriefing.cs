@@ -2,6 +2,8 @@ using Precinct.Engine;
 using Precinct.Game.Art.Sounds;
 using Precinct.Game.Career;
 using Precinct.Game.Localization;
+using Precinct.Game.Services.Sound;
+using Precinct.Game.Missions.Kit;
 
 namespace Precinct.Game.Missions.Shell;
 
