@@ -29,18 +29,7 @@ internal static class PrefsFile
 
         if (main != null) return Take(path, main, into, new(true, false, main.Generation));
 
-        if (!mainExists)
-        {
-            if (!File.Exists(backup)) return new(false, false, 0);
-            var kept = PrefsDocument.TryRead(backup, out var backupProblem);
-            if (kept != null)
-            {
-                Debug.LogWarning($"Preferences file {path} is missing; loaded its backup {backup}");
-                return Take(backup, kept, into, new(false, true, kept.Generation));
-            }
-            Debug.LogError($"Preferences file {path} is missing and its backup {backup} is damaged ({backupProblem}); {SetAside(backup)}; starting with empty preferences");
-            return new(false, false, 0);
-        }
+        if (!mainExists) return File.Exists(backup) ? FromBackup(path, "is missing", into) : new(false, false, 0);
 
         string aside = SetAside(path);
         if (!File.Exists(backup))
@@ -48,13 +37,20 @@ internal static class PrefsFile
             Debug.LogError($"Preferences file {path} is damaged ({problem}); {aside}; no backup, starting with empty preferences");
             return new(false, false, 0);
         }
-        var fallback = PrefsDocument.TryRead(backup, out var backupIssue);
-        if (fallback != null)
+        return FromBackup(path, $"is damaged ({problem}); {aside}", into);
+    }
+
+    /// <summary>The backup in place of a main file that <paramref name="why"/> (one log line either way).</summary>
+    private static LoadOutcome FromBackup(string path, string why, Dictionary<string, PrefValue> into)
+    {
+        string backup = BackupOf(path);
+        var kept = PrefsDocument.TryRead(backup, out var backupProblem);
+        if (kept != null)
         {
-            Debug.LogWarning($"Preferences file {path} is damaged ({problem}); {aside}; loaded its backup {backup}");
-            return Take(backup, fallback, into, new(false, true, fallback.Generation));
+            Debug.LogWarning($"Preferences file {path} {why}; loaded its backup {backup}");
+            return Take(backup, kept, into, new(false, true, kept.Generation));
         }
-        Debug.LogError($"Preferences file {path} is damaged ({problem}); {aside}; its backup is damaged too ({backupIssue}); {SetAside(backup)}; starting with empty preferences");
+        Debug.LogError($"Preferences file {path} {why}; its backup {backup} is damaged ({backupProblem}); {SetAside(backup)}; starting with empty preferences");
         return new(false, false, 0);
     }
 

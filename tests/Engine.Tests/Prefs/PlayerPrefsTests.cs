@@ -230,7 +230,11 @@ public class PlayerPrefsTests : EngineTest
         Reopen();
         Assert.Equal(4, PlayerPrefs.GetInt("day"));
         Assert.Empty(_log);
+        TheNextSaveLoadsBackAndLeavesNoTemporaryFile();
+    }
 
+    private void TheNextSaveLoadsBackAndLeavesNoTemporaryFile()
+    {
         PlayerPrefs.SetInt("day", 5);
         PlayerPrefs.Save();
         Reopen();
@@ -313,11 +317,7 @@ public class PlayerPrefsTests : EngineTest
         // The finished save is the main file now, and the save before it the backup.
         Assert.Contains($"\"value\": {day}", File.ReadAllText(_file));
         Assert.Contains($"\"value\": {day - 1}", File.ReadAllText(_file + ".bak"));
-        PlayerPrefs.SetInt("day", 5);
-        PlayerPrefs.Save();
-        Reopen();
-        Assert.Equal(5, PlayerPrefs.GetInt("day"));
-        Assert.False(File.Exists(_file + ".tmp"));
+        TheNextSaveLoadsBackAndLeavesNoTemporaryFile();
     }
 
     [Fact]
