@@ -72,6 +72,7 @@ public sealed partial class ScenesLoader
 
     private void OnSceneLoaded(Scene scene, LoadSceneMode mode)
     {
+        if (mode == LoadSceneMode.Single) CareerLedger.SceneOpened();
         if (startLaunchScene)
         {
             AnaliticEvent.PostAnalyticsEvent(AnaliticEvent.gameStart, null);

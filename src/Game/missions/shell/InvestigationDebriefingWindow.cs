@@ -27,11 +27,12 @@ public abstract class InvestigationDebriefingWindow : MonoBehaviour
 
     public int state = -1;
     public float _tmr;
-    public float CurrentXp, CurrentXpMax, xpspring = 1f, wasXp, consumedXPBuffer;
+    public float CurrentXp, CurrentXpMax, xpspring = 1f, wasXp;
     public bool AllRight;
     public int FaulteeCount, FaulteesFound, FalseFaultee;
 
     private bool _started;
+    private ExperienceCount? _count;
 
     /// <summary>"Next promotion: " before the name, or the bare name.</summary>
     protected abstract string PromotionCaption(string rank);
@@ -111,25 +112,27 @@ public abstract class InvestigationDebriefingWindow : MonoBehaviour
         wasXp = CurrentXp;
     }
 
-    /// <summary>State 6: counts the reward into the statistics (see <see cref="ExperienceCount"/>), then the window waits for the tap.</summary>
+    /// <summary>State 6: counts the reward onto the player (the ledger raises the levels), then the window waits for the tap.</summary>
     protected void CountReward(float dt)
     {
-        float reward = Reward();
-        ExperienceCount.Advance(ref consumedXPBuffer, (xpspring + 10f) * dt, reward, wasXp, out CurrentXp);
+        _count ??= new ExperienceCount(Reward(), zeroThreshold: 100f);
+        _count.Advance((xpspring + 10f) * dt);
         xpspring += 10f * dt;
-        CurrentXpMax = PlayerLevelStatistics.XPToNextLevel;
-        if (consumedXPBuffer >= reward)
+        CurrentXp = (float)_count.Shown;
+        if (_count.Done)
         {
             OnDone();
             state = DoneState;
         }
     }
 
-    /// <summary>The bar and the rank of the counting, run every frame.</summary>
+    /// <summary>The bar and the rank, every frame, after whatever the count raised.</summary>
     private void LevelUps()
     {
+        CurrentXpMax = _count?.Threshold ?? PlayerLevelStatistics.XPToNextLevel;
         if (CurrentXpMax <= 0f) CurrentXpMax = 100f;
-        if (XPBarImage != null) XPBarImage.fillAmount = Math.Clamp(ExperienceCount.Shown(consumedXPBuffer) / CurrentXpMax, 0f, 1f);
+        float inLevel = _count != null ? (float)_count.InLevel : PlayerLevelStatistics.currentXP;
+        if (XPBarImage != null) XPBarImage.fillAmount = Math.Clamp(inLevel / CurrentXpMax, 0f, 1f);
         RefreshPromotion();
     }
 

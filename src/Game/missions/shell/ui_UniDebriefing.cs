@@ -43,10 +43,13 @@ public sealed class ui_UniDebriefing : MonoBehaviour
     public float xpspring = 1f;
     public int state;
     public float _tmr;
-    public float consumedXPBuffer;
     public bool Win;
+
     /// <summary>Levels gained while this screen was open.</summary>
-    public int LevelUps;
+    public int LevelUps => _count?.LevelUps ?? 0;
+
+    /// <summary>The mission's experience being counted onto the player.</summary>
+    private ExperienceCount? _count;
 
     private int _rowsShown;
     private float _rowTmr;
@@ -103,7 +106,6 @@ public sealed class ui_UniDebriefing : MonoBehaviour
         _tmr = 0f;
         xpspring = 1f;
         state = 0;
-        LevelUps = 0;
         _rowsShown = 0;
         _rowTmr = 0f;
         _badgeTmr = 0f;
@@ -113,6 +115,7 @@ public sealed class ui_UniDebriefing : MonoBehaviour
         CurrentXp = XPAtStart = PlayerLevelStatistics.currentXP;
         var loader = ScenesLoader.Instance;
         MissionXPRevard = loader != null ? loader.GetCurrentDay().XPRewardPerMission : 1f;
+        _count = new ExperienceCount(MissionXPRevard);
         WriteBar(PlayerLevelStatistics.currentXP);
     }
 
@@ -156,10 +159,10 @@ public sealed class ui_UniDebriefing : MonoBehaviour
         }
         if (state == 2)
         {
-            if (CountsExperience())
+            if (CountsExperience() && _count != null)
             {
-                CountExperience(dt);
-                if (CurrentXp >= XPAtStart + MissionXPRevard) state = 3;
+                CountExperience(_count, dt);
+                if (_count.Done) state = 3;
             }
             else state = 3;
         }
@@ -185,20 +188,23 @@ public sealed class ui_UniDebriefing : MonoBehaviour
         return loader != null && !loader.WinRequired();
     }
 
-    /// <summary>Counts the reward into the statistics (see <see cref="ExperienceCount"/>): a large stored experience cannot stall it.</summary>
-    private void CountExperience(float dt)
+    /// <summary>The count speeds up as it goes (11 a second at first, 10 a second faster every second); the ledger credits it.</summary>
+    private void CountExperience(ExperienceCount count, float dt)
     {
-        int gained = ExperienceCount.Advance(ref consumedXPBuffer, (xpspring + 10f) * dt, MissionXPRevard, XPAtStart, out CurrentXp);
+        int gained = count.Advance((xpspring + 10f) * dt);
         xpspring += 10f * dt;
-        CurrentXpMax = PlayerLevelStatistics.XPToNextLevel;
-        if (gained > 0) WritePromotion();
-        for (int i = 0; i < gained; i++) CelebrateLevelUp();
-        WriteBar(ExperienceCount.Shown(consumedXPBuffer));
+        CurrentXp = (float)count.Shown;
+        CurrentXpMax = count.Threshold;
+        if (gained > 0)
+        {
+            WritePromotion();
+            CelebrateLevelUp();
+        }
+        WriteBar((float)count.InLevel);
     }
 
     private void CelebrateLevelUp()
     {
-        LevelUps++;
         if (LevelUpBadge == null) return;
         if (LevelUpText != null)
             LevelUpText.text = string.Format("Promoted: {0}".LocalizedUI(), PlayerLevelStatistics.GetPromotionAtLevel(PlayerLevelStatistics.PlayerLevel).LocalizedUI());
@@ -262,7 +268,7 @@ public sealed class ui_UniDebriefing : MonoBehaviour
         xpspring = 1f;
         state = 0;
         _tmr = 0f;
-        consumedXPBuffer = 0f;
+        _count = null;
         MissionXPRevard = 0f;
         XPAtStart = 0f;
         if (TapToContinue != null) TapToContinue.SetActive(false);
