@@ -58,6 +58,12 @@ public sealed class GameLauncher
                 Console.Error.WriteLine($"precinct: cannot replay {_options.Replay}: {e.Message}");
                 return 2;
             }
+            var size = (replay.Header.ScreenWidth, replay.Header.ScreenHeight);
+            if (!CommandLine.FitsTheScreen(size.ScreenWidth, size.ScreenHeight))
+            {
+                Console.Error.WriteLine($"precinct: cannot replay {_options.Replay}: its screen of {size.ScreenWidth}x{size.ScreenHeight} is not between {CommandLine.SizeRange}, as --size asks");
+                return 2;
+            }
             if (_options.Scene == null && SceneManager.IsRegistered(replay.Header.StartScene)) scene = replay.Header.StartScene;
         }
 

@@ -42,6 +42,20 @@ public class CommandLineTests
         Assert.False(string.IsNullOrWhiteSpace(e.Message));
     }
 
+    [Theory]
+    [InlineData("needs a path", "--data-dir", "")]
+    [InlineData("needs a path", "--data-dir", "  ")]
+    [InlineData("needs a path", "--record", "")]
+    [InlineData("which is a folder", "--replay", ".")]
+    [InlineData("which is a folder", "--record", ".")]
+    [InlineData("which is a folder", "--screenshot", ".")]
+    [InlineData("--seed is given twice", "--seed", "1", "--seed", "2")]
+    [InlineData("--data-dir is given twice", "--data-dir", "/tmp/a", "--headless", "--data-dir", "/tmp/b")]
+    public void A_path_that_cannot_be_meant_or_an_option_given_twice_is_refused(string reason, params string[] args)
+    {
+        Assert.Contains(reason, Assert.Throws<UsageException>(() => CommandLine.Parse(args)).Message);
+    }
+
     [Fact]
     public void The_data_folder_follows_the_option_then_xdg_then_home()
     {

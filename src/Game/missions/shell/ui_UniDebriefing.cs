@@ -200,7 +200,7 @@ public sealed class ui_UniDebriefing : MonoBehaviour
             WritePromotion();
             CelebrateLevelUp();
         }
-        WriteBar(PlayerLevelStatistics.currentXP);
+        WriteBar((float)count.InLevel);
     }
 
     private void CelebrateLevelUp()
