@@ -107,7 +107,8 @@ public static class PlayerPrefs
         if (!_dirty) return;
         if (Displaced.Count > 0)
         {
-            if (!PrefsSetAside.Append(_path, Displaced)) return;
+            // Set aside in its file, or in the log when that file cannot be written; the save goes on.
+            PrefsSetAside.Append(_path, Displaced);
             Displaced.Clear();
         }
         if (!PrefsFile.Save(_path, Values, _generation + 1, keepPreviousAsBackup: _fileIsGood)) return;

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
 
@@ -16,7 +17,10 @@ internal static class PrefsSetAside
 
     internal static string FileOf(string path) => path + ".set-aside";
 
-    /// <summary>Appends the entries; false (with one error logged) when the disk refused.</summary>
+    /// <summary>
+    /// Appends the entries; when the disk refuses, each entry goes into the log in full instead (false),
+    /// so the save can go on: one unwritable side file must not stop the career from being saved.
+    /// </summary>
     internal static bool Append(string path, IReadOnlyList<Entry> entries)
     {
         string target = FileOf(path);
@@ -47,7 +51,9 @@ internal static class PrefsSetAside
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
         {
-            Debug.LogError($"Preferences: entries the store could not read could not be set aside in {target} ({e.Message}); the save waits so they are not lost");
+            Debug.LogError($"Preferences: entries the store could not read could not be set aside in {target} ({e.Message}); they are kept in this log instead:");
+            foreach (var line in Encoding.UTF8.GetString(text.ToArray()).Split('\n', StringSplitOptions.RemoveEmptyEntries))
+                Debug.LogError("Preferences set aside: " + line);
             return false;
         }
     }

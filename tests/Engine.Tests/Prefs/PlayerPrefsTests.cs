@@ -446,6 +446,22 @@ public class PlayerPrefsTests : EngineTest
     }
 
     [Fact]
+    public void An_entry_that_cannot_be_set_aside_goes_into_the_log_and_the_save_goes_on()
+    {
+        File.WriteAllText(_file, """{ "format": 1, "values": { "a": { "type": "int", "value": 1 }, "b": { "type": "vector", "value": [1, 2] } } }""");
+        Directory.CreateDirectory(_file + ".set-aside");
+        PlayerPrefs.Open(_file);
+        PlayerPrefs.DeleteKey("b");
+        PlayerPrefs.SetInt("a", 2);
+        PlayerPrefs.Save();
+
+        Assert.Contains(_log, l => l.Contains("Preferences set aside:") && l.Contains("[1,2]") && l.Contains("\"key\":\"b\""));
+        Reopen();
+        Assert.Equal(2, PlayerPrefs.GetInt("a"));
+        Assert.False(PlayerPrefs.HasKey("b"));
+    }
+
+    [Fact]
     public void A_save_the_disk_refuses_is_logged_and_the_values_stay_in_memory()
     {
         var blocker = Path.Combine(_dir, "not-a-folder");
