@@ -1,6 +1,7 @@
 using Precinct.Engine;
 using Precinct.Engine.Raylib;
 using Precinct.Game;
+using Precinct.Game.Career;
 using Precinct.Game.Localization;
 using Precinct.Game.Missions.Shell;
 using Precinct.Game.Missions.Kit;
@@ -18,9 +19,16 @@ public sealed class GameLauncher
     public int Run()
     {
         // A window start compiles its first frame's code ahead on spare cores, from the last start's record.
-        if (!_options.Headless && !_options.ListScenes && !_options.CheckTexts) RaylibHost.PrepareStart(CommandLine.ResolveDataDir(_options.DataDir));
+        bool tool = _options.ListScenes || _options.CheckTexts || _options.CareerReport;
+        if (!_options.Headless && !tool) RaylibHost.PrepareStart(CommandLine.ResolveDataDir(_options.DataDir));
         GameBoot.RegisterScenes();
-        if (!_options.ListScenes && !_options.CheckTexts) GameBoot.WarmUp();
+        if (!tool) GameBoot.WarmUp();
+        if (_options.CareerReport)
+        {
+            var report = CareerReport.Of(CareerContent.Current);
+            Console.Write(report.Format());
+            return report.IsPlayable ? 0 : 1;
+        }
         if (_options.ListScenes)
         {
             foreach (var name in SceneManager.RegisteredNames) Console.WriteLine(name);

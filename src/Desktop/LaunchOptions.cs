@@ -19,6 +19,7 @@ public sealed record LaunchOptions
     public string? Replay { get; init; }
     public bool ListScenes { get; init; }
     public bool CheckTexts { get; init; }
+    public bool CareerReport { get; init; }
     public bool Autoplay { get; init; }
     public bool Help { get; init; }
 }
@@ -49,6 +50,8 @@ public static class CommandLine
           --list-scenes        print the registered scene names, one a line
           --check-texts        list texts the scenes show without a table entry and keys one
                                language lacks; exit 0 when there are none, 1 otherwise
+          --career-report      print the career's balance day by day (money, wage, experience,
+                               level reached, energy); exit 1 when some day can never be started
           --help               this text
         """;
 
@@ -109,6 +112,7 @@ public static class CommandLine
                 case "--replay": o = o with { Replay = PathValue(isFile: true) }; break;
                 case "--list-scenes": o = o with { ListScenes = true }; break;
                 case "--check-texts": o = o with { CheckTexts = true }; break;
+                case "--career-report": o = o with { CareerReport = true }; break;
                 case "--autoplay": o = o with { Autoplay = true }; break;
                 case "--help":
                 case "-h": o = o with { Help = true }; break;
