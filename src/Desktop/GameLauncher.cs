@@ -46,7 +46,7 @@ public sealed class GameLauncher
         MissionPilot? pilot = null;
         if (_options.Autoplay)
         {
-            pilot = MissionPilots.Create(scene);
+            pilot = _options.Scene == null ? new Game.Autopilot.CareerPilot() : MissionPilots.Create(scene);
             if (pilot == null)
             {
                 Console.Error.WriteLine($"precinct: no pilot plays the scene '{scene}' (--autoplay takes a mission scene)");
