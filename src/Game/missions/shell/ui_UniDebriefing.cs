@@ -46,6 +46,11 @@ public sealed class ui_UniDebriefing : MonoBehaviour
     /// <summary>Levels gained while this screen was open.</summary>
     public int LevelUps;
 
+    /// <summary>Raised once per decided mission, with its result, as the screen opens (the music answers it).</summary>
+    public static event Action<bool>? Debriefed;
+
+    static ui_UniDebriefing() => GameState.OnReset(() => Debriefed = null);
+
     private int _rowsShown;
     private float _rowTmr;
     private float _badgeTmr;
@@ -68,6 +73,7 @@ public sealed class ui_UniDebriefing : MonoBehaviour
         window.gameObject.SetActive(true);
         window.Win = Win;
         DebriefingRecord.Shown(Win);
+        Debriefed?.Invoke(Win);
         if (Callback != null && window.DetailParent != null)
         {
             try
