@@ -60,6 +60,8 @@ public class FaceTests : GameTest
         Assert.Equal((size, size), (onWall.width, onWall.height));
         Assert.All(onWall.Pixels, p => Assert.Equal(255, p.a));
 
+        Assert.Equal(onWall.Pixels, FacePortrait.DrawMany(new[] { FaceGenerator.Generate(3), face }, size)[1].Pixels);
+
         var clear = FacePortrait.Paint(face, size, backdrop: false);
         Assert.True(clear[size / 2 * size + size / 2].a > 200, "the face is drawn where the middle is");
         if (size >= 7) Assert.Equal(0, clear[0].a);

@@ -54,8 +54,20 @@ internal sealed class FaceCanvas
         }
     }
 
-    /// <summary>Paints the whole picture with a colour per point (a backdrop).</summary>
-    public void Backdrop(Func<Vector2, Color> colourAt) => Paint(Area.Whole, _ => -1f, (p, _) => colourAt(p));
+    /// <summary>Lays a backdrop over the whole picture, one colour a row (at the row's height).</summary>
+    public void Rows(Func<float, Color> colourAt)
+    {
+        for (int y = 0; y < Size; y++)
+        {
+            var c = colourAt((y + 0.5f) * Pixel);
+            var v = new Vector4(c.r * c.a, c.g * c.a, c.b * c.a, c.a);
+            for (int x = 0; x < Size; x++)
+            {
+                ref var dst = ref _pixels[y * Size + x];
+                dst = v + dst * (1f - c.a);
+            }
+        }
+    }
 
     public Color32[] ToPixels()
     {

@@ -15,6 +15,7 @@ internal sealed class FacePainter
     private readonly FaceParts _face;
     private readonly FaceGeometry _g;
     private readonly FaceCanvas _canvas;
+    private readonly HeadField _head;
     private readonly Color _skin;
     private readonly Color _hair;
 
@@ -23,6 +24,7 @@ internal sealed class FacePainter
         _face = face;
         _g = new FaceGeometry(face);
         _canvas = canvas;
+        _head = new HeadField(_g, canvas.Size);
         _skin = FaceColours.Skin(face);
         _hair = FaceColours.Hair(face);
     }
@@ -62,11 +64,11 @@ internal sealed class FacePainter
 
     private void Wall()
     {
-        _canvas.Backdrop(p =>
+        _canvas.Rows(y =>
         {
-            var c = Mix(Palette.MugshotWall, Palette.MugshotWallLow, p.Y);
+            var c = Mix(Palette.MugshotWall, Palette.MugshotWallLow, y);
             // The height chart's faint lines, the same on every booking photo.
-            float line = MathF.Abs(p.Y * 10f - MathF.Round(p.Y * 10f));
+            float line = MathF.Abs(y * 10f - MathF.Round(y * 10f));
             return line < 0.04f ? Shade(c, 0.93f) : c;
         });
     }
@@ -103,7 +105,7 @@ internal sealed class FacePainter
                 var c = new Vector2(X, (_g.CheekY + 0.88f) / 2f);
                 var half = new Vector2(w + 0.03f, (0.88f - _g.CheekY) / 2f);
                 _canvas.Paint(new Area(X - w - 0.05f, _g.Top - 0.05f, X + w + 0.05f, 0.9f),
-                    p => Sdf.Union(_g.Head(p) - 0.032f, Sdf.RoundedBox(p, c, half, 0.05f)), HairShade(0.8f));
+                    p => Sdf.Union(_head.At(p) - 0.032f, Sdf.RoundedBox(p, c, half, 0.05f)), HairShade(0.8f));
                 break;
             }
             case HairStyle.Bob:
@@ -165,9 +167,9 @@ internal sealed class FacePainter
     private void Head()
     {
         var area = _g.HeadArea.Grow(0.01f);
-        _canvas.Paint(area, _g.Head, (p, d) => LitSkin(p, d));
+        _canvas.Paint(area, _head.At, (p, d) => LitSkin(p, d));
         // A soft dark rim keeps the head apart from the wall and hair at small sizes.
-        _canvas.Fill(area, p => MathF.Abs(_g.Head(p)) - 0.0018f, Shade(_skin, 0.55f) with { a = 0.55f });
+        _canvas.Fill(area, p => MathF.Abs(_head.At(p)) - 0.0018f, Shade(_skin, 0.55f) with { a = 0.55f });
         // Cheeks: a little warmth under the eyes.
         foreach (int side in new[] { -1, 1 })
         {
@@ -188,7 +190,7 @@ internal sealed class FacePainter
     {
         float dx = MathF.Abs(p.X - X) / _g.HalfWidth;
         float top = Mathf.LerpUnclamped(_g.NoseTip + 0.015f, FaceGeometry.EyeY + 0.055f, dx * dx);
-        return Sdf.Intersect(_g.Head(p) - grow, top - p.Y);
+        return Sdf.Intersect(_head.At(p) - grow, top - p.Y);
     }
 
     private void Beard()
@@ -213,7 +215,7 @@ internal sealed class FacePainter
             {
                 var chin = new Vector2(X, _g.Chin - 0.03f);
                 var r = new Vector2(_g.MouthHalfWidth * 0.72f, _g.Chin - _g.MouthY);
-                _canvas.Paint(area, p => Sdf.Subtract(Sdf.Intersect(Sdf.Ellipse(p, chin, r), _g.Head(p) - 0.012f),
+                _canvas.Paint(area, p => Sdf.Subtract(Sdf.Intersect(Sdf.Ellipse(p, chin, r), _head.At(p) - 0.012f),
                     Sdf.Ellipse(p, mouth, new Vector2(_g.MouthHalfWidth + 0.004f, _g.LowerLip + 0.008f))), HairShade(0.92f));
                 break;
             }
@@ -392,7 +394,7 @@ internal sealed class FacePainter
         switch (_face.Hair)
         {
             case HairStyle.Short:
-                _canvas.Paint(area, p => Sdf.Intersect(_g.Head(p) - 0.012f, p.Y - Hairline(p.X, top + 0.075f, temples)), shade);
+                _canvas.Paint(area, p => Sdf.Intersect(_head.At(p) - 0.012f, p.Y - Hairline(p.X, top + 0.075f, temples)), shade);
                 break;
             case HairStyle.Parted:
             {
@@ -402,7 +404,7 @@ internal sealed class FacePainter
                     // Swept across from the parting: higher on the parting side.
                     float along = Mathf.Clamp01((p.X - part) / (w + 0.07f));
                     float middle = top + 0.06f + 0.07f * MathF.Sqrt(along);
-                    return Sdf.Intersect(_g.Head(p) - 0.02f, p.Y - Hairline(p.X, middle, temples));
+                    return Sdf.Intersect(_head.At(p) - 0.02f, p.Y - Hairline(p.X, middle, temples));
                 }, shade);
                 var parting = new[] { new Vector2(part, top - 0.005f), new Vector2(part + 0.004f, top + 0.055f) };
                 _canvas.Fill(Area.Of(parting, 0.01f), p => Sdf.Stroke(p, parting, 0.0025f), Shade(_skin, 0.85f));
@@ -420,7 +422,7 @@ internal sealed class FacePainter
                 _canvas.Paint(area, p =>
                 {
                     // Parted in the middle, falling either side of the face to the shoulders.
-                    float cap = Sdf.Intersect(_g.Head(p) - 0.02f, p.Y - (top + 0.06f + 0.09f * MathF.Sqrt(MathF.Min(1f, MathF.Abs(p.X - X) / (w * 0.8f)))));
+                    float cap = Sdf.Intersect(_head.At(p) - 0.02f, p.Y - (top + 0.06f + 0.09f * MathF.Sqrt(MathF.Min(1f, MathF.Abs(p.X - X) / (w * 0.8f)))));
                     float sideL = Sdf.RoundedBox(p, new Vector2(X - w + 0.005f, 0.62f), new Vector2(0.026f, 0.25f), 0.026f);
                     float sideR = Sdf.RoundedBox(p, new Vector2(X + w - 0.005f, 0.62f), new Vector2(0.026f, 0.25f), 0.026f);
                     return Sdf.Union(cap, Sdf.Union(sideL, sideR));
@@ -428,18 +430,18 @@ internal sealed class FacePainter
                 break;
             }
             case HairStyle.Ponytail:
-                _canvas.Paint(area, p => Sdf.Intersect(_g.Head(p) - 0.008f, p.Y - Hairline(p.X, top + 0.07f, temples - 0.01f)), shade);
+                _canvas.Paint(area, p => Sdf.Intersect(_head.At(p) - 0.008f, p.Y - Hairline(p.X, top + 0.07f, temples - 0.01f)), shade);
                 foreach (float dx in new[] { -0.07f, -0.02f, 0.03f, 0.08f })
                 {
                     var comb = Sdf.Curve(new Vector2(X + dx * 0.6f, top + 0.065f), new Vector2(X + dx * 0.8f, top + 0.03f),
                         new Vector2(X + dx + 0.03f, top + 0.0f), new Vector2(X + w * 0.9f, top + 0.08f), 8);
-                    _canvas.Fill(Area.Of(comb, 0.01f), p => Sdf.Intersect(Sdf.Stroke(p, comb, 0.0018f), _g.Head(p)), Shade(_hair, 0.75f));
+                    _canvas.Fill(Area.Of(comb, 0.01f), p => Sdf.Intersect(Sdf.Stroke(p, comb, 0.0018f), _head.At(p)), Shade(_hair, 0.75f));
                 }
                 break;
             case HairStyle.Bob:
                 _canvas.Paint(area, p =>
                 {
-                    float cap = Sdf.Intersect(_g.Head(p) - 0.022f, p.Y - (top + 0.14f));
+                    float cap = Sdf.Intersect(_head.At(p) - 0.022f, p.Y - (top + 0.14f));
                     float sides = Sdf.Intersect(Sdf.RoundedBox(p, new Vector2(X, (top + _g.Chin - 0.045f) / 2f), new Vector2(w + 0.04f, (_g.Chin - 0.045f - top) / 2f), 0.05f),
                         w * 0.8f - MathF.Abs(p.X - X));
                     return Sdf.Union(cap, sides);

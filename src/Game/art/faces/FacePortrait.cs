@@ -17,6 +17,21 @@ public static class FacePortrait
         return texture;
     }
 
+    /// <summary>Several portraits at once, painted side by side on workers, then made textures here (the game's thread).</summary>
+    public static Texture2D[] DrawMany(IReadOnlyList<FaceParts> faces, int size, bool backdrop = true)
+    {
+        var pixels = new Color32[faces.Count][];
+        Parallel.For(0, faces.Count, i => pixels[i] = Paint(faces[i], size, backdrop));
+        var textures = new Texture2D[faces.Count];
+        for (int i = 0; i < faces.Count; i++)
+        {
+            textures[i] = new Texture2D(size, size, $"face {faces[i].Seed}");
+            textures[i].SetPixels(pixels[i]);
+            textures[i].Apply();
+        }
+        return textures;
+    }
+
     /// <summary>The portrait's pixels, rows top to bottom; touches no engine object, so it may run on a worker.</summary>
     public static Color32[] Paint(FaceParts face, int size, bool backdrop = true)
     {
