@@ -2,9 +2,10 @@ namespace Precinct.Bench;
 
 public static class Program
 {
-    /// <summary>Runs every row, or only those named on the command line (sound, sim, traffic, sandbox, hub, range, range_load, traffic-lights, startup, first_load, render, window_fps, window_memory).</summary>
+    /// <summary>Runs every row, or only those named on the command line (sound, sim, traffic, sandbox, hub, range, range_load, traffic-lights, startup, first_load, render, window_fps, window_memory, save-kill).</summary>
     public static int Main(string[] args)
     {
+        if (args.Length == 2 && args[0] == SaveKillBench.ChildFlag) return SaveKillBench.Child(args[1]);
         if (args.Length == 3 && args[0] == SceneLoadBench.ChildVerb) return SceneLoadBench.Child(args[1], args[2] == "after-startup");
         var report = new BenchReport();
         bool Wanted(string row) => args.Length == 0 || Array.IndexOf(args, row) >= 0;
@@ -15,27 +16,28 @@ public static class Program
         if (Wanted("hub")) SceneBench.Run(report, Game.Scenes.PoliceStationScene.Name, "hub");
         if (Wanted("range"))
         {
-            SceneBench.Run(report, Game.Scenes.Range.ShootingRangeScenes.IndoorName, "range_indoor", RangeInPlay);
-            SceneBench.Run(report, Game.Scenes.Range.ShootingRangeScenes.OutdoorName, "range_outdoor", RangeInPlay);
+            SceneBench.Run(report, Game.Missions.Range.Place.ShootingRangeScenes.IndoorName, "range_indoor", RangeInPlay);
+            SceneBench.Run(report, Game.Missions.Range.Place.ShootingRangeScenes.OutdoorName, "range_outdoor", RangeInPlay);
         }
         if (Wanted("range_load")) RangeLoadBench.Run(report);
         if (Wanted("traffic-lights"))
         {
-            SceneBench.Run(report, Game.Scenes.TrafficLightsScenes.CrossroadsName, "traffic_lights_crossroads");
-            SceneBench.Run(report, Game.Scenes.TrafficLightsScenes.JunctionName, "traffic_lights_junction");
+            SceneBench.Run(report, Game.Missions.Road.TrafficLights.Street.TrafficLightsScenes.CrossroadsName, "traffic_lights_crossroads");
+            SceneBench.Run(report, Game.Missions.Road.TrafficLights.Street.TrafficLightsScenes.JunctionName, "traffic_lights_junction");
         }
         if (Wanted("startup")) StartupBench.Run(report);
         if (Wanted("first_load")) SceneLoadBench.Run(report);
         if (Wanted("render")) RenderBench.Run(report);
         if (Wanted("window_fps")) WindowFpsBench.Run(report);
         if (Wanted("window_memory")) WindowMemoryBench.Run(report);
+        if (Wanted("save-kill")) SaveKillBench.Run(report);
         return 0;
     }
 
     /// <summary>The pistol taken and the weapon held up: boards swing, the zoomed view sways.</summary>
     private static void RangeInPlay(Engine.HeadlessHost host)
     {
-        host.TapObject(Game.Scenes.Range.RangeHud.PistolButtonName);
+        host.TapObject(Game.Missions.Range.Place.RangeHud.PistolButtonName);
         host.Step(90);
         host.PointerDown(new System.Numerics.Vector2(Engine.Screen.width * 0.5f, Engine.Screen.height * 0.5f));
     }

@@ -3,7 +3,7 @@ using Debug = Precinct.Engine.Debug;
 using System.Globalization;
 using Precinct.Engine;
 using Precinct.Game;
-using Precinct.Game.Missions.Shell;
+using Precinct.Game.Missions.Kit;
 using Precinct.Game.Scenes;
 
 namespace Precinct.Bench;
@@ -22,12 +22,13 @@ internal static class SceneLoadBench
     /// <summary>Frames the start-up runs before the timed load: the loading screen, the station, a moment there.</summary>
     private const int StartUpFrames = 240;
 
-    /// <summary>The scenes a player opens: the start, the station and every mission.</summary>
+    /// <summary>The scenes a player opens: the start, the station and every mission the catalogue declares.</summary>
     public static List<string> PlayedScenes()
     {
         GameBoot.RegisterScenes();
         var scenes = new List<string> { StartScene.Name, PoliceStationScene.Name };
-        scenes.AddRange(MissionPilots.Scenes.Order(StringComparer.Ordinal));
+        foreach (var v in MissionCatalogue.Variants)
+            if (!scenes.Contains(v.Id)) scenes.Add(v.Id);
         return scenes;
     }
 

@@ -21,6 +21,8 @@ public static class GameBoot
         GameState.OnReset(() => Settings = new(null));
         // The traffic package knows nothing of the game's resets: its contact listeners go with them.
         GameState.OnReset(Packages.Traffic.CarContacts.Reset);
+        // The toolkit's audio manager plays the game's music and clicks.
+        ToolBox.SoundCollection.Load = GameSoundCollection.Fill;
     }
 
     /// <summary>Registers every scene once, in build order.</summary>
@@ -28,6 +30,8 @@ public static class GameBoot
     {
         if (SceneManager.IsRegistered(StartScene.Name)) return;
         WarmUps.Add("sound library", SoundLibrary.Prepare);
+        WarmUps.Add("music", MusicLibrary.Prepare);
+        WarmUps.Add("mission types", Missions.Kit.MissionCatalogue.WarmUp);
         SceneManager.Register(StartScene.Name, StartScene.Build);
         SceneManager.Register(PoliceStationScene.Name, PoliceStationScene.Build);
         SceneManager.Register(SandboxScene.Name, SandboxScene.Build);
@@ -35,20 +39,22 @@ public static class GameBoot
         ShellPreviewScene.Register();
         ResultPreviewScene.Register();
         InvestigationPreviewScene.Register();
-        Scenes.Range.ShootingRangeScenes.Register();
-        TrafficLightsScenes.Register();
         HubPreviewScene.Register();
-        RangeArtPreviewScene.Register();
+        Missions.Range.Preview.RangeArtPreviewScene.Register();
+        FacesPreviewScene.Register();
         HubOverlayPreviewScenes.Register();
         CareerSummary.Register();
         Missions.Shell.DebriefingRecord.Register();
+        // Last: the career's missions may also name the scenes above.
+        Missions.Kit.MissionCatalogue.RegisterScenes();
     }
 
     public static void Configure(GameLaunchSettings settings) => Settings = settings;
 
     /// <summary>
     /// Starts the work the scenes will need on workers (<see cref="WarmUps"/>: the sound library, the
-    /// ranges' printed boards, what else a scene added), so it overlaps the window opening and the first scenes.
+    /// music, each mission type's own, what else a scene added), so it overlaps the window opening and
+    /// the first scenes.
     /// </summary>
     public static void WarmUp() => WarmUps.StartAll();
 }

@@ -3,8 +3,9 @@ using Precinct.Engine;
 using Precinct.Game.Art;
 using Precinct.Game.Missions.Range;
 using Precinct.Game.Scenes;
-using Precinct.Game.Scenes.Range;
+using Precinct.Game.Missions.Range.Place;
 using Precinct.Packages.Fracture;
+using Precinct.Game.Missions.Kit;
 
 namespace Precinct.Game.Tests.Range;
 

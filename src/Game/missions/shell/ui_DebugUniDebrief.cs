@@ -1,9 +1,0 @@
-using Precinct.Engine;
-
-namespace Precinct.Game.Missions.Shell;
-
-/// <summary>Names a debriefing window in a scene started without the flow controller (a mission opened on its own).</summary>
-public sealed class ui_DebugUniDebrief : MonoBehaviour
-{
-    public ui_UniDebriefing? DEBRIEFING;
-}
