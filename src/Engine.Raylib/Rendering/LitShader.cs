@@ -10,7 +10,8 @@ namespace Precinct.Engine.Raylib.Rendering;
 /// </summary>
 internal sealed class LitShader
 {
-    private const string Vertex = """
+    // What raylib feeds every mesh: corner attributes and the matrices.
+    private const string Inputs = """
         #version 330
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
@@ -19,6 +20,23 @@ internal sealed class LitShader
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
+        """;
+
+    // The light a face turned to n gets: the sun, and the sky from above with a darker bounce from below,
+    // so faces of a box stay apart even in shade.
+    private const string Lighting = """
+        uniform vec3 lightDir;      // the way the light travels
+        uniform vec3 lightColor;
+        uniform vec3 ambientColor;
+        vec3 lightOf(vec3 n)
+        {
+            float sun = max(dot(n, -lightDir), 0.0);
+            float sky = 0.62 + 0.38 * (0.5 + 0.5 * n.y);
+            return ambientColor * sky + lightColor * sun;
+        }
+        """;
+
+    private const string Vertex = Inputs + "\n" + """
         out vec3 fragPosition;
         out vec2 fragTexCoord;
         out vec4 fragColor;
@@ -41,14 +59,12 @@ internal sealed class LitShader
         in vec3 fragNormal;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
-        uniform vec3 lightDir;      // the way the light travels
-        uniform vec3 lightColor;
-        uniform vec3 ambientColor;
         uniform vec3 emission;
         uniform vec3 viewPos;
         uniform vec4 fog;           // rgb colour, a density (0 = no fog)
         uniform int unlit;
         out vec4 finalColor;
+        """ + "\n" + Lighting + "\n" + """
         void main()
         {
             vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
@@ -57,10 +73,7 @@ internal sealed class LitShader
             {
                 vec3 n = normalize(fragNormal);
                 if (!gl_FrontFacing) n = -n;
-                float sun = max(dot(n, -lightDir), 0.0);
-                // Sky from above, a darker bounce from below: faces of a box stay apart even in shade.
-                float sky = 0.62 + 0.38 * (0.5 + 0.5 * n.y);
-                rgb = base.rgb * (ambientColor * sky + lightColor * sun);
+                rgb = base.rgb * lightOf(n);
             }
             rgb += emission;
             if (fog.a > 0.0)
@@ -74,18 +87,7 @@ internal sealed class LitShader
 
     // Per corner: the light of the front and of the back of the face (a two-sided face shows either), and
     // how much fog lies between, worked out once a corner; the pixel only picks and blends.
-    private const string CornerVertex = """
-        #version 330
-        in vec3 vertexPosition;
-        in vec2 vertexTexCoord;
-        in vec3 vertexNormal;
-        in vec4 vertexColor;
-        uniform mat4 mvp;
-        uniform mat4 matModel;
-        uniform mat4 matNormal;
-        uniform vec3 lightDir;
-        uniform vec3 lightColor;
-        uniform vec3 ambientColor;
+    private const string CornerVertex = Inputs + "\n" + Lighting + "\n" + """
         uniform vec3 viewPos;
         uniform vec4 fog;
         out vec2 fragTexCoord;
@@ -93,12 +95,6 @@ internal sealed class LitShader
         out vec3 frontLight;
         out vec3 backLight;
         out float fogKeep;
-        vec3 lightOf(vec3 n)
-        {
-            float sun = max(dot(n, -lightDir), 0.0);
-            float sky = 0.62 + 0.38 * (0.5 + 0.5 * n.y);
-            return ambientColor * sky + lightColor * sun;
-        }
         void main()
         {
             vec3 world = vec3(matModel * vec4(vertexPosition, 1.0));
