@@ -97,25 +97,24 @@ internal sealed class LitShader
         out float fogKeep;
         void main()
         {
-            vec3 world = vec3(matModel * vec4(vertexPosition, 1.0));
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+            fragTexCoord = vertexTexCoord;
+            fragColor = vertexColor;
             vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
             frontLight = lightOf(n);
             backLight = lightOf(-n);
-            float d = length(viewPos - world) * fog.a;
+            float d = length(viewPos - vec3(matModel * vec4(vertexPosition, 1.0))) * fog.a;
             fogKeep = fog.a > 0.0 ? clamp(exp(-d * d), 0.0, 1.0) : 1.0;
-            fragTexCoord = vertexTexCoord;
-            fragColor = vertexColor;
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
 
     private const string CornerFragment = """
         #version 330
-        in vec2 fragTexCoord;
-        in vec4 fragColor;
         in vec3 frontLight;
         in vec3 backLight;
         in float fogKeep;
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
         uniform vec3 emission;
