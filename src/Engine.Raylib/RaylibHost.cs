@@ -69,6 +69,7 @@ public sealed class RaylibHost
             // The engine is the worker's until it is done; the window's size is the engine's after that.
             early.GetAwaiter().GetResult();
             RenderQuality.Restore();
+            QualityMemory.Recall();
             if (_options.Fullscreen) SetFullscreen(true);
             Screen.SetSize(GetScreenWidth(), GetScreenHeight());
             _wasFullscreen = Screen.fullScreen;

@@ -92,6 +92,17 @@ public static class RenderQuality
         Announce(before);
     }
 
+    /// <summary>
+    /// Where the game's own choice starts, when the player has made none: a level this display settled
+    /// on before (the window host remembers it), so a start does not spend its first seconds finding it again.
+    /// </summary>
+    public static void StartAutomaticAt(RenderQualityLevel at)
+    {
+        var before = level;
+        RestartAutomatic(at);
+        Announce(before);
+    }
+
     /// <summary>A new scene: its first frames (building, uploading) say nothing about how it draws.</summary>
     public static void SceneChanged() => RestartAutomatic(_automatic);
 

@@ -101,6 +101,19 @@ public class RenderQualityTests : EngineTest
     }
 
     [Fact]
+    public void A_level_remembered_from_the_last_start_is_where_the_game_begins_and_the_players_choice_still_wins()
+    {
+        RenderQuality.StartAutomaticAt(RenderQualityLevel.Medium);
+        Assert.Equal(RenderQualityLevel.Medium, RenderQuality.level);
+        Frames(RenderQuality.SampleFrames + 20, 30f);
+        Assert.Equal(RenderQualityLevel.Low, RenderQuality.level);
+
+        RenderQuality.SetPlayerChoice(RenderQualityLevel.High);
+        RenderQuality.StartAutomaticAt(RenderQualityLevel.Low);
+        Assert.Equal(RenderQualityLevel.High, RenderQuality.level);
+    }
+
+    [Fact]
     public void A_scene_change_starts_the_count_afresh_so_its_first_frames_do_not_count()
     {
         Frames(RenderQuality.SampleFrames - 20, 30f);
