@@ -21,8 +21,10 @@ public sealed class GameLauncher
         // A window start compiles its first frame's code ahead on spare cores, from the last start's record.
         bool tool = _options.ListScenes || _options.CheckTexts || _options.CareerReport;
         if (!_options.Headless && !tool) RaylibHost.PrepareStart(CommandLine.ResolveDataDir(_options.DataDir));
-        GameBoot.RegisterScenes();
-        if (!tool) GameBoot.WarmUp();
+        // A plain window start opens the start scene, which is always there: the scenes (the career file
+        // among them) are registered while the window opens. Anything that names a scene needs them now.
+        bool registerWhileOpening = !_options.Headless && !tool && _options.Scene == null && !_options.Autoplay && _options.Replay == null;
+        if (!registerWhileOpening) RegisterAndWarmUp(tool);
         if (_options.CareerReport)
         {
             var report = CareerReport.Of(CareerContent.Current);
@@ -37,7 +39,7 @@ public sealed class GameLauncher
         if (_options.CheckTexts) return CheckTexts();
 
         string scene = _options.Scene ?? GameBoot.DefaultScene;
-        if (!SceneManager.IsRegistered(scene))
+        if (!registerWhileOpening && !SceneManager.IsRegistered(scene))
         {
             Console.Error.WriteLine($"precinct: no scene named '{scene}' (see --list-scenes)");
             return 2;
@@ -120,7 +122,11 @@ public sealed class GameLauncher
                 OpenSession();
                 return RunHeadless(scene, replay, recorder, pilot);
             }
-            return RunWindow(scene, replay, recorder, pilot, width, height, OpenSession);
+            return RunWindow(scene, replay, recorder, pilot, width, height, () =>
+            {
+                if (registerWhileOpening) RegisterAndWarmUp(tool: false);
+                OpenSession();
+            });
         }
         finally
         {
@@ -128,6 +134,13 @@ public sealed class GameLauncher
             PlayerPrefs.Save();
             Debug.CloseLogFile();
         }
+    }
+
+    /// <summary>The scenes registered and, unless a tool runs, the work they need started on workers.</summary>
+    private static void RegisterAndWarmUp(bool tool)
+    {
+        GameBoot.RegisterScenes();
+        if (!tool) GameBoot.WarmUp();
     }
 
     /// <summary>
@@ -187,7 +200,7 @@ public sealed class GameLauncher
         return Debug.ExceptionCount > 0 ? 1 : 0;
     }
 
-    /// <param name="openSession">Opens the log, the store and the settings: done while the window opens, with the first scene.</param>
+    /// <param name="openSession">Opens the log, the store and the settings (the scenes too, where they wait): done while the window opens, with the first scene.</param>
     private int RunWindow(string scene, InputRecording? replay, InputRecorder? recorder, MissionPilot? pilot, int width, int height, Action openSession)
     {
         var options = new RaylibHostOptions
