@@ -25,7 +25,10 @@ internal static class MeshBatch
         public Color Color;
         public int Corners;
 
-        public readonly bool Same(in Item o) => ReferenceEquals(Mesh, o.Mesh) && MeshVersion == o.MeshVersion && Model == o.Model && Color == o.Color;
+        /// <summary>The same mesh as it was: its corners take the same room in a buffer.</summary>
+        public readonly bool SameShape(in Item o) => ReferenceEquals(Mesh, o.Mesh) && MeshVersion == o.MeshVersion;
+
+        public readonly bool SamePlace(in Item o) => Model == o.Model && Color == o.Color;
     }
 
     /// <summary>A GPU buffer and what it was last filled with: a run that has not changed is drawn again as it is.</summary>
@@ -66,6 +69,12 @@ internal static class MeshBatch
     /// <summary>Queues an opaque mesh; drawn with its neighbours of the same look at the next change of look or <see cref="Flush"/>.</summary>
     public static void Add(Engine.Mesh mesh, Engine.Material? mat, in Matrix4x4 model, Color color)
     {
+        if (!Valid(mesh.triangles, mesh.vertexCount))
+        {
+            // Nothing to draw; the single path says why in the log.
+            WorldRenderer.DrawMesh(mesh, mat, model, color);
+            return;
+        }
         bool mirrored = model.GetDeterminant() < 0f;
         int corners = mesh.triangles.Length;
         if (_count > 0 && (!SameLook(mat, _look) || mirrored != _lookMirrored || _corners + corners > Capacity)) Flush();
@@ -87,8 +96,10 @@ internal static class MeshBatch
         else
         {
             var buffer = NextBuffer(_corners);
-            // Most of a scene stands still: the same parts in the same places need no copying again.
-            if (!Holds(buffer)) Refill(buffer);
+            // Most of a scene stands still: the same parts in the same places need no copying again, and
+            // of a run laid out as before only the parts that moved are written.
+            if (SameLayout(buffer)) Refresh(buffer);
+            else Refill(buffer);
             if (buffer.Corners > 0) WorldRenderer.DrawJoined(buffer.Gpu, buffer.Corners, _look, _lookMirrored);
         }
         for (int i = 0; i < _count; i++) _items[i].Mesh = null!;
@@ -139,17 +150,18 @@ internal static class MeshBatch
         return m;
     }
 
-    private static bool Holds(Buffer buffer)
+    private static bool SameLayout(Buffer buffer)
     {
         if (buffer.HeldCount != _count) return false;
         for (int i = 0; i < _count; i++)
-            if (!_items[i].Same(buffer.Held[i])) return false;
+            if (!_items[i].SameShape(buffer.Held[i])) return false;
         return true;
     }
 
+    /// <summary>Writes every part afresh.</summary>
     private static void Refill(Buffer buffer)
     {
-        buffer.Corners = Fill(buffer.Gpu, _staging);
+        buffer.Corners = Write(buffer.Gpu, 0, _count, 0);
         if (buffer.Held.Length < _count) buffer.Held = new Item[Math.Max(_count, buffer.Held.Length * 2)];
         Array.Copy(_items, buffer.Held, _count);
         // Meshes are only compared by reference: the buffer must not keep the old ones alive past their run.
@@ -157,17 +169,47 @@ internal static class MeshBatch
         buffer.HeldCount = _count;
     }
 
-    /// <summary>Writes every queued mesh's triangles, in GL space, into <paramref name="m"/>, uploads them to <paramref name="gpu"/>; the corners written.</summary>
-    private static unsafe int Fill(RlMesh gpu, RlMesh m)
+    /// <summary>Writes only the parts that moved or changed colour, each stretch of them in one go.</summary>
+    private static void Refresh(Buffer buffer)
     {
+        int offset = 0;
+        for (int i = 0; i < _count;)
+        {
+            if (_items[i].SamePlace(buffer.Held[i]))
+            {
+                offset += _items[i].Corners;
+                i++;
+                continue;
+            }
+            int end = i;
+            int corners = 0;
+            while (end < _count && !_items[end].SamePlace(buffer.Held[end]))
+            {
+                buffer.Held[end] = _items[end];
+                corners += _items[end].Corners;
+                end++;
+            }
+            Write(buffer.Gpu, i, end, offset);
+            offset += corners;
+            i = end;
+        }
+    }
+
+    /// <summary>
+    /// Writes the triangles of queued parts <paramref name="from"/> to <paramref name="to"/>, in GL space,
+    /// into the staging arrays and uploads them to <paramref name="gpu"/> at corner <paramref name="offset"/>;
+    /// the corners written.
+    /// </summary>
+    private static unsafe int Write(RlMesh gpu, int from, int to, int offset)
+    {
+        var m = _staging;
         int at = 0;
-        for (int i = 0; i < _count; i++)
+        for (int i = from; i < to; i++)
         {
             ref var item = ref _items[i];
             var mesh = item.Mesh;
             var verts = mesh.vertices;
             var tris = mesh.triangles;
-            if (!Valid(tris, verts.Length)) continue;
             var normals = mesh.HasNormals ? mesh.normals : null;
             var uv = mesh.HasUV ? mesh.uv : null;
             var colors = mesh.HasColors ? mesh.colors : null;
@@ -185,10 +227,10 @@ internal static class MeshBatch
             }
         }
         if (at == 0) return 0;
-        Raylib_cs.Raylib.UpdateMeshBuffer(gpu, 0, m.Vertices, at * 3 * sizeof(float), 0);
-        Raylib_cs.Raylib.UpdateMeshBuffer(gpu, 1, m.TexCoords, at * 2 * sizeof(float), 0);
-        Raylib_cs.Raylib.UpdateMeshBuffer(gpu, 2, m.Normals, at * 3 * sizeof(float), 0);
-        Raylib_cs.Raylib.UpdateMeshBuffer(gpu, 3, m.Colors, at * 4, 0);
+        Raylib_cs.Raylib.UpdateMeshBuffer(gpu, 0, m.Vertices, at * 3 * sizeof(float), offset * 3 * sizeof(float));
+        Raylib_cs.Raylib.UpdateMeshBuffer(gpu, 1, m.TexCoords, at * 2 * sizeof(float), offset * 2 * sizeof(float));
+        Raylib_cs.Raylib.UpdateMeshBuffer(gpu, 2, m.Normals, at * 3 * sizeof(float), offset * 3 * sizeof(float));
+        Raylib_cs.Raylib.UpdateMeshBuffer(gpu, 3, m.Colors, at * 4, offset * 4);
         return at;
     }
 
