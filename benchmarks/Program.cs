@@ -8,6 +8,8 @@ public static class Program
         if (args.Length == 2 && args[0] == SaveKillBench.ChildFlag) return SaveKillBench.Child(args[1]);
         if (args.Length == 3 && args[0] == SceneLoadBench.ChildVerb) return SceneLoadBench.Child(args[1], args[2] == "after-startup");
         var report = new BenchReport();
+        // The window rows are only as good as the machine is quiet: its load is part of the table.
+        report.AddMachineLoad("machine_load_at_start");
         bool Wanted(string row) => args.Length == 0 || Array.IndexOf(args, row) >= 0;
         if (Wanted("sound")) SoundBench.Run(report);
         if (Wanted("sim")) SimulationBench.Run(report);
@@ -31,6 +33,7 @@ public static class Program
         if (Wanted("window_fps")) WindowFpsBench.Run(report);
         if (Wanted("window_memory")) WindowMemoryBench.Run(report);
         if (Wanted("save-kill")) SaveKillBench.Run(report);
+        report.AddMachineLoad("machine_load_at_end");
         return 0;
     }
 

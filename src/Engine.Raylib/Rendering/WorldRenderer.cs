@@ -22,6 +22,8 @@ internal static class WorldRenderer
     private static RlMaterial _material;
     private static RlTexture _white;
     private static bool _open;
+    /// <summary>How much of the window's size the world is drawn at on the screen at low quality.</summary>
+    private const float LowScreenScale = 0.75f;
 
 
     private struct Queued : IComparable<Queued>
@@ -125,7 +127,9 @@ internal static class WorldRenderer
         var quality = RenderQuality.level;
         bool wanted = offscreen ? quality != RenderQualityLevel.Low : !_windowMultisampled && quality == RenderQualityLevel.High;
         bool smooth = opaque && !effects && wanted && _smoothing!.IsValid && SomethingToDraw;
-        if (!effects && !smooth)
+        // At low the world on the screen is drawn smaller and stretched over it; the interface stays sharp.
+        bool reduced = !offscreen && opaque && !effects && quality == RenderQualityLevel.Low && SomethingToDraw;
+        if (!effects && !smooth && !reduced)
         {
             if (offscreen) BeginTextureMode(target);
             DrawScene(cam);
@@ -134,26 +138,26 @@ internal static class WorldRenderer
             return;
         }
 
-        var scratch = RenderTargets.ScratchOf(width, height);
+        int drawnWidth = reduced ? Math.Max(1, (int)(width * LowScreenScale)) : width;
+        int drawnHeight = reduced ? Math.Max(1, (int)(height * LowScreenScale)) : height;
+        var scratch = RenderTargets.ScratchOf(drawnWidth, drawnHeight);
         BeginTextureMode(scratch);
         DrawScene(cam);
         EndTextureMode();
         if (offscreen) BeginTextureMode(target);
-        Shader shader;
         if (effects)
         {
             _effects!.Set(fx, width, height, (float)GetTime());
-            shader = _effects.Shader;
+            BeginShaderMode(_effects.Shader);
         }
-        else
+        else if (smooth)
         {
             _smoothing!.Set(width, height);
-            shader = _smoothing.Shader;
+            BeginShaderMode(_smoothing.Shader);
         }
-        BeginShaderMode(shader);
         // Render targets keep their rows bottom-up: a negative source height turns them the right way.
-        DrawTexturePro(scratch.Texture, new Rectangle(0, 0, width, -height), new Rectangle(0, 0, width, height), Vector2.Zero, 0f, Raylib_cs.Color.White);
-        EndShaderMode();
+        DrawTexturePro(scratch.Texture, new Rectangle(0, 0, drawnWidth, -drawnHeight), new Rectangle(0, 0, width, height), Vector2.Zero, 0f, Raylib_cs.Color.White);
+        if (effects || smooth) EndShaderMode();
         if (!effects) DrawFade(fx, width, height);
         if (offscreen) EndTextureMode();
     }

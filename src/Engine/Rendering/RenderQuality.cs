@@ -5,7 +5,10 @@ namespace Precinct.Engine;
 /// <summary>How much the window spends on each picture; each step down costs the look as little as it can.</summary>
 public enum RenderQualityLevel
 {
-    /// <summary>As <see cref="Medium"/>, and cameras that draw into textures (screens in the world) draw at half their size.</summary>
+    /// <summary>
+    /// As <see cref="Medium"/>, and cameras that draw into textures (screens in the world) draw at half their
+    /// size, the world on the screen at three quarters of the window's (stretched over it; the interface stays sharp).
+    /// </summary>
     Low = 0,
     /// <summary>Light worked out per corner rather than per pixel (the same on flat faces), and no smoothing pass over the whole screen.</summary>
     Medium = 1,
