@@ -14,14 +14,14 @@ public static class Program
         if (Wanted("hub")) SceneBench.Run(report, Game.Scenes.PoliceStationScene.Name, "hub");
         if (Wanted("range"))
         {
-            SceneBench.Run(report, Game.Scenes.Range.ShootingRangeScenes.IndoorName, "range_indoor", RangeInPlay);
-            SceneBench.Run(report, Game.Scenes.Range.ShootingRangeScenes.OutdoorName, "range_outdoor", RangeInPlay);
+            SceneBench.Run(report, Game.Missions.Range.Place.ShootingRangeScenes.IndoorName, "range_indoor", RangeInPlay);
+            SceneBench.Run(report, Game.Missions.Range.Place.ShootingRangeScenes.OutdoorName, "range_outdoor", RangeInPlay);
         }
         if (Wanted("range_load")) RangeLoadBench.Run(report);
         if (Wanted("traffic-lights"))
         {
-            SceneBench.Run(report, Game.Scenes.TrafficLightsScenes.CrossroadsName, "traffic_lights_crossroads");
-            SceneBench.Run(report, Game.Scenes.TrafficLightsScenes.JunctionName, "traffic_lights_junction");
+            SceneBench.Run(report, Game.Missions.Road.TrafficLights.Street.TrafficLightsScenes.CrossroadsName, "traffic_lights_crossroads");
+            SceneBench.Run(report, Game.Missions.Road.TrafficLights.Street.TrafficLightsScenes.JunctionName, "traffic_lights_junction");
         }
         if (Wanted("startup")) StartupBench.Run(report);
         if (Wanted("render")) RenderBench.Run(report);
@@ -31,7 +31,7 @@ public static class Program
     /// <summary>The pistol taken and the weapon held up: boards swing, the zoomed view sways.</summary>
     private static void RangeInPlay(Engine.HeadlessHost host)
     {
-        host.TapObject(Game.Scenes.Range.RangeHud.PistolButtonName);
+        host.TapObject(Game.Missions.Range.Place.RangeHud.PistolButtonName);
         host.Step(90);
         host.PointerDown(new System.Numerics.Vector2(Engine.Screen.width * 0.5f, Engine.Screen.height * 0.5f));
     }

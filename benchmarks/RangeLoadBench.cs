@@ -1,8 +1,8 @@
 using System.Diagnostics;
 using Precinct.Engine;
 using Precinct.Game;
-using Precinct.Game.Art.Range;
-using Precinct.Game.Scenes.Range;
+using Precinct.Game.Missions.Range.Art;
+using Precinct.Game.Missions.Range.Place;
 
 namespace Precinct.Bench;
 

@@ -36,25 +36,25 @@ public static class GameBoot
         ShellPreviewScene.Register();
         ResultPreviewScene.Register();
         InvestigationPreviewScene.Register();
-        Scenes.Range.ShootingRangeScenes.Register();
-        TrafficLightsScenes.Register();
         HubPreviewScene.Register();
-        RangeArtPreviewScene.Register();
+        Missions.Range.Preview.RangeArtPreviewScene.Register();
         HubOverlayPreviewScenes.Register();
         CareerSummary.Register();
         Missions.Shell.DebriefingRecord.Register();
+        // Last: the career's missions may also name the scenes above.
+        Missions.Kit.MissionCatalogue.RegisterScenes();
     }
 
     public static void Configure(GameLaunchSettings settings) => Settings = settings;
 
     /// <summary>
-    /// Starts the work the scenes will need on workers (the sound library, the music, the ranges' printed boards),
-    /// so it overlaps the window opening and the first scenes.
+    /// Starts the work the scenes will need on workers (the sound library, the music, each mission
+    /// type's own), so it overlaps the window opening and the first scenes.
     /// </summary>
     public static void WarmUp()
     {
         SoundLibrary.Prepare();
         MusicLibrary.Prepare();
-        Art.Range.RangeTargetModel.Prepare(Scenes.Range.ShootingRangeScenes.Boards());
+        Missions.Kit.MissionCatalogue.WarmUp();
     }
 }

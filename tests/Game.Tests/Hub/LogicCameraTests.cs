@@ -1,5 +1,6 @@
 using System.Numerics;
 using Precinct.Engine;
+using ToolBox;
 using Precinct.Game.Art;
 using Precinct.Game.Career;
 using Xunit;
@@ -124,6 +125,8 @@ public class LogicCameraTests : LogicHubTest
             stationCam = new GameObject("StationCam");
             follow = GameObject.Find("Main Camera")!.AddComponent<CameraFollow>();
             follow.FollowPoint = stationCam.transform;
+            follow.UseLerp = true;
+            follow.maxLinearSpeed = follow.maxAngularSpeed = 6f;
             cases.CaseCam = caseCam;
             cases.StationCam = stationCam;
             cases.CamScr = follow;

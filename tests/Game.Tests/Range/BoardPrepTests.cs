@@ -1,8 +1,8 @@
 using System.Numerics;
 using Precinct.Engine;
-using Precinct.Game.Art.Range;
+using Precinct.Game.Missions.Range.Art;
 using Precinct.Game.Missions.Range;
-using Precinct.Game.Scenes.Range;
+using Precinct.Game.Missions.Range.Place;
 using Precinct.Packages.Fracture;
 using Xunit;
 

@@ -3,7 +3,7 @@ using Precinct.Engine;
 using Precinct.Game.Art;
 using Precinct.Game.Missions.Range;
 using Precinct.Game.Scenes;
-using Precinct.Game.Scenes.Range;
+using Precinct.Game.Missions.Range.Place;
 using Precinct.Packages.Fracture;
 
 namespace Precinct.Game.Tests.Range;

@@ -1,6 +1,6 @@
 using Precinct.Engine;
 using Precinct.Game.Missions.Range;
-using Precinct.Game.Scenes.Range;
+using Precinct.Game.Missions.Range.Place;
 using Precinct.Game.Tests.Ads;
 using Xunit;
 

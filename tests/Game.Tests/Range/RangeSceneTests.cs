@@ -1,9 +1,10 @@
+using Precinct.Game.Missions.Road.TrafficLights.Street;
 using Precinct.Engine;
 using Precinct.Game.Career;
 using Precinct.Game.Missions.Range;
 using Precinct.Game.Missions.Shell;
 using Precinct.Game.Scenes;
-using Precinct.Game.Scenes.Range;
+using Precinct.Game.Missions.Range.Place;
 using Precinct.Game.Tests.Career;
 using Xunit;
 
@@ -12,9 +13,6 @@ namespace Precinct.Game.Tests.Range;
 /// <summary>The two ranges played through the pointer by their pilot, on their own and from the career.</summary>
 public class RangeSceneTests : RangeTest
 {
-    private UI_SG_Debriefing Block => EngineObject.FindObjectOfType<UI_SG_Debriefing>(includeInactive: true)
-        ?? throw new InvalidOperationException("the range's rows are not on the result screen");
-
     private bool Play(MissionPilot pilot, float maxSeconds)
         => MissionPilots.Play(Host, pilot, () => DebriefingRecord.Count > 0, maxSeconds);
 
@@ -33,10 +31,9 @@ public class RangeSceneTests : RangeTest
         Assert.Equal("win", DebriefingRecord.Last);
         Assert.Equal(needed, C.accuracyHits);
         Assert.Equal(0, Debug.ExceptionCount);
-        Assert.Equal($"{needed}/{needed}", Block.accuracyHits!.text);
-        Assert.Equal("0", Block.errors!.text);
-        Assert.True(Block.activateWin[0].activeSelf);
-        Assert.False(Block.activateLose[0].activeSelf);
+        Assert.Equal($"{needed}/{needed}", ResultScreen.Value("Hits"));
+        Assert.Equal("0", ResultScreen.Value("Civilians hit"));
+        Assert.Equal("All civilians safe", ResultScreen.Verdict());
         // Every robber shot was a board raised by the cycle, so none is unaccounted for.
         Assert.InRange(C.shotsFired, needed, needed + 3);
     }
@@ -74,8 +71,8 @@ public class RangeSceneTests : RangeTest
         Assert.Equal("loss", DebriefingRecord.Last);
         Assert.Equal(1, C.shotsFired);
         Assert.True(GameObject.Find(RangeHud.DefeatName) != null, "no defeat label");
-        Assert.Equal("1", Block.errors!.text);
-        Assert.True(Block.activateLose[0].activeSelf);
+        Assert.Equal("1", ResultScreen.Value("Civilians hit"));
+        Assert.Equal("A civilian was hit", ResultScreen.Verdict());
     }
 }
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Precinct.Engine;
 using Precinct.Game.Missions.Range;
-using Precinct.Game.Scenes.Range;
+using Precinct.Game.Missions.Range.Place;
 using Xunit;
 
 namespace Precinct.Game.Tests.Range;

@@ -1,6 +1,7 @@
+using Precinct.Game.Missions.Range.Preview;
 using System.Numerics;
 using Precinct.Engine;
-using Precinct.Game.Art.Range;
+using Precinct.Game.Missions.Range.Art;
 using Precinct.Game.Scenes;
 using Precinct.Packages.Fracture;
 using Xunit;

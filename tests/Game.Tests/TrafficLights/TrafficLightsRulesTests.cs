@@ -1,3 +1,4 @@
+using Precinct.Game.Missions.Road.TrafficLights.Street;
 using System.Numerics;
 using Precinct.Engine;
 using Precinct.Game.Missions.Road.TrafficLights;

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Precinct.Engine;
+using Precinct.Game.Missions.Kit;
 
 namespace Precinct.Game.Career;
 
@@ -55,12 +56,15 @@ internal static class CareerContentReader
         var names = new HashSet<string>(StringComparer.Ordinal);
 
         var missions = new List<MissionInfo>();
+        var variants = new List<(Entry entry, MissionVariant variant)>();
         foreach (var e in root.Array("missions"))
         {
             string scene = e.Name("scene");
-            if (!SceneManager.IsRegistered(scene)) throw e.Fault("scene", $"names the scene '{scene}', which the game does not have");
             foreach (var m in missions)
                 if (m.Name == scene) throw e.Fault("scene", $"'{scene}' is listed twice");
+            string type = e.OptionalText("type");
+            if (type.Length > 0) variants.Add((e, ReadVariant(e, scene, type)));
+            else if (!SceneManager.IsRegistered(scene)) throw e.Fault("scene", $"names the scene '{scene}', which the game does not have (a mission of a mission type names its \"type\")");
             missions.Add(new MissionInfo
             {
                 Name = scene,
@@ -132,6 +136,11 @@ internal static class CareerContentReader
             events.Add(ev);
         }
 
+        // Only a file read whole makes its missions playable.
+        foreach (var (e, v) in variants)
+            if (MissionCatalogue.Conflict(v) is { } why) throw e.Fault("scene", why);
+        foreach (var (_, v) in variants) MissionCatalogue.TryDeclare(v, out _);
+
         return new CareerContent
         {
             Missions = missions,
@@ -142,6 +151,22 @@ internal static class CareerContentReader
             Upgrades = upgrades,
             RandomEvents = events,
         };
+    }
+
+    /// <summary>A mission of a mission type: the type reads and checks its "params".</summary>
+    private static MissionVariant ReadVariant(Entry e, string scene, string type)
+    {
+        if (MissionCatalogue.FindType(type) == null)
+            throw e.Fault("type", $"names the mission type '{type}', which the game does not have (it has: {string.Join(", ", MissionCatalogue.Types.Select(t => t.Id))})");
+        JsonElement? parameters = e.Element.TryGetProperty("params", out var p) ? p : null;
+        try
+        {
+            return MissionCatalogue.ReadVariant(scene, type, parameters);
+        }
+        catch (MissionParameters.Fault f)
+        {
+            throw e.Fault(f.Field.Length == 0 ? "params" : "params." + f.Field, f.Why);
+        }
     }
 
     private static List<ContainerDefinition> ReadContainers(Entry root, string list, List<MissionInfo> missions, HashSet<string> names, bool day)
@@ -229,6 +254,7 @@ internal static class CareerContentReader
     private readonly struct Entry(string file, string where, JsonElement element)
     {
         public JsonElement Element => element;
+
 
         public Exception Fault(string field, string why) => new Refused($"{file}: {where}: field '{field}' {why}");
 

@@ -1,4 +1,5 @@
 using Precinct.Engine;
+using ToolBox;
 
 namespace Precinct.Game.Career;
 

@@ -20,7 +20,10 @@ public partial class PlayerLevelStatistics
     public const int MaxPlayableLevel = 7;
 
     /// <summary>Experience needed to leave the current level.</summary>
-    public static float XPToNextLevel => XPToLeaveLevel[Math.Clamp(_plrlvl, 0, XPToLeaveLevel.Length - 1)];
+    public static float XPToNextLevel => XPToLeave(_plrlvl);
+
+    /// <summary>Experience needed to leave <paramref name="level"/>.</summary>
+    public static float XPToLeave(int level) => XPToLeaveLevel[Math.Clamp(level, 0, XPToLeaveLevel.Length - 1)];
 
     /// <summary>The rank name of <paramref name="lvl"/>; past the table, the last name with " +" and how far past.</summary>
     public static string GetPromotionAtLevel(int lvl)

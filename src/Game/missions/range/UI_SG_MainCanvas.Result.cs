@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Precinct.Engine;
+using Precinct.Game.Missions.Kit;
 using Precinct.Game.Missions.Shell;
 
 namespace Precinct.Game.Missions.Range;
@@ -11,7 +12,7 @@ public sealed partial class UI_SG_MainCanvas
     public const float ResultLabelDelay = 0.7f;
     public const float DebriefingDelay = 3f;
 
-    /// <summary>Decides once: a civilian hit loses; enough enemy hits win.</summary>
+    /// <summary>A civilian hit loses; enough enemy hits win. Only the first decision counts.</summary>
     public void CheckResult(bool hitEnemy)
     {
         if (result) return;
@@ -19,10 +20,9 @@ public sealed partial class UI_SG_MainCanvas
         else if (accuracyHits >= countHitForVictory) Decide(true);
     }
 
-    private void Decide(bool win)
+    /// <summary>Decided: the weapon comes down, the boards stop and the view widens.</summary>
+    protected override void OnDecided(bool win)
     {
-        result = true;
-        won = win;
         exerciseTime = Elapsed;
         lockShooting = true;
         StopZoom();
@@ -30,13 +30,12 @@ public sealed partial class UI_SG_MainCanvas
         if (aimCanvas != null) aimCanvas.SetActive(false);
         cameraAnimator?.SetTrigger("ShowPlayer_Trigger");
         if (aimVCam != null) _zoom = StartCoroutine(ZoomOut_Coroutine());
-        StartCoroutine(Ending_Coroutine(win));
     }
 
-    private IEnumerator Ending_Coroutine(bool win)
+    /// <summary>The result over the range: a salute and the label, the shooter's reaction, then the result screen.</summary>
+    protected override IEnumerator Present(bool win)
     {
-        yield return new WaitForSeconds(0.2f);
-        yield return new WaitForSeconds(0.5f);
+        yield return new WaitForSeconds(ResultLabelDelay);
         var cam = Camera.main;
         if (win)
         {
@@ -52,25 +51,17 @@ public sealed partial class UI_SG_MainCanvas
         else if (defeatLabel != null) defeatLabel.SetActive(true);
         player?.animator?.SetTrigger(win ? "Victory_Trigger" : "Defeat_Trigger");
         yield return new WaitForSeconds(DebriefingDelay);
-        ui_UniDebriefing.CallDebriefing(win, FillDebriefing);
     }
 
-    /// <summary>The range's block on the result screen: hits, errors, quick hits and the time.</summary>
-    public void FillDebriefing(ui_UniDebriefing window, Transform container, bool win)
+    /// <summary>Hits, errors, quick hits and the time.</summary>
+    protected override void Describe(MissionOutcome outcome)
     {
-        if (debriefingPrefab == null) return;
-        var block = debriefingPrefab.Instantiate(container).GetComponent<UI_SG_Debriefing>();
-        if (block == null) return;
         string needed = countHitForVictory.ToString(CultureInfo.InvariantCulture);
-        if (block.accuracyHits != null) block.accuracyHits.text = accuracyHits + "/" + needed;
-        if (block.errors != null) block.errors.text = win ? "0" : "1";
-        if (block.reaction != null) block.reaction.text = reaction + "/" + needed;
-        if (block.time != null)
-        {
-            int seconds = (int)MathF.Round(exerciseTime);
-            block.time.text = (seconds / 60).ToString(CultureInfo.InvariantCulture) + ":" + (seconds % 60).ToString("00", CultureInfo.InvariantCulture);
-        }
-        if (win) block.OnWin();
-        else block.OnLose();
+        int seconds = (int)MathF.Round(exerciseTime);
+        outcome.Row("Hits", accuracyHits + "/" + needed)
+            .Row("Civilians hit", outcome.Win ? "0" : "1")
+            .Row("Quick hits", reaction + "/" + needed)
+            .Row("Time", (seconds / 60).ToString(CultureInfo.InvariantCulture) + ":" + (seconds % 60).ToString("00", CultureInfo.InvariantCulture))
+            .Verdict(outcome.Win ? "All civilians safe" : "A civilian was hit");
     }
 }

@@ -1,10 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Precinct.Engine;
-using Precinct.Game.Career;
-using Precinct.Game.Services.Ads;
-using Precinct.Game.Services.Analytics;
-using ToolBox;
+using Precinct.Game.Missions.Kit;
 
 namespace Precinct.Game.Missions.Range;
 
@@ -13,7 +10,7 @@ namespace Precinct.Game.Missions.Range;
 /// zoom and the shot, the count of hits, and the ending through the shared debriefing. Enemy hits win
 /// (all of them, or <see cref="countHitForVictory"/>); a single civilian hit loses.
 /// </summary>
-public sealed partial class UI_SG_MainCanvas : SingletonParent
+public sealed partial class UI_SG_MainCanvas : MissionController
 {
     private static UI_SG_MainCanvas? _instance;
 
@@ -22,7 +19,6 @@ public sealed partial class UI_SG_MainCanvas : SingletonParent
     public static UI_SG_MainCanvas? Instance => IsAlive(_instance) ? _instance : null;
 
     public GameObject? aimCanvas;
-    public Prefab? debriefingPrefab;
     public Text? counter;
     public GameObject? helpMessage;
     public GameObject? StartPanel;
@@ -50,25 +46,29 @@ public sealed partial class UI_SG_MainCanvas : SingletonParent
 
     /// <summary>The aiming camera's resting field of view, taken once at start-up.</summary>
     public float oldFOV;
-    public bool result;
     public int reaction;
     public bool lockShooting = true;
     public SG_TargetsController? targetsController;
     public int accuracyHits;
     public Vector3 startLookPoint;
-    public bool start_flag;
-    /// <summary>How the exercise ended, once <see cref="result"/> is set.</summary>
-    public bool won;
     /// <summary>Shots fired so far.</summary>
     public int shotsFired;
     /// <summary>Seconds from the exercise start to its decision.</summary>
     public float exerciseTime;
 
     private Coroutine? _zoom;
-    private readonly OfferPause _offerPause = new();
     private float _startedAt;
 
-    protected override void Awake()
+    /// <summary>The exercise is decided.</summary>
+    public bool result => IsDecided;
+
+    /// <summary>How the exercise ended, once <see cref="result"/> is set.</summary>
+    public bool won => Won == true;
+
+    /// <summary>The exercise has started (a weapon was chosen).</summary>
+    public bool start_flag => Phase >= MissionPhase.Playing;
+
+    protected override void OnAwake()
     {
         _instance = (UI_SG_MainCanvas)_Awake(_instance);
     }
@@ -76,7 +76,7 @@ public sealed partial class UI_SG_MainCanvas : SingletonParent
     protected override void OnEnable()
     {
         if (Instance != this) return;
-        AnaliticEvent.PostAnalyticsEvent(AnaliticEvent.rv_impression, new Dictionary<string, object> { ["placement"] = gameObject.scene?.name ?? "" });
+        Context.PostImpression();
     }
 
     protected override void Start()
@@ -103,25 +103,13 @@ public sealed partial class UI_SG_MainCanvas : SingletonParent
         if (StartPanel != null && StartPanel.activeSelf) RefreshBonusButton();
     }
 
-    protected override void OnDestroy()
+    protected override void OnDestroyed()
     {
-        // Leaving the scene with the offer still open must not leave the game stopped.
-        _offerPause.End();
         if (_instance == this) _instance = null;
     }
 
-    /// <summary>The second weapon is on offer: a flow controller is there, and an advertisement is ready (or none is needed).</summary>
-    public static bool BonusWeaponOffered
-    {
-        get
-        {
-            var loader = ScenesLoader.Instance;
-            if (loader == null) return false;
-            var ads = loader.adsManager;
-            bool adsWorking = IsAlive(ads) && ads!.isActiveAndEnabled;
-            return !adsWorking || RewardedOffer.IsAvailable;
-        }
-    }
+    /// <summary>The second weapon is on offer: in the career, with an advertisement ready (or none needed).</summary>
+    public bool BonusWeaponOffered => Context.InCareer && Context.Offers.IsAvailable;
 
     private void RefreshBonusButton()
     {
@@ -134,7 +122,7 @@ public sealed partial class UI_SG_MainCanvas : SingletonParent
     /// <summary>The start panel's basic weapon.</summary>
     public void NoAD()
     {
-        if (start_flag || _offerPause.IsOn) return;
+        if (start_flag || OfferPause.IsOn) return;
         player?.SetWeapon(0);
         if (StartPanel != null) StartPanel.SetActive(false);
         StartExercise();
@@ -143,22 +131,22 @@ public sealed partial class UI_SG_MainCanvas : SingletonParent
     /// <summary>The start panel's second weapon, for a rewarded advertisement; the game stands still while it is on.</summary>
     public void OnBonusButton()
     {
-        if (start_flag || _offerPause.IsOn) return;
-        if (ScenesLoader.Instance == null)
+        if (start_flag || OfferPause.IsOn) return;
+        if (!Context.InCareer)
         {
             if (StartPanel != null) StartPanel.SetActive(false);
             player?.SetWeapon(1);
             StartExercise();
             return;
         }
-        _offerPause.Begin();
+        OfferPause.Begin();
         // The end action runs on every path: watched, not ready, failed to show, or refused.
-        RewardedOffer.Run(() => player?.SetWeapon(1), EndBonusOffer);
+        Context.Offers.Run(() => player?.SetWeapon(1), EndBonusOffer);
     }
 
     private void EndBonusOffer()
     {
-        _offerPause.End();
+        OfferPause.End();
         if (!IsAlive(this)) return;
         if (StartPanel != null) StartPanel.SetActive(false);
         StartExercise();
@@ -168,8 +156,7 @@ public sealed partial class UI_SG_MainCanvas : SingletonParent
     /// <summary>Runs once: the camera steps up to the line, the instructions show, and the targets start to swing.</summary>
     public void StartExercise()
     {
-        if (start_flag) return;
-        start_flag = true;
+        if (!BeginPlay()) return;
         StartCoroutine(StartExercise_Coroutine());
     }
 

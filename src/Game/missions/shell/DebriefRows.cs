@@ -38,14 +38,26 @@ public static class DebriefRows
         return rolling;
     }
 
-    private static RectTransform Row(Transform parent, string caption)
+    /// <summary>The closing line in the result's colour ("Traffic kept moving", "+45$"); the caption goes through the text table.</summary>
+    public static Text AddVerdict(Transform parent, string caption, string value, bool win)
+    {
+        var row = Row(parent, caption, win ? Palette.Positive : Palette.Negative, Palette.TextLight);
+        var valueRt = UiKit.Fill("Value", row, 0f);
+        valueRt.offsetMax = new Vector2(-18f, 0f);
+        return UiKit.Label(valueRt, value, 24, Palette.TextLight, TextAnchor.MiddleRight, bold: true);
+    }
+
+    private static RectTransform Row(Transform parent, string caption) =>
+        Row(parent, caption, parent.childCount % 2 == 0 ? Palette.PanelEdge : Palette.Panel, Palette.TextDark);
+
+    private static RectTransform Row(Transform parent, string caption, Color panel, Color ink)
     {
         int index = parent.childCount;
         var row = UiKit.Place("Row" + index, parent, new Vector2(0.5f, 0f), new Vector2(0f, index * (RowHeight + RowGap)), new Vector2(RowWidth, RowHeight));
-        UiKit.Panel(row, index % 2 == 0 ? Palette.PanelEdge : Palette.Panel, radius: 12f, shadow: false).raycastTarget = false;
+        UiKit.Panel(row, panel, radius: 12f, shadow: false).raycastTarget = false;
         var captionRt = UiKit.Fill("Caption", row, 0f);
         captionRt.offsetMin = new Vector2(18f, 0f);
-        UiKit.Label(captionRt, caption, 24, Palette.TextDark).Localized();
+        UiKit.Label(captionRt, caption, 24, ink).Localized();
         return row;
     }
 }

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Precinct.Engine;
+using ToolBox;
+using Precinct.Game.Missions.Kit;
 using Precinct.Game.Art;
 using Precinct.Game.Career;
 
@@ -112,14 +114,19 @@ internal static class StationHub
         return icons;
     }
 
-    /// <summary>What each place's icon shows: the kind of work waiting there.</summary>
-    private static Texture2D Picture(IconMissionContainer c) => c.ContainerName switch
+    /// <summary>What each place's icon shows: the kind of work waiting there (a case or mixed work: its own sign).</summary>
+    private static Texture2D Picture(IconMissionContainer c)
     {
-        StationLooks.Dispatch or StationLooks.TrafficControl => MissionSymbols.TrafficLight,
-        StationLooks.RangeTraining or StationLooks.OutdoorRange => MissionSymbols.Target,
-        StationLooks.Patrol => MissionSymbols.PatrolCar,
-        _ => c.itsCase ? MissionSymbols.Magnifier : HubIcons.Star,
-    };
+        if (c.itsCase) return MissionSymbols.Magnifier;
+        MissionType? only = null;
+        foreach (var m in c.availableMissions)
+        {
+            var type = MissionCatalogue.FindVariant(m.Name)?.Type;
+            if (type == null || (only != null && only != type)) return c.RndMissionCounter > 0 ? MissionSymbols.PatrolCar : HubIcons.Star;
+            only = type;
+        }
+        return only?.Icon ?? HubIcons.Star;
+    }
 
     /// <summary>Each upgrade's price tag stands over the place it improves.</summary>
     private static void BuildUpgradeTags(UnlockManager unlocks)
@@ -182,7 +189,10 @@ internal static class StationHub
         track.MoveSpeed = PoliceStationScene.TrackMoveSpeed;
         var follow = camera.gameObject.AddComponent<CameraFollow>();
         follow.FollowPoint = rig;
-        follow.Smoothing = CameraSmoothing;
+        // An even glide: a tenth of the gap closed every hundredth of a second, however far.
+        follow.UseLerp = true;
+        follow.maxLinearSpeed = CameraSmoothing;
+        follow.maxAngularSpeed = CameraSmoothing;
         return (rig, track);
     }
 }

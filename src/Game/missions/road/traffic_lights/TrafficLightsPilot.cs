@@ -28,6 +28,10 @@ public sealed class TrafficLightsPilot : MissionPilot
     private bool _holding;
     private int _tapFrames;
     private float _junctionDepth;
+    private readonly bool _reckless;
+
+    /// <summary>A reckless pilot holds green whatever crosses, and so crashes: the loss on purpose.</summary>
+    public TrafficLightsPilot(bool reckless = false) => _reckless = reckless;
 
     public override void Steer(ref InputFrame input, float deltaTime)
     {
@@ -42,6 +46,12 @@ public sealed class TrafficLightsPilot : MissionPilot
         if (canvas.bonusWindow != null && canvas.bonusWindow.IsOpen)
         {
             TurnDownHelp(ref input, canvas.bonusWindow);
+            return;
+        }
+        if (_reckless)
+        {
+            input.pointer = new Vector2(Screen.width * 0.5f, Screen.height * 0.5f);
+            input.pointerDown = true;
             return;
         }
         WatchSignals();

@@ -3,12 +3,9 @@ using System.Globalization;
 using System.Numerics;
 using Precinct.Engine;
 using Precinct.Game.Art.Sounds;
-using Precinct.Game.Career;
+using Precinct.Game.Missions.Kit;
 using Precinct.Game.Missions.Shell;
-using Precinct.Game.Services.Ads;
-using Precinct.Game.Services.Analytics;
 using Precinct.Packages.Traffic;
-using ToolBox;
 
 namespace Precinct.Game.Missions.Road.TrafficLights;
 
@@ -18,7 +15,7 @@ namespace Precinct.Game.Missions.Road.TrafficLights;
 /// ones behind queue up. Enough controlled cars through wins; any crash loses, decided the moment it
 /// happens. Help (an advertisement) halves the cars still needed.
 /// </summary>
-public sealed class UI_TL_MainCanvas : SingletonParent
+public sealed class UI_TL_MainCanvas : MissionController
 {
     /// <summary>Seconds between a crash and the result screen: time to see the wreck.</summary>
     public const float CrashReportDelay = 2.7f;
@@ -36,7 +33,6 @@ public sealed class UI_TL_MainCanvas : SingletonParent
     public Button? greenButton;
     public Button? redButton;
     public Text? counterText;
-    public Prefab? debriefingPrefab;
     public TL_ClickPanel? clickPanel;
     public UI_TL_BonusWindow? bonusWindow;
     public readonly List<Prefab> happyEffects = new();
@@ -51,7 +47,6 @@ public sealed class UI_TL_MainCanvas : SingletonParent
     public readonly List<TL_CarController> passingCars = new(32);
     /// <summary>One entry per car cheered into the junction, trip by trip as <see cref="passingCars"/>.</summary>
     public readonly List<TL_CarController> beginDoneCars = new(32);
-    public bool resultDone;
     public int generatorIndex;
     public readonly List<GameObject> clonesEffects = new();
     /// <summary>A crash has lost the mission; the result screen follows after <see cref="CrashReportDelay"/>.</summary>
@@ -77,10 +72,10 @@ public sealed class UI_TL_MainCanvas : SingletonParent
 
     public int PassedCount => passingCars.Count;
 
-    /// <summary>The mission is decided: won, or lost by a crash (whether or not the screen is up yet).</summary>
-    public bool IsDecided => resultDone || crashed;
+    /// <summary>The result screen has been called.</summary>
+    public bool resultDone => Phase == MissionPhase.Debrief;
 
-    protected override void Awake()
+    protected override void OnAwake()
     {
         _instance = (UI_TL_MainCanvas)_Awake(IsAlive(_instance) ? _instance : null);
     }
@@ -102,11 +97,11 @@ public sealed class UI_TL_MainCanvas : SingletonParent
         WriteCounter();
         bonusWindow?.Close();
         CarContacts.Contact += OnCarContact;
-        PostImpression();
+        Context.PostImpression();
         _started = true;
+        BeginPlay();
         // Back after a loss: the help is offered up front. No previous result (the first visit) is no retry.
-        var loader = ScenesLoader.Instance;
-        if (loader != null && loader.lastResultVictory == false && bonusWindow != null)
+        if (Context.IsRetry && bonusWindow != null)
         {
             ShowHelpButton(false);
             bonusWindow.Open();
@@ -115,17 +110,14 @@ public sealed class UI_TL_MainCanvas : SingletonParent
 
     protected override void OnEnable()
     {
-        if (_started) PostImpression();
+        if (_started) Context.PostImpression();
     }
 
-    protected override void OnDestroy()
+    protected override void OnDestroyed()
     {
         CarContacts.Contact -= OnCarContact;
         if (_instance == this) _instance = null;
     }
-
-    private static void PostImpression() =>
-        AnaliticEvent.PostAnalyticsEvent(AnaliticEvent.rv_impression, new Dictionary<string, object> { ["placement"] = SceneManager.GetActiveScene().name });
 
     protected override void Update()
     {
@@ -261,7 +253,7 @@ public sealed class UI_TL_MainCanvas : SingletonParent
             if (CountCars_WinTrigger - PassedCount <= 1) ShowHelpButton(false);
         }
         WriteCounter();
-        if (PassedCount >= CountCars_WinTrigger && !crashed) Result(true);
+        if (PassedCount >= CountCars_WinTrigger) Decide(true);
     }
 
     private void WriteCounter()
@@ -280,7 +272,7 @@ public sealed class UI_TL_MainCanvas : SingletonParent
         int waiting = 0;
         for (int i = 0; i < cars.Count; i++)
             if (cars[i].path == controlled && !cars[i].markerDone) waiting++;
-        if (waiting > maxCountCarsInQueue) Result(false);
+        if (waiting > maxCountCarsInQueue) Decide(false);
     }
 
     // ---- Help -------------------------------------------------------------------------------------
@@ -291,14 +283,14 @@ public sealed class UI_TL_MainCanvas : SingletonParent
         CountCars_WinTrigger -= (CountCars_WinTrigger - PassedCount) / 2;
         WriteCounter();
         if (CountCars_WinTrigger - PassedCount <= 1) ShowHelpButton(false);
-        if (PassedCount >= CountCars_WinTrigger && !crashed) Result(true);
+        if (PassedCount >= CountCars_WinTrigger) Decide(true);
     }
 
     /// <summary>The help button: the advertisement's reward halves the cars; the button goes once used, whatever the advertisement did.</summary>
     public void NeedHelpClick()
     {
         if (IsDecided) return;
-        RewardedOffer.Run(ReduceCount, () => ShowHelpButton(false));
+        Context.Offers.Run(ReduceCount, () => ShowHelpButton(false));
     }
 
     public void ShowHelpButton(bool show)
@@ -344,10 +336,10 @@ public sealed class UI_TL_MainCanvas : SingletonParent
         // Heard in full on the camera, however far the junction is from it.
         PlayOnCamera(SoundCatalogue.Impact);
         StopAffectedCars();
-        if (crashed || resultDone) return;
+        if (IsDecided) return;
         crashed = true;
         Debug.Log($"Crash at the junction: {car.name}, {PassedCount} of {CountCars_WinTrigger} cars through");
-        StartCoroutine(CrashReport_Coroutine());
+        Decide(false);
     }
 
     private void StopAffectedCars()
@@ -369,40 +361,39 @@ public sealed class UI_TL_MainCanvas : SingletonParent
             if (IsAlive(clonesEffects[i])) clonesEffects[i].SetActive(false);
     }
 
+    // ---- The result -------------------------------------------------------------------------------
+
+    /// <summary>Decided: no more help. A win closes the junction at once; a wreck stays in view first.</summary>
+    protected override void OnDecided(bool win)
+    {
+        ShowHelpButton(false);
+        if (win) CloseJunction();
+    }
+
+    protected override IEnumerator? Present(bool win) => win ? null : CrashReport_Coroutine();
+
     private IEnumerator CrashReport_Coroutine()
     {
         yield return new WaitForSeconds(CrashReportDelay);
-        Result(false);
+        CloseJunction();
     }
 
-    // ---- The result -------------------------------------------------------------------------------
-
-    public void Result(bool win)
+    /// <summary>The light can no longer be worked; every car stops and no more come.</summary>
+    private void CloseJunction()
     {
         if (clickPanel != null) clickPanel.gameObject.SetActive(false);
-        if (resultDone) return;
-        resultDone = true;
-        ui_UniDebriefing.CallDebriefing(win, FillDebriefing);
-    }
-
-    /// <summary>The mission's rows on the result screen; every car stops and no more come.</summary>
-    public void FillDebriefing(ui_UniDebriefing window, Transform container, bool win)
-    {
-        if (debriefingPrefab == null) return;
-        var blockGo = debriefingPrefab.Instantiate(container);
-        var block = blockGo.GetComponent<UI_TL_Debriefing>();
-        if (block == null) return;
         StopAllCars();
         for (int i = 0; i < generators.Count; i++)
             if (IsAlive(generators[i])) generators[i].StopGeneration();
         controlGenerator?.StopGeneration();
-        if (block.passingCars != null) block.passingCars.text = PassedCount.ToString(CultureInfo.InvariantCulture);
-        if (block.notPassingCars != null) block.notPassingCars.text = Math.Max(0, CountCars_WinTrigger - PassedCount).ToString(CultureInfo.InvariantCulture);
-        if (block.bonusMoney != null) block.bonusMoney.text = "+" + (MoneyPerCar * beginDoneCars.Count).ToString(CultureInfo.InvariantCulture) + "$";
-        if (win) block.OnWin();
-        else block.OnLose();
-        ShowHelpButton(false);
-        blockGo.SetActive(true);
+    }
+
+    protected override void Describe(MissionOutcome outcome)
+    {
+        outcome.Row("Cars through", PassedCount.ToString(CultureInfo.InvariantCulture), MissionOutcome.Tone.Positive)
+            .Row("Cars still needed", Math.Max(0, CountCars_WinTrigger - PassedCount).ToString(CultureInfo.InvariantCulture));
+        if (outcome.Win) outcome.Verdict("Traffic kept moving", "+" + (MoneyPerCar * beginDoneCars.Count).ToString(CultureInfo.InvariantCulture) + "$");
+        else outcome.Verdict("Crash at the junction");
     }
 
     public void StopAllCars()

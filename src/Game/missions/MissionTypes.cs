@@ -1,0 +1,15 @@
+using Precinct.Game.Missions.Kit;
+using Precinct.Game.Missions.Range;
+using Precinct.Game.Missions.Road.TrafficLights;
+
+namespace Precinct.Game.Missions;
+
+/// <summary>Every kind of mission the game has: one line each. Its variants come from career.json.</summary>
+public static class MissionTypes
+{
+    public static IEnumerable<MissionType> All => new MissionType[]
+    {
+        new TrafficLightsMission(),
+        new ShootingRangeMission(),
+    };
+}

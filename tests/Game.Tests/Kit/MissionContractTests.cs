@@ -1,0 +1,176 @@
+using System.Numerics;
+using Precinct.Engine;
+using Precinct.Game.Career;
+using Precinct.Game.Localization;
+using Precinct.Game.Missions.Kit;
+using Precinct.Game.Missions.Shell;
+using Precinct.Game.Scenes;
+using Precinct.Game.Tests.Ads;
+using Precinct.Game.Tests.Career;
+using Xunit;
+
+namespace Precinct.Game.Tests.Kit;
+
+/// <summary>
+/// What every mission of the catalogue owes the career, checked for each one the shipped career
+/// declares: opened alone it survives a minute of random pointer input; in the career its pilot wins
+/// it through the pointer and the win pays exactly once; its careless pilot loses it and, on a day
+/// where losses block, the same mission is played again.
+/// </summary>
+public class MissionContractTests : AdsTest
+{
+    private const int Reward = 70;
+    private const int Experience = 2;
+
+    public static TheoryData<string> Missions()
+    {
+        GameBoot.RegisterScenes();
+        var data = new TheoryData<string>();
+        foreach (var m in CareerContent.LoadOrEmpty(CareerContent.DefaultPath).Missions)
+            if (MissionCatalogue.FindVariant(m.Name) != null) data.Add(m.Name);
+        return data;
+    }
+
+    [Fact]
+    public void Every_mission_type_has_variants_in_the_shipped_career_and_each_variant_a_scene()
+    {
+        GameBoot.RegisterScenes();
+        var shipped = CareerContent.LoadOrEmpty(CareerContent.DefaultPath);
+        var table = LocalizationTable.TryLoad(LocalizationTable.DefaultPath, out var error) ?? throw new InvalidOperationException(error);
+        foreach (var type in MissionCatalogue.Types)
+        {
+            var variants = shipped.Missions.Select(m => MissionCatalogue.FindVariant(m.Name)).Where(v => v?.Type == type).ToList();
+            Assert.True(variants.Count > 0, $"{type.Id} has no mission in career.json");
+            foreach (var v in variants)
+            {
+                Assert.True(SceneManager.IsRegistered(v!.Id), v.Id);
+                Assert.True(MissionPilots.Has(v.Id), v.Id);
+            }
+            Assert.NotEmpty(type.Guide.HowTo);
+            Assert.NotEmpty(type.Guide.Controls);
+            foreach (var text in type.Guide.HowTo.Concat(type.Guide.Controls).Append(type.Guide.Title))
+                foreach (var language in LocalizationTable.Languages)
+                    Assert.True(table.TextsOf(language)!.ContainsKey(text), $"{type.Id}: '{text}' has no {language} text");
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Missions))]
+    public void Opened_alone_a_minute_of_random_pointer_input_raises_nothing(string id)
+    {
+        GameBoot.RegisterScenes();
+        Rng.InitState(id.Length * 7919);
+        SceneManager.LoadScene(id);
+        Host.Step();
+        Assert.Equal(id, SceneManager.GetActiveScene().name);
+        var random = new Random(20261226);
+        for (int frame = 0; frame < 60 * 60; frame++)
+        {
+            if (frame % 6 == 0)
+            {
+                Host.Input.pointer = new Vector2(random.Next(0, Screen.width), random.Next(0, Screen.height));
+                Host.Input.pointerDown = random.Next(3) > 0;
+            }
+            Host.Step();
+        }
+        Host.PointerUp();
+        Host.Step();
+        Assert.Equal(0, Debug.ExceptionCount);
+        Assert.True(Time.timeScale > 0f, "the game was left standing still");
+    }
+
+    [Theory]
+    [MemberData(nameof(Missions))]
+    public void In_the_career_the_pilot_wins_and_the_win_pays_exactly_once(string id)
+    {
+        OnDuty(id, day: 0);
+        int money = PlayerLevelStatistics.PlayerMoney;
+        float xp = TotalExperience();
+
+        PlayToResult(MissionPilots.Create(id)!, win: true);
+        int earned = PlayerLevelStatistics.TempMoney;
+        TapThrough();
+        Assert.Equal(CareerFixture.A, Active);
+        Assert.True(SceneProgressionManager.IsSceneCompleted(id));
+        Assert.Equal(money + Reward + earned, PlayerLevelStatistics.PlayerMoney);
+        Assert.Equal(xp + Experience, TotalExperience(), 3);
+        // Nothing more is paid once the next mission is under way.
+        Host.RunSeconds(3f);
+        Assert.Equal(money + Reward + earned, PlayerLevelStatistics.PlayerMoney);
+        Assert.Equal(0, Debug.ExceptionCount);
+    }
+
+    [Theory]
+    [MemberData(nameof(Missions))]
+    public void In_the_career_the_careless_pilot_loses_and_a_blocking_loss_plays_the_mission_again(string id)
+    {
+        OnDuty(id, day: 1);
+        int money = PlayerLevelStatistics.PlayerMoney;
+        var type = MissionCatalogue.FindVariant(id)!.Type;
+
+        PlayToResult(type.CreateLosingPilot(MissionCatalogue.FindVariant(id)!), win: false);
+        TapThrough();
+        Assert.Equal(id, Active);
+        Assert.False(Loader.lastResultVictory);
+        Assert.False(SceneProgressionManager.IsSceneCompleted(id));
+        Assert.Equal(money, PlayerLevelStatistics.PlayerMoney);
+        Assert.Equal(0, Debug.ExceptionCount);
+    }
+
+    /// <summary>Boots a career whose days play <paramref name="id"/> then a fixture mission, and starts day <paramref name="day"/>.</summary>
+    private void OnDuty(string id, int day)
+    {
+        CareerFixture.RegisterScenes();
+        string json = $$"""
+        {
+          "missions": [
+            { "scene": "{{id}}", "xpReward": {{Experience}}, "moneyReward": {{Reward}}, "energyCost": 1 },
+            { "scene": "{{CareerFixture.A}}", "xpReward": 1, "moneyReward": 1, "energyCost": 1 }
+          ],
+          "days": [
+            { "name": "Day01", "energyCost": 1, "missions": ["{{id}}", "{{CareerFixture.A}}"] },
+            { "name": "Day02", "energyCost": 1, "missions": ["{{id}}", "{{CareerFixture.A}}"] }
+          ],
+          "cycleDays": [], "containers": [], "unlockPackets": [], "upgrades": [], "randomEvents": []
+        }
+        """;
+        File.WriteAllText(Path.Combine(StoreDir, Precinct.Packages.Services.Ads.AdsSettings.FileName), """{ "noFill": true }""");
+        Boot(CareerContentReader.TryParse(json, "contract.json", out var error) ?? throw new InvalidOperationException(error));
+        Loader.DayOver = null;
+        ScenesLoader.DayNum = day;
+        ScenesLoader.TotalDays = day + 1;
+        Loader.StartDayDuty();
+        Settle();
+        Assert.Equal(id, Active);
+    }
+
+    private void PlayToResult(MissionPilot pilot, bool win)
+    {
+        var debriefing = ui_UniDebriefing.Find()!;
+        Assert.True(MissionPilots.Play(Host, pilot, () => debriefing.IsOpen, 300f), "the mission was not decided");
+        Host.PointerUp();
+        Host.Step();
+        Assert.Equal(win, debriefing.Win);
+        Assert.True(Host.RunUntil(() => debriefing.state == 4, 20f), "the result screen never asked for the tap");
+    }
+
+    private void TapThrough()
+    {
+        if (Host.RunUntil(() => GameObject.Find(ShellScreensView.NoThanksName) != null, 4f))
+            Host.TapObject(ShellScreensView.NoThanksName);
+        Host.Step();
+        Host.TapObject(DebriefingView.TapAreaName);
+        if (CardUp) CloseCard();
+        Settle();
+        Host.Step(2);
+    }
+
+    /// <summary>Experience as one number: every level's threshold below the current level, plus what is gathered in it.</summary>
+    private static float TotalExperience()
+    {
+        int level = PlayerLevelStatistics.PlayerLevel;
+        float total = PlayerLevelStatistics.currentXP;
+        for (int l = 0; l < level; l++) total += PlayerLevelStatistics.XPToLeave(l);
+        return total;
+    }
+}
