@@ -1,7 +1,7 @@
 using System.Collections;
 using Precinct.Engine;
 using Precinct.Game.Art.Sounds;
-using Precinct.Game.Career;
+using Precinct.Game.Missions.Kit;
 using Precinct.Game.Missions.Shell;
 using Precinct.Game.Scenes;
 
@@ -29,7 +29,7 @@ public sealed class MusicDirector : MonoBehaviour
     public static Kind KindOf(string sceneName)
     {
         if (sceneName == StartScene.Name) return Kind.Keep;
-        if (CareerContent.Current.FindMission(sceneName) != null) return Kind.Mission;
+        if (MissionCatalogue.FindVariant(sceneName) != null) return Kind.Mission;
         return Kind.Station;
     }
 
