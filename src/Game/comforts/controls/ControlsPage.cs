@@ -12,8 +12,8 @@ namespace Precinct.Game.Comforts;
 /// </summary>
 public sealed class ControlsPage : MonoBehaviour
 {
-    public const float Width = 940f, Height = 580f;
-    private const float Top = 100f, ColumnHeight = 360f, CapWidth = 164f;
+    public const float Width = 940f, Height = 620f;
+    private const float Top = 96f, ColumnHeight = 410f, CapWidth = 164f;
 
     public Text? title;
     public RectTransform? guideColumn;
@@ -70,13 +70,20 @@ public sealed class ControlsPage : MonoBehaviour
     private static void Header(RectTransform column, string key)
     {
         var rt = (RectTransform)GameObject.CreateUI("Header", column).transform;
-        UiKit.Label(rt, key, 24, Palette.PoliceBlue, TextAnchor.LowerLeft, bold: true).Localized();
+        Unclipped(UiKit.Label(rt, key, 23, Palette.PoliceBlue, TextAnchor.LowerLeft, bold: true));
     }
 
     private static void Line(RectTransform column, string key)
     {
         var rt = (RectTransform)GameObject.CreateUI("Line", column).transform;
-        UiKit.Label(rt, key, 21, Palette.TextDark, TextAnchor.UpperLeft).Localized();
+        Unclipped(UiKit.Label(rt, key, 20, Palette.TextDark, TextAnchor.UpperLeft));
+    }
+
+    /// <summary>A long translation may run a little past its line rather than lose its last words.</summary>
+    private static void Unclipped(Text label)
+    {
+        label.verticalOverflow = VerticalWrapMode.Overflow;
+        label.Localized();
     }
 
     /// <summary>A key's cap and what it does, side by side.</summary>
