@@ -52,13 +52,12 @@ public static class GameBoot
     public static void Configure(GameLaunchSettings settings) => Settings = settings;
 
     /// <summary>
-    /// Starts the work the scenes will need on workers (the sound library, the music, each mission
-    /// type's own), so it overlaps the window opening and the first scenes.
+    /// Starts the work the scenes will need on workers (the sound library, each mission type's own), so
+    /// it overlaps the window opening and the first scenes. The music waits for the first picture.
     /// </summary>
     public static void WarmUp()
     {
         SoundLibrary.Prepare();
-        MusicLibrary.Prepare();
         Missions.Kit.MissionCatalogue.WarmUp();
     }
 }

@@ -27,7 +27,11 @@ public sealed class DesktopComforts : MonoBehaviour
         SceneManager.sceneLoaded += OnSceneLoaded;
     }
 
-    /// <summary>The comforts of this run, made on first use: the settings read and applied, the menu built.</summary>
+    /// <summary>
+    /// The comforts of this run, made on first use with the stored settings read and the window set.
+    /// The menu and the music player wait for the first scene of play: the start scene shows only the
+    /// loading screen, and its first frame should not pay for them.
+    /// </summary>
     public static DesktopComforts Ensure()
     {
         if (Instance is { } live) return live;
@@ -36,17 +40,25 @@ public sealed class DesktopComforts : MonoBehaviour
         DontDestroyOnLoad(go);
         var comforts = go.AddComponent<DesktopComforts>();
         comforts.music = go.AddComponent<MusicDirector>();
-        comforts.pause = PauseMenuView.Build(go.transform);
         _instance = comforts;
-        GameSettings.ApplyVolumes();
+        AudioListener.volume = GameSettings.SoundVolume;
         GameSettings.ApplyWindow();
         return comforts;
+    }
+
+    /// <summary>The pause menu and the music player, made for the first scene of play.</summary>
+    private void Complete()
+    {
+        if (pause != null) return;
+        pause = PauseMenuView.Build(transform);
+        GameSettings.ApplyVolumes();
     }
 
     private static void OnSceneLoaded(Scene scene, LoadSceneMode mode)
     {
         if (mode != LoadSceneMode.Single) return;
         var comforts = Ensure();
+        if (scene.name != Scenes.StartScene.Name) comforts.Complete();
         comforts.pause?.SceneLoaded(scene.name);
         comforts.music?.SceneLoaded(scene.name);
     }
