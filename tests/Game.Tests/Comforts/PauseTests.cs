@@ -119,7 +119,8 @@ public class PauseTests : ComfortsTest
         Host.PressKey(KeyCode.Escape);
         Application.SetFocused(false);
 
-        Assert.False(Pause.IsOpen);
+        Assert.False(GamePause.IsPaused);
+        Assert.False(DesktopComforts.Instance!.pause is { IsOpen: true });
         Assert.Equal(1f, Time.timeScale);
     }
 
