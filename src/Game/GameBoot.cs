@@ -42,6 +42,7 @@ public static class GameBoot
         InvestigationPreviewScene.Register();
         HubPreviewScene.Register();
         Missions.Range.Preview.RangeArtPreviewScene.Register();
+        FacesPreviewScene.Register();
         HubOverlayPreviewScenes.Register();
         CareerSummary.Register();
         Missions.Shell.DebriefingRecord.Register();

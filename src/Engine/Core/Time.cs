@@ -86,7 +86,7 @@ public static class Time
 }
 
 /// <summary>The drawing surface size in pixels; screen space has its origin at the top left, y down.</summary>
-public static class Screen
+public static partial class Screen
 {
     private static (int width, int height)? _requested;
 
@@ -143,6 +143,7 @@ public static class Screen
         fullScreen = false;
         displayWidth = displayHeight = 0;
         SetSize(1280, 720);
+        ResetSafeArea();
     }
 }
 

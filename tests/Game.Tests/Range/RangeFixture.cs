@@ -5,6 +5,7 @@ using Precinct.Game.Missions.Range;
 using Precinct.Game.Scenes;
 using Precinct.Game.Missions.Range.Place;
 using Precinct.Packages.Fracture;
+using Precinct.Game.Missions.Kit;
 
 namespace Precinct.Game.Tests.Range;
 

@@ -7,6 +7,7 @@ using Precinct.Game.Scenes;
 using Precinct.Game.Missions.Range.Place;
 using Precinct.Game.Tests.Career;
 using Xunit;
+using Precinct.Game.Missions.Kit;
 
 namespace Precinct.Game.Tests.Range;
 

@@ -2,6 +2,7 @@ using Precinct.Engine;
 using Precinct.Game.Art.Sounds;
 using Precinct.Game.Missions.Shell;
 using Xunit;
+using Precinct.Game.Services.Sound;
 
 namespace Precinct.Game.Tests.Sound;
 

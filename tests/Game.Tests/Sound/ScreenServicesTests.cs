@@ -3,6 +3,7 @@ using Precinct.Engine;
 using Precinct.Game.Art;
 using Precinct.Game.Missions.Shell;
 using Xunit;
+using Precinct.Game.Scenes;
 
 namespace Precinct.Game.Tests.Sound;
 

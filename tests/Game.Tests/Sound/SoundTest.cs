@@ -1,6 +1,7 @@
 using System.Numerics;
 using Precinct.Engine;
 using Precinct.Game.Missions.Shell;
+using Precinct.Game.Services.Sound;
 
 namespace Precinct.Game.Tests.Sound;
 

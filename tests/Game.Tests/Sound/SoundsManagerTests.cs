@@ -4,6 +4,7 @@ using Precinct.Game.Art.Sounds;
 using Precinct.Game.Missions.Shell;
 using Precinct.Game.Scenes;
 using Xunit;
+using Precinct.Game.Services.Sound;
 
 namespace Precinct.Game.Tests.Sound;
 

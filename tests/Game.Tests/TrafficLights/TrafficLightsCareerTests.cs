@@ -9,6 +9,7 @@ using Precinct.Game.Tests.Ads;
 using Precinct.Packages.Services.Ads;
 using Precinct.Packages.Traffic;
 using Xunit;
+using Precinct.Game.Missions.Kit;
 
 namespace Precinct.Game.Tests.TrafficLights;
 
@@ -84,8 +85,8 @@ public class TrafficLightsCareerTests : AdsTest
             Settle();
             Assert.Equal(scene, Active);
             int before = PlayerLevelStatistics.PlayerMoney;
-            var pilot = Missions.Shell.MissionPilots.Create(scene)!;
-            Assert.True(Missions.Shell.MissionPilots.Play(Host, pilot, () => Canvas.resultDone, 240f), "the pilot did not finish " + scene);
+            var pilot = Missions.Kit.MissionPilots.Create(scene)!;
+            Assert.True(Missions.Kit.MissionPilots.Play(Host, pilot, () => Canvas.resultDone, 240f), "the pilot did not finish " + scene);
             // The pilot may still be holding the panel: the player lets go before tapping on.
             Host.PointerUp();
             Host.Step();

@@ -4,6 +4,7 @@ using Precinct.Game.Missions.Road.TrafficLights;
 using Precinct.Game.Missions.Shell;
 using Precinct.Game.Scenes;
 using Precinct.Packages.Traffic;
+using Precinct.Game.Missions.Kit;
 
 namespace Precinct.Game.Tests.TrafficLights;
 

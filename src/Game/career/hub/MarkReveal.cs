@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Precinct.Engine;
 using Precinct.Game.Missions.Shell;
+using Precinct.Game.Services.Sound;
 
 namespace Precinct.Game.Career;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Precinct.Engine;
 using Precinct.Game.Missions.Shell;
+using Precinct.Game.Missions.Kit;
 
 namespace Precinct.Game.Missions.Range;
 

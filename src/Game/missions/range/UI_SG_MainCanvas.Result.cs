@@ -4,6 +4,7 @@ using System.Numerics;
 using Precinct.Engine;
 using Precinct.Game.Missions.Kit;
 using Precinct.Game.Missions.Shell;
+using Precinct.Game.Services.Sound;
 
 namespace Precinct.Game.Missions.Range;
 

@@ -3,6 +3,7 @@ using System.Numerics;
 using Precinct.Engine;
 using Precinct.Game.Localization;
 using Precinct.Game.Missions.Shell;
+using Precinct.Game.Services.Sound;
 
 namespace Precinct.Game.Missions.Range;
 

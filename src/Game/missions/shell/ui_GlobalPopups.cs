@@ -1,5 +1,6 @@
 using System.Numerics;
 using Precinct.Engine;
+using Precinct.Game.Services.Sound;
 
 namespace Precinct.Game.Missions.Shell;
 

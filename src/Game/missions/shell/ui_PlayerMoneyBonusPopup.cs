@@ -2,6 +2,7 @@ using System.Numerics;
 using Precinct.Engine;
 using Precinct.Game.Art.Sounds;
 using Precinct.Game.Career;
+using Precinct.Game.Services.Sound;
 
 namespace Precinct.Game.Missions.Shell;
 

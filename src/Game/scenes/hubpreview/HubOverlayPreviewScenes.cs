@@ -4,6 +4,7 @@ using Precinct.Game.Art;
 using Precinct.Game.Career;
 using Precinct.Game.Localization;
 using Precinct.Game.Missions.Shell;
+using Precinct.Game.Services.Sound;
 
 namespace Precinct.Game.Scenes;
 

@@ -3,6 +3,7 @@ using Precinct.Engine;
 using Precinct.Game.Art;
 using Precinct.Game.Localization;
 using Precinct.Game.Missions.Shell;
+using Precinct.Game.Missions.Kit;
 
 namespace Precinct.Game.Scenes;
 

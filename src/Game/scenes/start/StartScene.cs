@@ -6,6 +6,7 @@ using Precinct.Game.Localization;
 using Precinct.Game.Missions.Shell;
 using Precinct.Game.Services.Ads;
 using Precinct.Game.Services.Analytics;
+using Precinct.Game.Services.Sound;
 
 namespace Precinct.Game.Scenes;
 

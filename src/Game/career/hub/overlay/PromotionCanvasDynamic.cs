@@ -1,5 +1,6 @@
 using Precinct.Engine;
 using Precinct.Game.Missions.Shell;
+using Precinct.Game.Services.Sound;
 
 namespace Precinct.Game.Career;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Precinct.Engine;
 using Precinct.Game.Missions.Shell;
 using Precinct.Packages.Traffic;
+using Precinct.Game.Missions.Kit;
 
 namespace Precinct.Game.Missions.Road.TrafficLights;
 

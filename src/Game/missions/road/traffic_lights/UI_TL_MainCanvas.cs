@@ -6,6 +6,7 @@ using Precinct.Game.Art.Sounds;
 using Precinct.Game.Missions.Kit;
 using Precinct.Game.Missions.Shell;
 using Precinct.Packages.Traffic;
+using Precinct.Game.Services.Sound;
 
 namespace Precinct.Game.Missions.Road.TrafficLights;
 

@@ -1,6 +1,6 @@
 using Precinct.Engine;
 
-namespace Precinct.Game.Missions.Shell;
+namespace Precinct.Game.Missions.Kit;
 
 /// <summary>
 /// Plays a mission through pointer input only, reading the scene as a player would: the win tests

@@ -1,6 +1,6 @@
 using Precinct.Engine;
 
-namespace Precinct.Game.Missions.Shell;
+namespace Precinct.Game.Missions.Kit;
 
 /// <summary>The pilots of the mission scenes, by scene name.</summary>
 public static class MissionPilots

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Precinct.Engine;
 
-namespace Precinct.Game.Missions.Shell;
+namespace Precinct.Game.Scenes;
 
 /// <summary>
 /// An on-screen diagnostic: the active scene's name and the seconds since the last scene load. The

@@ -1,8 +1,10 @@
 using Precinct.Engine;
 using Precinct.Game.Career;
 using Precinct.Game.Missions.Shell;
+using Precinct.Game.Services.Sound;
+using Precinct.Game.Scenes;
 
-namespace Precinct.Game.Scenes;
+namespace Precinct.Game.Missions.Kit;
 
 /// <summary>
 /// What the start scene lends a mission, for a mission scene opened on its own (--scene, tests): the

@@ -2,7 +2,7 @@ using System.Numerics;
 using Precinct.Engine;
 using Precinct.Game.Art.Sounds;
 
-namespace Precinct.Game.Missions.Shell;
+namespace Precinct.Game.Services.Sound;
 
 /// <summary>
 /// The game's sound-effect service: named banks of clips, from which callers draw a random take and play

@@ -1,6 +1,6 @@
 using Precinct.Engine;
 
-namespace Precinct.Game.Missions.Shell;
+namespace Precinct.Game.Services.Sound;
 
 /// <summary>
 /// The scene sound player: the audio sources a scene author placed under one object (usually the scene
