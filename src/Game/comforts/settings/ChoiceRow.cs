@@ -8,19 +8,14 @@ namespace Precinct.Game.Comforts;
 /// One of a few values, stepped through with the arrows on either side of it. The options
 /// are read afresh at every refresh (the sizes that fit the monitor, say), as the texts shown.
 /// </summary>
-public sealed class ChoiceRow : SettingsRow
+public sealed class ChoiceRow : SettingsRow<int>
 {
     private readonly Func<IReadOnlyList<string>> _options;
-    private readonly Func<int> _get;
-    private readonly Action<int> _set;
     private Text? _value;
 
-    public ChoiceRow(string name, string label, Func<IReadOnlyList<string>> options, Func<int> get, Action<int> set) : base(name, label)
-    {
-        _options = options;
-        _get = get;
-        _set = set;
-    }
+    /// <summary><paramref name="get"/> and <paramref name="set"/> take the option's place in <paramref name="options"/>.</summary>
+    public ChoiceRow(string name, string label, Func<IReadOnlyList<string>> options, Func<int> get, Action<int> set) : base(name, label, get, set)
+        => _options = options;
 
     /// <summary>The text of the option shown.</summary>
     public string Shown => _value?.text ?? "";
@@ -39,8 +34,8 @@ public sealed class ChoiceRow : SettingsRow
     {
         var options = _options();
         if (options.Count == 0) return;
-        int next = ((Math.Clamp(_get(), 0, options.Count - 1) + step) % options.Count + options.Count) % options.Count;
-        _set(next);
+        int next = ((Math.Clamp(Get(), 0, options.Count - 1) + step) % options.Count + options.Count) % options.Count;
+        Set(next);
         Refresh();
     }
 
@@ -48,7 +43,7 @@ public sealed class ChoiceRow : SettingsRow
     {
         var options = _options();
         if (_value == null || options.Count == 0) return;
-        _value.text = options[Math.Clamp(_get(), 0, options.Count - 1)];
+        _value.text = options[Math.Clamp(Get(), 0, options.Count - 1)];
     }
 
     private void Arrow(RectTransform control, string name, Vector2 anchor, Texture2D symbol, int step)

@@ -31,24 +31,14 @@ public static class GameSettings
     public static float MusicVolume
     {
         get => _music;
-        set
-        {
-            _music = Math.Clamp(float.IsFinite(value) ? value : _music, 0f, 1f);
-            PlayerPrefs.SetFloat(MusicVolumeKey, _music);
-            ApplyVolumes();
-        }
+        set => Keep(ref _music, value, MusicVolumeKey);
     }
 
     /// <summary>Every sound that is not music: effects, voices, clicks.</summary>
     public static float SoundVolume
     {
         get => _sound;
-        set
-        {
-            _sound = Math.Clamp(float.IsFinite(value) ? value : _sound, 0f, 1f);
-            PlayerPrefs.SetFloat(SoundVolumeKey, _sound);
-            ApplyVolumes();
-        }
+        set => Keep(ref _sound, value, SoundVolumeKey);
     }
 
     public static bool FullScreen
@@ -126,6 +116,14 @@ public static class GameSettings
     public static void FollowWindow()
     {
         if (Screen.fullScreen != _fullScreen && !Application.isHeadless) FullScreen = Screen.fullScreen;
+    }
+
+    /// <summary>A volume set: held to 0..1 (a value that is no number keeps the old one), stored, heard at once.</summary>
+    private static void Keep(ref float volume, float value, string key)
+    {
+        volume = Math.Clamp(float.IsFinite(value) ? value : volume, 0f, 1f);
+        PlayerPrefs.SetFloat(key, volume);
+        ApplyVolumes();
     }
 
     private static float Volume(string key, float fallback)

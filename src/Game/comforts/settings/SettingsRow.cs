@@ -42,3 +42,17 @@ public abstract class SettingsRow
     /// <summary>Shows the setting's value now.</summary>
     public abstract void Refresh();
 }
+
+/// <summary>A row showing a setting of type <typeparamref name="T"/>, read and written through the two calls it is given.</summary>
+public abstract class SettingsRow<T> : SettingsRow
+{
+    protected SettingsRow(string name, string label, Func<T> get, Action<T> set) : base(name, label)
+    {
+        Get = get;
+        Set = set;
+    }
+
+    protected Func<T> Get { get; }
+
+    protected Action<T> Set { get; }
+}

@@ -6,18 +6,12 @@ using Precinct.Game.Art;
 namespace Precinct.Game.Comforts;
 
 /// <summary>A 0 to 100 % setting on a slider, the percentage beside it.</summary>
-public sealed class SliderRow : SettingsRow
+public sealed class SliderRow : SettingsRow<float>
 {
-    private readonly Func<float> _get;
-    private readonly Action<float> _set;
     private Slider? _slider;
     private Text? _percent;
 
-    public SliderRow(string name, string label, Func<float> get, Action<float> set) : base(name, label)
-    {
-        _get = get;
-        _set = set;
-    }
+    public SliderRow(string name, string label, Func<float> get, Action<float> set) : base(name, label, get, set) { }
 
     public Slider? Slider => _slider;
 
@@ -44,14 +38,14 @@ public sealed class SliderRow : SettingsRow
 
     public override void Refresh()
     {
-        float v = _get();
+        float v = Get();
         _slider?.SetValueWithoutNotify(v);
         ShowPercent(v);
     }
 
     private void Changed(float v)
     {
-        _set(v);
+        Set(v);
         ShowPercent(v);
     }
 
