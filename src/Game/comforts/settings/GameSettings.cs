@@ -112,10 +112,14 @@ public static class GameSettings
         Screen.SetResolution(_window.Width, _window.Height, _fullScreen);
     }
 
-    /// <summary>Full screen as the window has it now (F11 toggles it there): kept when it changed.</summary>
+    /// <summary>
+    /// Full screen as the window has it now (F11 toggles it there): kept when it changed, unless this
+    /// start's command line chose the window, which holds for the session only.
+    /// </summary>
     public static void FollowWindow()
     {
-        if (Screen.fullScreen != _fullScreen && !Application.isHeadless) FullScreen = Screen.fullScreen;
+        if (Application.isHeadless || GameBoot.Settings.WindowChosen) return;
+        if (Screen.fullScreen != _fullScreen) FullScreen = Screen.fullScreen;
     }
 
     /// <summary>A volume set: held to 0..1 (a value that is no number keeps the old one), stored, heard at once.</summary>
