@@ -109,6 +109,12 @@ public class PauseTests : ComfortsTest
         Host.PressKey(KeyCode.Escape);
         Assert.Equal(PauseMenu.MainPage, Pause.Page);
         Assert.Null(GameObject.Find(PauseMenu.StationName));
+        // The buttons close up over the one the station does not offer, and so do their numbers.
+        Host.PressKey(KeyCode.Alpha5);
+        Assert.False(Application.QuitRequested);
+        Host.PressKey(KeyCode.Alpha4);
+        Assert.True(Application.QuitRequested);
+        Assert.False(GamePause.IsPaused);
     }
 
     [Fact]

@@ -32,6 +32,8 @@ public sealed class PauseMenu : MonoBehaviour
     public RectTransform? pauseButton;
     public Image? pauseButtonIcon;
     public GameObject? backToStation;
+    /// <summary>The first page's buttons, closed up around the ones a scene does not offer.</summary>
+    public ChoiceColumn? choices;
     public SettingsPage? settings;
     public ControlsPage? controls;
 
@@ -81,6 +83,7 @@ public sealed class PauseMenu : MonoBehaviour
         GamePause.Pause();
         screen.SetActive(true);
         if (backToStation != null) backToStation.SetActive(CanLeaveForStation);
+        choices?.Arrange();
         controls?.Show(ControlsSources.For(_scene));
         menu.switchingHistory.Clear();
         menu.currentState = null;

@@ -16,7 +16,7 @@ public static class PauseMenuView
 {
     /// <summary>Above every screen of the game and the loading screen, under a full-screen advertisement.</summary>
     public const int SortingOrder = 1500;
-    private const float ButtonWidth = 400f, ButtonHeight = 68f, ButtonStep = 82f;
+    private const float ButtonWidth = 400f;
 
     public static PauseMenu Build(Transform parent)
     {
@@ -30,14 +30,19 @@ public static class PauseMenuView
         menu.playsMenuMusic = false;
         menu.buttonClickClips = SoundLibrary.Find(SoundCatalogue.Click)?.Clips ?? Array.Empty<AudioClip>();
 
-        var main = Page(screen, PauseMenu.MainPage, new Vector2(520, 110 + 5 * ButtonStep + 22));
+        var main = Page(screen, PauseMenu.MainPage, new Vector2(520, ChoiceColumn.HeightFor(5)));
         ShellWindows.Title(main.Card, "Paused", 36);
-        float top = 110f;
-        Choice(main.Card, PauseMenu.ResumeName, "Resume", Palette.Positive, ref top, pause.Resume, menu);
-        Choice(main.Card, PauseMenu.SettingsName, "Settings", Palette.Accent, ref top, pause.ShowSettings, menu);
-        Choice(main.Card, PauseMenu.ControlsName, "Controls", Palette.Accent, ref top, pause.ShowControls, menu);
-        pause.backToStation = Choice(main.Card, PauseMenu.StationName, "Back to the station", Palette.PoliceBlue, ref top, pause.BackToStation, menu).gameObject;
-        Choice(main.Card, PauseMenu.QuitName, "Quit the game", Palette.PanelEdge, ref top, pause.Quit, menu, Palette.TextDark);
+        var column = main.State.gameObject.AddComponent<ChoiceColumn>();
+        column.card = main.Card;
+        column.choices.Add(Choice(main.Card, PauseMenu.ResumeName, "Resume", Palette.Positive, pause.Resume, menu));
+        column.choices.Add(Choice(main.Card, PauseMenu.SettingsName, "Settings", Palette.Accent, pause.ShowSettings, menu));
+        column.choices.Add(Choice(main.Card, PauseMenu.ControlsName, "Controls", Palette.Accent, pause.ShowControls, menu));
+        var station = Choice(main.Card, PauseMenu.StationName, "Back to the station", Palette.PoliceBlue, pause.BackToStation, menu);
+        column.choices.Add(station);
+        column.choices.Add(Choice(main.Card, PauseMenu.QuitName, "Quit the game", Palette.PanelEdge, pause.Quit, menu, Palette.TextDark));
+        column.Arrange();
+        pause.backToStation = station.gameObject;
+        pause.choices = column;
 
         var rows = SettingsRows.Create();
         var settings = Page(screen, PauseMenu.SettingsPageName, new Vector2(SettingsPage.Width, SettingsPage.HeightFor(rows.Count)));
@@ -79,27 +84,25 @@ public static class PauseMenuView
         return (state, ShellWindows.Card(holder, size));
     }
 
-    /// <summary>A big button of the menu, numbered for the keyboard in the order it stands.</summary>
-    private static Button Choice(RectTransform card, string name, string caption, Color color, ref float top, Action onClick, MenuManager menu, Color? captionColor = null)
+    /// <summary>A big button of the menu; the column gives it its place and its number key.</summary>
+    private static RectTransform Choice(RectTransform card, string name, string caption, Color color, Action onClick, MenuManager menu, Color? captionColor = null)
     {
-        var rt = UiKit.Place(name, card, new Vector2(0.5f, 0f), new Vector2(0, top), new Vector2(ButtonWidth, ButtonHeight));
+        var rt = UiKit.Place(name, card, new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(ButtonWidth, ChoiceColumn.ButtonHeight));
         var button = UiKit.Button(rt, caption, color, captionColor ?? Palette.TextLight, 28);
         button.GetComponentInChildren<Text>(includeInactive: true)!.Localized();
         button.onClick.AddListener(menu.PlayClick);
         button.onClick.AddListener(onClick);
-        int number = (int)((top - 110f) / ButtonStep) + 1;
-        KeyShortcut.On(button, KeyCode.Alpha0 + number);
-        NumberCap(rt, number, captionColor ?? Palette.TextLight);
-        top += ButtonStep;
-        return button;
+        KeyShortcut.On(button);
+        NumberCap(rt, captionColor ?? Palette.TextLight);
+        return rt;
     }
 
     /// <summary>The key that presses the button, shown at its left end.</summary>
-    private static void NumberCap(RectTransform button, int number, Color color)
+    private static void NumberCap(RectTransform button, Color color)
     {
         var cap = UiKit.Place("Key", button, new Vector2(0f, 0.5f), new Vector2(14, 0), new Vector2(40, 40));
         UiKit.Panel(cap, new Color(0f, 0f, 0f, 0.16f), radius: 10f, shadow: false).raycastTarget = false;
-        UiKit.Caption(cap, number.ToString(System.Globalization.CultureInfo.InvariantCulture), 20, color);
+        UiKit.Caption(cap, "", 20, color);
     }
 
     private static void BackButton(RectTransform card, PauseMenu pause, MenuManager menu)
