@@ -91,6 +91,7 @@ public sealed class GameLauncher
 
         int seed = _options.Seed ?? replay?.Header.Seed ?? Environment.TickCount;
         Rng.InitState(seed);
+        bool windowChosen = _options.SizeGiven || _options.Fullscreen || _options.Screenshot != null || replay != null;
 
         int width = replay?.Header.ScreenWidth ?? _options.Width;
         int height = replay?.Header.ScreenHeight ?? _options.Height;
@@ -112,7 +113,7 @@ public sealed class GameLauncher
         {
             Debug.OpenLogFile(Path.Combine(dataDir, "precinct.log"));
             PlayerPrefs.Open(Path.Combine(dataDir, "prefs.json"));
-            GameBoot.Configure(new GameLaunchSettings(_options.Language));
+            GameBoot.Configure(new GameLaunchSettings(_options.Language, windowChosen));
             Debug.Log($"Precinct {Application.version} starting: scene {scene}, seed {seed}, data {dataDir}");
         }
         try

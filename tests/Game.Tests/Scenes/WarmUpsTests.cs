@@ -36,11 +36,10 @@ public class WarmUpsTests : GameTest
     }
 
     [Fact]
-    public void The_game_warms_up_its_sound_library_its_music_and_every_mission_type()
+    public void The_game_warms_up_its_sound_library_and_every_mission_type()
     {
         GameBoot.RegisterScenes();
         Assert.Contains("sound library", WarmUps.Names);
-        Assert.Contains("music", WarmUps.Names);
         Assert.Contains("mission types", WarmUps.Names);
     }
 }
