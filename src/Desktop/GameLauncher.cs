@@ -109,9 +109,10 @@ public sealed class GameLauncher
             return 2;
         }
 
+        // The log first, here: the window's own lines while it opens belong in it too.
+        Debug.OpenLogFile(Path.Combine(dataDir, "precinct.log"));
         void OpenSession()
         {
-            Debug.OpenLogFile(Path.Combine(dataDir, "precinct.log"));
             PlayerPrefs.Open(Path.Combine(dataDir, "prefs.json"));
             GameBoot.Configure(new GameLaunchSettings(_options.Language, windowChosen));
             Debug.Log($"Precinct {Application.version} starting: scene {scene}, seed {seed}, data {dataDir}");
@@ -201,7 +202,7 @@ public sealed class GameLauncher
         return Debug.ExceptionCount > 0 ? 1 : 0;
     }
 
-    /// <param name="openSession">Opens the log, the store and the settings (the scenes too, where they wait): done while the window opens, with the first scene.</param>
+    /// <param name="openSession">Opens the store and the settings (the scenes too, where they wait): done while the window opens, with the first scene.</param>
     private int RunWindow(string scene, InputRecording? replay, InputRecorder? recorder, MissionPilot? pilot, int width, int height, Action openSession)
     {
         var options = new RaylibHostOptions
