@@ -6,7 +6,7 @@ public static class Program
     public static int Main(string[] args)
     {
         if (args.Length == 2 && args[0] == SaveKillBench.ChildFlag) return SaveKillBench.Child(args[1]);
-        if (args.Length == 3 && args[0] == SceneLoadBench.ChildVerb) return SceneLoadBench.Child(args[1], args[2] == "after-startup");
+        if (args.Length is 3 or 4 && args[0] == SceneLoadBench.ChildVerb) return SceneLoadBench.Child(args[1], args[2], args.Length == 4 ? args[3] : null);
         var report = new BenchReport();
         // The window rows are only as good as the machine is quiet: its load is part of the table.
         report.AddMachineLoad("machine_load_at_start");

@@ -1,19 +1,22 @@
 using System.Diagnostics;
-using Debug = Precinct.Engine.Debug;
 using System.Globalization;
 using Precinct.Engine;
+using Precinct.Engine.Raylib;
 using Precinct.Game;
 using Precinct.Game.Missions.Kit;
 using Precinct.Game.Scenes;
+using Debug = Precinct.Engine.Debug;
 
 namespace Precinct.Bench;
 
 /// <summary>
 /// Main-thread time of each scene's first load, as the player meets it: cold, the first thing a fresh
-/// process opens (as `--scene` does, with the launch's warm-up just started); and after start-up, once
-/// the loading screen has run and the station is up. Each figure comes from a process of its own, so no
-/// load warms another; the process runs the game's code as `./play` does (compiled ahead where the
-/// bench was, the runtime's tiering as the game's).
+/// process opens (as `--scene` does, with the launch's warm-up just started); after start-up, once the
+/// loading screen has run and the station is up, in a first session; and the same for a returning player,
+/// whose start-up cache holds the record of the code an earlier session compiled (the window compiles it
+/// ahead on spare cores). Each figure comes from a process of its own, so no load warms another; the
+/// process runs the game's code as `./play` does (compiled ahead where the bench was, the runtime's
+/// tiering as the game's).
 /// </summary>
 internal static class SceneLoadBench
 {
@@ -21,6 +24,13 @@ internal static class SceneLoadBench
     private const int Runs = 3;
     /// <summary>Frames the start-up runs before the timed load: the loading screen, the station, a moment there.</summary>
     private const int StartUpFrames = 240;
+
+    private enum Moment { Cold, AfterStartUp, Returning }
+
+    private static readonly (Moment Moment, string Name)[] Moments =
+    {
+        (Moment.Cold, "cold"), (Moment.AfterStartUp, "after_startup"), (Moment.Returning, "after_startup_returning"),
+    };
 
     /// <summary>The scenes a player opens: the start, the station and every mission the catalogue declares.</summary>
     public static List<string> PlayedScenes()
@@ -34,48 +44,72 @@ internal static class SceneLoadBench
 
     public static void Run(BenchReport report)
     {
-        double worstCold = 0, worstAfter = 0;
+        var worst = new double[Moments.Length];
         foreach (var scene in PlayedScenes())
         {
-            double cold = Median(scene, afterStartUp: false);
-            report.Add($"first_load_{scene}_cold", cold, "ms");
-            worstCold = Math.Max(worstCold, cold);
-            if (scene == StartScene.Name) continue;   // nothing comes before the start scene
-            double after = Median(scene, afterStartUp: true);
-            report.Add($"first_load_{scene}_after_startup", after, "ms");
-            worstAfter = Math.Max(worstAfter, after);
+            for (int m = 0; m < Moments.Length; m++)
+            {
+                // Nothing comes before the start scene: it is only ever opened cold.
+                if (scene == StartScene.Name && Moments[m].Moment != Moment.Cold) continue;
+                double ms = Median(scene, Moments[m].Moment);
+                report.Add($"first_load_{scene}_{Moments[m].Name}", ms, "ms");
+                worst[m] = Math.Max(worst[m], ms);
+            }
         }
-        report.Add("first_load_worst_cold", worstCold, "ms");
-        report.Add("first_load_worst_after_startup", worstAfter, "ms");
+        for (int m = 0; m < Moments.Length; m++) report.Add($"first_load_worst_{Moments[m].Name}", worst[m], "ms");
     }
 
-    private static double Median(string scene, bool afterStartUp)
+    private static double Median(string scene, Moment moment)
     {
         var ms = new List<double>();
-        for (int i = 0; i < Runs; i++)
+        string? data = null;
+        if (moment == Moment.Returning)
         {
-            var (output, _, _) = ChildProcess.Run(ChildProcess.Bench(ChildVerb, scene, afterStartUp ? "after-startup" : "cold"));
-            foreach (var line in output.Split('\n'))
-                if (line.StartsWith("load_ms ", StringComparison.Ordinal)) ms.Add(double.Parse(line[8..], CultureInfo.InvariantCulture));
+            // One earlier session through the same scene leaves its record in the data folder's cache.
+            data = Directory.CreateTempSubdirectory("precinct-load-bench-returning-").FullName;
+            ChildProcess.Run(ChildProcess.Bench(ChildVerb, scene, moment.ToString(), data));
+        }
+        try
+        {
+            for (int i = 0; i < Runs; i++)
+            {
+                var args = data == null ? new[] { ChildVerb, scene, moment.ToString() } : new[] { ChildVerb, scene, moment.ToString(), data };
+                var (output, _, _) = ChildProcess.Run(ChildProcess.Bench(args));
+                foreach (var line in output.Split('\n'))
+                    if (line.StartsWith("load_ms ", StringComparison.Ordinal)) ms.Add(double.Parse(line[8..], CultureInfo.InvariantCulture));
+            }
+        }
+        finally
+        {
+            if (data != null) Directory.Delete(data, recursive: true);
         }
         if (ms.Count == 0) return double.NaN;
         ms.Sort();
         return ms[ms.Count / 2];
     }
 
-    /// <summary>In the child process: boots as the game does, then times the load of <paramref name="scene"/> and its first frames.</summary>
-    public static int Child(string scene, bool afterStartUp)
+    /// <summary>
+    /// In the child process: boots as the game does, then times the load of <paramref name="scene"/> and its
+    /// first frames. A returning player's <paramref name="dataFolder"/> is kept, with its start-up cache.
+    /// </summary>
+    public static int Child(string scene, string moment, string? dataFolder)
     {
-        var data = Directory.CreateTempSubdirectory("precinct-load-bench-").FullName;
+        if (!Enum.TryParse<Moment>(moment, out var when))
+        {
+            Console.Error.WriteLine($"first-load: no moment named {moment}");
+            return 2;
+        }
+        var data = dataFolder ?? Directory.CreateTempSubdirectory("precinct-load-bench-").FullName;
         try
         {
             Debug.ConsoleEnabled = false;
             Application.persistentDataPath = data;
+            if (when == Moment.Returning) RaylibHost.PrepareStart(data);
             PlayerPrefs.Open(Path.Combine(data, "prefs.json"));
             GameBoot.RegisterScenes();
             GameBoot.WarmUp();
             var host = new HeadlessHost();
-            if (afterStartUp)
+            if (when != Moment.Cold)
             {
                 SceneManager.LoadScene(StartScene.Name);
                 host.Step(StartUpFrames);
@@ -95,9 +129,11 @@ internal static class SceneLoadBench
         }
         finally
         {
-            try { Directory.Delete(data, recursive: true); }
-            catch (IOException) { }
+            if (dataFolder == null)
+            {
+                try { Directory.Delete(data, recursive: true); }
+                catch (IOException) { }
+            }
         }
     }
 }
-
