@@ -22,14 +22,14 @@ public sealed record ChaseSettings
     public float OfficerMaxSpeed { get; init; } = 8.6f;
     public float OfficerSpeedGain { get; init; } = 1.4f;
     public float SuspectStartSpeed { get; init; } = 5f;
-    public float SuspectMaxSpeed { get; init; } = 7.6f;
+    public float SuspectMaxSpeed { get; init; } = 7.9f;
     public float SuspectSpeedGain { get; init; } = 1.2f;
     public float SuspectStrafeSpeed { get; init; } = 2.4f;
     public float HeadStart { get; init; } = 10f;
-    public float MaxDistance { get; init; } = 40f;
+    public float MaxDistance { get; init; } = 30f;
 
     /// <summary>Chance in 100 that a stretch has an obstacle.</summary>
-    public float ObstacleChance { get; init; } = 24f;
+    public float ObstacleChance { get; init; } = 28f;
     /// <summary>Stretches at the start kept clear, so the first stride is not into a crate.</summary>
     public int ClearStartBlocks { get; init; } = 2;
     public float DecorChance { get; init; } = 40f;
@@ -50,7 +50,8 @@ public static class ChaseStreets
         Street = ChaseSettings.Market,
         Seed = 5,
         XBounds = new Vector2(-2.7f, 2.7f),
-        SuspectMaxSpeed = 7.9f,
+        SuspectMaxSpeed = 8.1f,
+        MaxDistance = 32f,
         SuspectStrafeSpeed = 2.8f,
         ObstacleChance = 34f,
         DecorChance = 50f,

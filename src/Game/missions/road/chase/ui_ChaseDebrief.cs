@@ -73,6 +73,6 @@ public sealed class ui_ChaseDebrief : ChaseMission
     {
         if (PlrCop != null) outcome.Row("Obstacles hit", NumberTexts.Of(PlrCop.Hits), PlrCop.Hits == 0 ? MissionOutcome.Tone.Positive : MissionOutcome.Tone.Plain);
         if (Caught) outcome.Row("Arrested", "Yes".LocalizedUI(), MissionOutcome.Tone.Positive);
-        if (TerminatorMode) outcome.Row("Officer", "Unstoppable".LocalizedUI());
+        if (TerminatorMode) outcome.Row("Gear", "Unstoppable".LocalizedUI());
     }
 }

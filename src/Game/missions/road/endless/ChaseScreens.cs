@@ -85,9 +85,10 @@ public static class ChaseScreens
             var line = UiKit.Place("HowTo" + i, card, new Vector2(0.5f, 0f), new Vector2(0, 100 + i * 40), new Vector2(720, 38));
             UiKit.Label(line, guide.HowTo[i], 22, Palette.TextMuted, TextAnchor.MiddleCenter).Localized();
         }
-        var controls = UiKit.Place("Controls", card, new Vector2(0.5f, 0f), new Vector2(0, 100 + guide.HowTo.Count * 40 + 8), new Vector2(720, 44));
-        UiKit.Panel(controls, Palette.PoliceNavy, radius: 22f, shadow: false).raycastTarget = false;
-        UiKit.Caption(controls, guide.Controls.Count > 0 ? guide.Controls[0] : "", 21, Palette.Gold).Localized();
+        var controls = UiKit.Place("Controls", card, new Vector2(0.5f, 0f), new Vector2(0, 100 + guide.HowTo.Count * 40 + 8), new Vector2(720, 64));
+        UiKit.Panel(controls, Palette.PoliceNavy, radius: 24f, shadow: false).raycastTarget = false;
+        var controlsText = UiKit.Fill("Label", controls, 10f);
+        UiKit.Label(controlsText, guide.Controls.Count > 0 ? guide.Controls[0] : "", 20, Palette.Gold, TextAnchor.MiddleCenter, bold: true).Localized();
 
         var goRt = UiKit.Place(GoButtonName, card, new Vector2(0.5f, 1f), new Vector2(-180, -36), new Vector2(300, 80));
         var go = UiKit.Button(goRt, "Go!", Palette.PoliceBlue, Palette.TextLight, 34);
@@ -98,7 +99,7 @@ public static class ChaseScreens
         var up = UiKit.Button(upRt, upgradeName, Palette.Positive, Palette.TextLight, 26);
         up.GetComponentInChildren<Text>()!.Localized();
         up.onClick.AddListener(screen.StartAD);
-        var badge = UiKit.Place("AdBadge", upRt, new Vector2(1f, 0f), new Vector2(10, -14), new Vector2(86, 30));
+        var badge = UiKit.Place("AdBadge", upRt, new Vector2(1f, 0f), new Vector2(10, -14), new Vector2(112, 30));
         UiKit.Panel(badge, Palette.Gold, radius: 15f, shadow: false).raycastTarget = false;
         UiKit.Caption(badge, "AD", 16, Palette.PoliceNavy).Localized();
         screen.UpgradeButton = upRt.gameObject;

@@ -18,10 +18,10 @@ public sealed class PursuitMission : MissionType<PursuitSettings>
         new[]
         {
             "Catch the fleeing car before it gets away.",
-            "Overtake on the oncoming lane to gain speed; draw level and you ram him.",
-            "Hit an oncoming car and the chase is over.",
+            "Overtake on the oncoming lane to gain speed.",
+            "Draw level to ram him. Never hit oncoming cars!",
         },
-        new[] { "Hold the screen or the left arrow to pull out, let go to pull back in" });
+        new[] { "Hold the screen (or the left arrow) to pull out, let go to pull back in" });
 
     public override string Id => TypeId;
 
