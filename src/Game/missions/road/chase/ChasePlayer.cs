@@ -76,8 +76,9 @@ public sealed class ChasePlayer : MonoBehaviour
 
     protected override void Awake()
     {
-        currentX = XBounds.X;
-        tm = 0f;
+        // Our streets are centred on x = 0: he sets off down the middle, not along the left kerb.
+        tm = 0.5f;
+        currentX = (XBounds.X + XBounds.Y) / 2f;
     }
 
     /// <summary>Starts running; <paramref name="random"/> picks the staggers.</summary>

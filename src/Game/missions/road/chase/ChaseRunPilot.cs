@@ -7,7 +7,8 @@ namespace Precinct.Game.Missions.Road.Chase;
 /// <summary>
 /// Plays the foot chase through the pointer: after the go it keeps a finger on the road and drags the
 /// officer to the open half of the street before each obstacle, lifting and pressing again when the
-/// finger nears the screen's edge. The careless one drags him into every obstacle instead.
+/// finger nears the screen's edge; two close together on either half, it threads the gap between.
+/// The careless one drags him into every obstacle instead.
 /// </summary>
 public sealed class ChaseRunPilot : ChasePilot
 {
@@ -62,6 +63,8 @@ public sealed class ChaseRunPilot : ChasePilot
             if (o.ZPos < z - 0.5f) continue;
             if (o.ZPos > z + 30f) break;
             bool left = o.Side == ObstacleSide.Left;
+            // One on each half close together: through the gap between them.
+            if (!_careless && i + 1 < map.ObstacleCount && map.Obstacle(i + 1) is var n && n.ZPos - o.ZPos < 3f && (n.Side == ObstacleSide.Left) != left) return 0.5f;
             return left != _careless ? RightLane : LeftLane;
         }
         return 0.5f;

@@ -35,8 +35,8 @@ public static class ChaseScenes
         officer.MaxSpeed = s.OfficerMaxSpeed;
         officer.BaseSpeedGain = s.OfficerSpeedGain;
         officer.CurrentSpeed = s.OfficerStartSpeed;
-        officer.transform.position = new Vector3(s.XBounds.X, 0, 0);
-        officer.currentX = s.XBounds.X;
+        officer.currentX = (s.XBounds.X + s.XBounds.Y) / 2f;
+        officer.transform.position = new Vector3(officer.currentX, 0, 0);
 
         var suspect = ChaseRunners.Suspect(null, mission);
         suspect.XBounds = s.XBounds;

@@ -85,9 +85,11 @@ public static class ChaseScreens
             var line = UiKit.Place("HowTo" + i, card, new Vector2(0.5f, 0f), new Vector2(0, 100 + i * 40), new Vector2(720, 38));
             UiKit.Label(line, guide.HowTo[i], 22, Palette.TextMuted, TextAnchor.MiddleCenter).Localized();
         }
-        var controls = UiKit.Place("Controls", card, new Vector2(0.5f, 0f), new Vector2(0, 100 + guide.HowTo.Count * 40 + 8), new Vector2(720, 64));
-        UiKit.Panel(controls, Palette.PoliceNavy, radius: 24f, shadow: false).raycastTarget = false;
-        var controlsText = UiKit.Fill("Label", controls, 10f);
+        var controls = UiKit.Place("Controls", card, new Vector2(0.5f, 0f), new Vector2(0, 100 + guide.HowTo.Count * 40 + 6), new Vector2(720, 76));
+        UiKit.Panel(controls, Palette.PoliceNavy, radius: 26f, shadow: false).raycastTarget = false;
+        var controlsText = UiKit.Fill("Label", controls);
+        controlsText.offsetMin = new Vector2(22, 4);
+        controlsText.offsetMax = new Vector2(-22, -4);
         UiKit.Label(controlsText, guide.Controls.Count > 0 ? guide.Controls[0] : "", 20, Palette.Gold, TextAnchor.MiddleCenter, bold: true).Localized();
 
         var goRt = UiKit.Place(GoButtonName, card, new Vector2(0.5f, 1f), new Vector2(-180, -36), new Vector2(300, 80));
