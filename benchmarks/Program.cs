@@ -2,7 +2,7 @@ namespace Precinct.Bench;
 
 public static class Program
 {
-    /// <summary>Runs every row, or only those named on the command line (sound, sim, traffic, sandbox, hub, range, range_load, traffic-lights, startup, render).</summary>
+    /// <summary>Runs every row, or only those named on the command line (sound, sim, traffic, sandbox, hub, range, range_load, traffic-lights, chases, startup, render).</summary>
     public static int Main(string[] args)
     {
         var report = new BenchReport();
@@ -22,6 +22,15 @@ public static class Program
         {
             SceneBench.Run(report, Game.Missions.Road.TrafficLights.Street.TrafficLightsScenes.CrossroadsName, "traffic_lights_crossroads");
             SceneBench.Run(report, Game.Missions.Road.TrafficLights.Street.TrafficLightsScenes.JunctionName, "traffic_lights_junction");
+        }
+        if (Wanted("chases"))
+        {
+            ChaseBench.WarmUp(Game.Missions.Road.Pursuit.PursuitScenes.AvenueName, Game.Missions.Road.Pursuit.PursuitScenes.MotorwayName,
+                Game.Missions.Road.Chase.ChaseScenes.OldTownName, Game.Missions.Road.Chase.ChaseScenes.MarketName);
+            ChaseBench.Run(report, Game.Missions.Road.Pursuit.PursuitScenes.AvenueName, "pursuit_avenue");
+            ChaseBench.Run(report, Game.Missions.Road.Pursuit.PursuitScenes.MotorwayName, "pursuit_motorway");
+            ChaseBench.Run(report, Game.Missions.Road.Chase.ChaseScenes.OldTownName, "footchase_oldtown");
+            ChaseBench.Run(report, Game.Missions.Road.Chase.ChaseScenes.MarketName, "footchase_market");
         }
         if (Wanted("startup")) StartupBench.Run(report);
         if (Wanted("render")) RenderBench.Run(report);

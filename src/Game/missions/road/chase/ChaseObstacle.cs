@@ -1,5 +1,6 @@
 using System.Numerics;
 using Precinct.Engine;
+using Precinct.Game.Missions.Road.Endless;
 
 namespace Precinct.Game.Missions.Road.Chase;
 
@@ -12,7 +13,9 @@ public sealed class ChaseObstacle : MonoBehaviour
     public bool LeftSide;
     /// <summary>A hand-placed obstacle files its own record when it starts.</summary>
     public bool WriteObstacleDataOnStart;
+    /// <summary>The obstacle's body (its box and look), under the obstacle so the street can turn it without rebuilding the box.</summary>
     public Rigidbody? Body;
+    public Vector3 BodyCenter;
     public ChaseMapGenerator? Map;
 
     /// <summary>Knocked away by the unstoppable officer.</summary>
@@ -37,9 +40,6 @@ public sealed class ChaseObstacle : MonoBehaviour
     public void ResetPiece()
     {
         Blown = false;
-        if (Body == null) return;
-        Body.velocity = Vector3.Zero;
-        Body.angularVelocity = Vector3.Zero;
-        Body.isKinematic = true;
+        if (Body != null) PieceBody.Settle(Body, BodyCenter);
     }
 }

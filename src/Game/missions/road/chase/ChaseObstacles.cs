@@ -1,6 +1,7 @@
 using System.Numerics;
 using Precinct.Engine;
 using Precinct.Game.Art;
+using Precinct.Game.Missions.Road.Endless;
 
 namespace Precinct.Game.Missions.Road.Chase;
 
@@ -29,16 +30,11 @@ public static class ChaseObstacles
     /// <summary>An obstacle ready to lay: its box fitted to what is drawn, kinematic until it is blown away.</summary>
     public static GameObject Build(BakedModel model, Transform parent, ChaseMapGenerator map)
     {
-        var go = model.Create(model.Name, parent);
-        var rb = go.AddComponent<Rigidbody>();
-        rb.isKinematic = true;
-        rb.mass = Mass;
-        var box = go.AddComponent<BoxCollider>();
         var b = model.Bounds;
-        box.center = b.center;
-        box.size = Vector3.Max(b.size, new Vector3(0.3f, 0.3f, 0.3f));
+        var (go, rb) = PieceBody.Build(model.Name, parent, model, b.center, Vector3.Max(b.size, new Vector3(0.3f, 0.3f, 0.3f)), Mass);
         var obstacle = go.AddComponent<ChaseObstacle>();
         obstacle.Body = rb;
+        obstacle.BodyCenter = b.center;
         obstacle.Map = map;
         return go;
     }

@@ -100,7 +100,7 @@ public static class ChaseScenes
         (map.RoadPrefabs, map.SideRoadPrefabs, map.DecorPrefabs) = look.Pools(map.transform, map.MaxBlocks, decorPerBlock: 2);
         var models = ChaseObstacles.Models();
         map.ObstaclesPrefabs = new PiecePool("Obstacles", map.transform, models.Length, PiecePool.StockFor(map.MaxBlocks, 1, models.Length),
-            (k, under) => ChaseObstacles.Build(models[k], under, map), piece => piece.GetComponent<ChaseObstacle>()?.ResetPiece());
+            (k, under) => ChaseObstacles.Build(models[k], under, map), piece => piece.GetComponent<ChaseObstacle>()?.ResetPiece(), park: true);
         return map;
     }
 

@@ -47,6 +47,13 @@ public sealed class ui_ChaseDebrief : ChaseMission
         PlrCop?.StartGame(new System.Random(seed * 17 + 3));
     }
 
+    public override void PaceSuspect(float faster)
+    {
+        if (PlrCop == null || Enemy == null || Enemy.Fallen) return;
+        Enemy.MaxSpeed = PlrCop.MaxSpeed + 4f;
+        Enemy.CurrentSpeed = Math.Max(0.5f, PlrCop.CurrentSpeed + faster * 0.5f);
+    }
+
     /// <summary>The officer's kick landed: the chase is won.</summary>
     public void SuspectKicked() => End(ChaseEnding.Caught);
 

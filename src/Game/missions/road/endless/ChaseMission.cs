@@ -54,6 +54,9 @@ public abstract class ChaseMission : MissionController
     /// <summary>The chaser and suspect set off; <paramref name="upgraded"/> with the family's upgrade.</summary>
     protected abstract void OnStartGame(bool upgraded);
 
+    /// <summary>Sets the suspect's speed to the chaser's plus <paramref name="faster"/> (soak runs keep him within reach).</summary>
+    public abstract void PaceSuspect(float faster);
+
     /// <summary>The upgrade on offer, as its start screen names it.</summary>
     public abstract string UpgradeName { get; }
 

@@ -6,21 +6,28 @@ namespace Precinct.Game.Missions.Road.Endless;
 /// <summary>
 /// One kind of street piece (road stretches, side fronts, decor, oncoming cars, obstacles), built ahead
 /// from its templates when the scene opens and handed out again as the street moves on: nothing is
-/// made or destroyed in play. Pieces wait switched off under the pool. A template whose stock is all
-/// out gives way to the next one with a piece to spare, so a long run of one template never needs a
-/// new piece.
+/// made or destroyed in play. Pieces wait switched off under the pool; pieces with a body (cars,
+/// obstacles) wait switched on but hidden, parked apart far under the road, so their bodies stay in
+/// the physics and handing them out builds none. A template whose stock is all out gives way to the
+/// next one with a piece to spare, so a long run of one template never needs a new piece.
 /// </summary>
 public sealed class PiecePool
 {
     private readonly Transform _store;
     private readonly Stack<GameObject>[] _free;
     private readonly Dictionary<GameObject, int> _templateOf;
+    private readonly Dictionary<GameObject, (Vector3 at, MeshRenderer[] looks)> _parking;
     private readonly HashSet<GameObject> _out;
     private readonly Action<GameObject>? _reset;
 
+    /// <summary>Where parked pieces wait, a row of spots far under the road.</summary>
+    public static readonly Vector3 ParkingLot = new(0f, -500f, 0f);
+    public const float ParkingSpacing = 12f;
+
     /// <param name="make">Builds one piece of a template under the given parent.</param>
     /// <param name="reset">Puts a piece handed back into its fresh state (a car that was knocked about, an obstacle blown away).</param>
-    public PiecePool(string name, Transform parent, int templates, int stockEach, Func<int, Transform, GameObject> make, Action<GameObject>? reset = null)
+    /// <param name="park">Pieces wait hidden in the parking lot instead of switched off (pieces with a body).</param>
+    public PiecePool(string name, Transform parent, int templates, int stockEach, Func<int, Transform, GameObject> make, Action<GameObject>? reset = null, bool park = false)
     {
         _store = new GameObject(name, parent).transform;
         _reset = reset;
@@ -28,14 +35,16 @@ public sealed class PiecePool
         _free = new Stack<GameObject>[templates];
         _templateOf = new Dictionary<GameObject, int>(templates * stockEach);
         _out = new HashSet<GameObject>(templates * stockEach);
+        _parking = new Dictionary<GameObject, (Vector3, MeshRenderer[])>(park ? templates * stockEach : 0);
         for (int k = 0; k < templates; k++)
         {
             _free[k] = new Stack<GameObject>(stockEach);
             for (int i = 0; i < stockEach; i++)
             {
                 var piece = make(k, _store);
-                piece.SetActive(false);
                 _templateOf.Add(piece, k);
+                if (park) _parking.Add(piece, (ParkingLot + new Vector3(ParkingSpacing * _templateOf.Count, 0f, 0f), piece.GetComponentsInChildren<MeshRenderer>(includeInactive: true)));
+                Stow(piece);
                 _free[k].Push(piece);
             }
         }
@@ -77,7 +86,8 @@ public sealed class PiecePool
             if (free.Count == 0) continue;
             var piece = free.Pop();
             piece.transform.SetPositionAndRotation(position, rotation);
-            piece.SetActive(true);
+            if (_parking.TryGetValue(piece, out var spot)) Show(spot.looks, true);
+            else piece.SetActive(true);
             _out.Add(piece);
             InUse++;
             return piece;
@@ -89,11 +99,27 @@ public sealed class PiecePool
     public bool Give(GameObject piece)
     {
         if (!_templateOf.TryGetValue(piece, out int k) || !_out.Remove(piece)) return false;
-        piece.SetActive(false);
         _reset?.Invoke(piece);
+        Stow(piece);
         _free[k].Push(piece);
         InUse--;
         return true;
+    }
+
+    private void Stow(GameObject piece)
+    {
+        if (!_parking.TryGetValue(piece, out var spot))
+        {
+            piece.SetActive(false);
+            return;
+        }
+        Show(spot.looks, false);
+        piece.transform.SetPositionAndRotation(spot.at, Quaternion.Identity);
+    }
+
+    private static void Show(MeshRenderer[] looks, bool on)
+    {
+        for (int i = 0; i < looks.Length; i++) looks[i].enabled = on;
     }
 
     /// <summary>The template <paramref name="piece"/> was built from, or −1.</summary>

@@ -13,7 +13,9 @@ public sealed class MovingCar : MonoBehaviour
 {
     public Vector2 SpeedBounds = new(9f, 13f);
     public float ChosenSpeed;
+    /// <summary>The car's body (its box and look), under the car so the road can turn the car without rebuilding the box.</summary>
     public Rigidbody? Body;
+    public Vector3 BodyCenter = new(0f, 0.8f, 0f);
     /// <summary>The world direction it drives along: forward or back along the road.</summary>
     public Vector3 Dir = Vector3.UnitZ;
     public ChaseMission? Mission;
@@ -26,14 +28,16 @@ public sealed class MovingCar : MonoBehaviour
     {
         ChosenSpeed = SpeedBounds.X + (float)random.NextDouble() * (SpeedBounds.Y - SpeedBounds.X);
         Dir = transform.forward.Z > 0.2f ? Vector3.UnitZ : -Vector3.UnitZ;
-        Knocked = false;
-        if (Body != null)
-        {
-            Body.isKinematic = true;
-            Body.velocity = Vector3.Zero;
-            Body.angularVelocity = Vector3.Zero;
-        }
+        Park();
         enabled = true;
+    }
+
+    /// <summary>Off the road: standing, its body held by script again (after a knock it flew free).</summary>
+    public void Park()
+    {
+        Knocked = false;
+        enabled = false;
+        if (Body != null) PieceBody.Settle(Body, BodyCenter);
     }
 
     protected override void Update()
@@ -57,7 +61,7 @@ public sealed class MovingCar : MonoBehaviour
         enabled = false;
         if (Body == null) return;
         Body.isKinematic = false;
-        var at = transform.position + new Vector3(0, 0.8f, 0);
+        var at = Body.transform.position;
         Body.AddExplosionForce(force, at - Vector3.UnitY, radius);
         // Aside, away from the car that hit it, and spinning.
         var aside = at - from;

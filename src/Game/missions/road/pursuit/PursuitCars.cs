@@ -39,21 +39,16 @@ public static class PursuitCars
     }
 
     /// <summary>A car of the traffic ready to drive: its body on the car layer, its box, its driving.</summary>
-    public static GameObject TrafficCar(BakedModel model, Transform parent, ChaseMission mission, float minSpeed, float maxSpeed)
+    public static GameObject TrafficCar(BakedModel model, Transform? parent, ChaseMission mission, float minSpeed, float maxSpeed)
     {
-        var go = model.Create("OncomingCar", parent);
-        go.layer = CarLayer;
-        var rb = go.AddComponent<Rigidbody>();
-        rb.isKinematic = true;
-        rb.mass = TrafficMass;
-        var box = go.AddComponent<BoxCollider>();
-        float length = model.Bounds.size.Z;
-        box.center = new Vector3(0, 0.8f, 0);
-        box.size = new Vector3(CarModel.Width, 1.3f, length);
+        var center = new Vector3(0, 0.8f, 0);
+        var (go, rb) = PieceBody.Build("OncomingCar", parent, model, center, new Vector3(CarModel.Width, 1.3f, model.Bounds.size.Z), TrafficMass, CarLayer);
         var car = go.AddComponent<MovingCar>();
         car.Body = rb;
+        car.BodyCenter = center;
         car.Mission = mission;
         car.SpeedBounds = new Vector2(minSpeed, maxSpeed);
+        car.Park();
         return go;
     }
 

@@ -67,6 +67,9 @@ public sealed class PursuitPlayerCar : MonoBehaviour
     public bool Crashed;
     public bool Caught;
 
+    /// <summary>Times the suspect's car was touched (its body and its cabin are two boxes).</summary>
+    public int SuspectContacts { get; private set; }
+
     private AudioSource? _siren, _fast, _slow;
     private bool _started, _stopping;
 
@@ -117,10 +120,9 @@ public sealed class PursuitPlayerCar : MonoBehaviour
         GoOpposite = Held();
         if (Enemy != null && Enemy.transform.position.Z - p.Z < LevelDistance) GoOpposite = false;
 
-        // 2. Speed: a car right ahead sets it; otherwise it grows on the way out and falls on the way home.
+        // 2. Speed: a car right ahead sets it, however slow; otherwise it grows on the way out and falls on the way home.
         if (SpeedOverride > 0f) CurrentSpeed = Mathf.MoveTowards(CurrentSpeed, SpeedOverride, 50f);
-        else CurrentSpeed += (_GoOpposite ? OppositeLaneSpeedGain : -OwnLaneSpeedLoose) * dt;
-        CurrentSpeed = Math.Clamp(CurrentSpeed, MinSpeed, MaxSpeed);
+        else CurrentSpeed = Math.Clamp(CurrentSpeed + (_GoOpposite ? OppositeLaneSpeedGain : -OwnLaneSpeedLoose) * dt, MinSpeed, MaxSpeed);
 
         // 3. A lane change starts and ends.
         float x = p.X;
@@ -225,13 +227,15 @@ public sealed class PursuitPlayerCar : MonoBehaviour
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (!_started || Crashed) return;
+        if (!_started) return;
         var enemy = other.GetComponentInParent<PursuitEnemyCar>();
         if (enemy != null)
         {
-            HitSuspect();
+            SuspectContacts++;
+            if (!Crashed) HitSuspect();
             return;
         }
+        if (Crashed) return;
         var car = other.GetComponentInParent<MovingCar>();
         if (car == null || car.Knocked) return;
         if (TerminatorMode)

@@ -114,7 +114,8 @@ public static class PursuitScenes
         var models = new BakedModel[PursuitCars.TrafficKinds];
         for (int k = 0; k < models.Length; k++) models[k] = PursuitCars.TrafficModel(k, s.Dusk);
         road.CarsInOpposite = new PiecePool("OncomingCars", road.transform, models.Length, PiecePool.StockFor(road.MaxBlocks, 1, models.Length),
-            (k, under) => PursuitCars.TrafficCar(models[k], under, mission, s.TrafficMinSpeed, s.TrafficMaxSpeed));
+            (k, under) => PursuitCars.TrafficCar(models[k], under, mission, s.TrafficMinSpeed, s.TrafficMaxSpeed),
+            piece => piece.GetComponent<MovingCar>()?.Park(), park: true);
         return road;
     }
 }

@@ -53,6 +53,11 @@ public sealed class ui_PursuitDebriefing : ChaseMission
         PlayerCar?.StartGame();
     }
 
+    public override void PaceSuspect(float faster)
+    {
+        if (PlayerCar != null && Enemy != null && !Enemy.crashing) Enemy.Speed = PlayerCar.CurrentSpeed + faster;
+    }
+
     /// <summary>The police car rammed the suspect.</summary>
     public void CatchSuspect()
     {
