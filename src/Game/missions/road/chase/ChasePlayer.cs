@@ -243,10 +243,18 @@ public sealed class ChasePlayer : MonoBehaviour
         }
         // The kick's view is the follow point's own: the camera sits on it.
         if (Cam != null) Cam.SetLocalPositionAndRotation(Vector3.Zero, Quaternion.Identity);
+        float middle = (XBounds.X + XBounds.Y) / 2f;
         if (Enemy != null)
         {
             var e = Enemy.transform.position;
-            Enemy.transform.position = new Vector3((XBounds.X + XBounds.Y) / 2f, e.Y, e.Z);
+            Enemy.transform.position = new Vector3(middle, e.Y, e.Z);
+        }
+        if (CameraEnemyHit != null)
+        {
+            // Ahead of the two and a little aside, looking back at where he goes down: inside the street whichever side the officer ran.
+            var p = transform.position;
+            var at = new Vector3(middle + 1.3f, 1.8f, p.Z + 5.5f);
+            CameraEnemyHit.SetPositionAndRotation(at, Mathf.LookRotation(new Vector3(middle, 0.6f, p.Z + 1.2f) - at, Vector3.UnitY));
         }
         if (LvlAlreadyDone) return;
         LvlAlreadyDone = true;

@@ -29,9 +29,8 @@ public static class ChaseRunners
         officer.Animtr = plain.GetComponent<Animator>();
         officer.CameraHitLeft = ModelKit.Group("CameraHitLeft", root.transform, new Vector3(-2.6f, 1.1f, 5f)).transform;
         officer.CameraHitRight = ModelKit.Group("CameraHitRight", root.transform, new Vector3(2.6f, 1.1f, 5f)).transform;
-        var kickView = ModelKit.Group("CameraEnemyHit", root.transform, new Vector3(3.4f, 2.2f, 4.2f)).transform;
-        kickView.localRotation = Mathf.LookRotation(new Vector3(0f, 0.7f, 1.4f) - kickView.localPosition, Vector3.UnitY);
-        officer.CameraEnemyHit = kickView;
+        // Placed at the kick, where the suspect goes down.
+        officer.CameraEnemyHit = ModelKit.Group("CameraEnemyHit", root.transform).transform;
         return officer;
     }
 

@@ -1,6 +1,5 @@
 using System.Collections;
 using Precinct.Engine;
-using Precinct.Game.Localization;
 using Precinct.Game.Missions.Kit;
 using Precinct.Game.Missions.Road.Endless;
 using ToolBox;
@@ -78,8 +77,7 @@ public sealed class ui_ChaseDebrief : ChaseMission
 
     protected override void DescribeMore(MissionOutcome outcome)
     {
-        if (PlrCop != null) outcome.Row("Obstacles hit", NumberTexts.Of(PlrCop.Hits), PlrCop.Hits == 0 ? MissionOutcome.Tone.Positive : MissionOutcome.Tone.Plain);
-        if (Caught) outcome.Row("Arrested", "Yes".LocalizedUI(), MissionOutcome.Tone.Positive);
-        if (TerminatorMode) outcome.Row("Gear", "Unstoppable".LocalizedUI());
+        int hits = PlrCop?.Hits ?? 0;
+        outcome.Row("Obstacles hit", NumberTexts.Of(hits), hits == 0 ? MissionOutcome.Tone.Positive : MissionOutcome.Tone.Plain);
     }
 }

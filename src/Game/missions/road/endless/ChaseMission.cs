@@ -135,13 +135,13 @@ public abstract class ChaseMission : MissionController
         if (Hud != null) Hud.ShowMeter(false);
     }
 
-    /// <summary>The family's own rows, between the shared ones and the verdict.</summary>
-    protected virtual void DescribeMore(MissionOutcome outcome) { }
+    /// <summary>The family's own row (near misses, obstacles hit), after the shared ones and before the verdict.</summary>
+    protected abstract void DescribeMore(MissionOutcome outcome);
 
+    /// <summary>Four rows and the verdict: what the result screen has room for.</summary>
     protected override void Describe(MissionOutcome outcome)
     {
-        outcome.Row("Suspect", Caught ? "Caught".LocalizedUI() : "Got away".LocalizedUI(), Caught ? MissionOutcome.Tone.Positive : MissionOutcome.Tone.Negative)
-            .Row("Chase time", ClockText(ChaseTime))
+        outcome.Row("Chase time", ClockText(ChaseTime))
             .Row("Distance covered", DistanceText(DistanceCovered))
             .Row("Top speed", SpeedText(TopSpeed));
         DescribeMore(outcome);

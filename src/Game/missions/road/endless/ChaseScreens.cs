@@ -36,15 +36,18 @@ public static class ChaseScreens
         view.SpeedValue = UiKit.Label(number, "0", 48, Palette.TextLight, TextAnchor.MiddleRight, bold: true);
         var unit = UiKit.Place("SpeedUnit", speed, new Vector2(0f, 0f), new Vector2(126, 18), new Vector2(80, 34));
         UiKit.Label(unit, "km/h", 20, Palette.Gold, TextAnchor.MiddleLeft, bold: true).Localized();
-        var caption = UiKit.Place("SpeedCaption", speed, new Vector2(0f, 1f), new Vector2(0, -2), new Vector2(200, 22));
-        UiKit.Label(caption, "your speed", 16, Palette.TextMuted, TextAnchor.MiddleCenter).Localized();
+        var speedCaption = UiKit.Place("SpeedCaption", speed, new Vector2(0f, 1f), new Vector2(0, -2), new Vector2(200, 22));
+        UiKit.Label(speedCaption, "your speed", 16, Palette.TextMuted, TextAnchor.MiddleCenter).Localized();
 
         var divider = UiKit.Place("Divider", gauge, new Vector2(0f, 0.5f), new Vector2(236, 0), new Vector2(3, 64));
         UiKit.Panel(divider, new Color(1f, 1f, 1f, 0.18f), radius: 1.5f, shadow: false).raycastTarget = false;
 
         var gap = UiKit.Place("Gap", gauge, new Vector2(1f, 0.5f), new Vector2(-22, 0), new Vector2(328, 80));
-        var gapCaption = UiKit.Place("GapCaption", gap, new Vector2(0f, 0f), new Vector2(0, 4), new Vector2(210, 30));
-        UiKit.Label(gapCaption, "to the suspect", 19, Palette.TextLight, TextAnchor.MiddleLeft, bold: true).Localized();
+        var gapCaption = UiKit.Place("GapCaption", gap, new Vector2(0f, 0f), new Vector2(0, 4), new Vector2(236, 30));
+        var caption = UiKit.Label(gapCaption, "to the suspect", 18, Palette.TextLight, TextAnchor.MiddleLeft, bold: true);
+        // One line, whatever the language: the figure stands to its right.
+        caption.horizontalOverflow = HorizontalWrapMode.Overflow;
+        caption.Localized();
         var value = UiKit.Place("GapValue", gap, new Vector2(1f, 0f), new Vector2(-40, 0), new Vector2(110, 40));
         view.DistanceValue = UiKit.Label(value, "0", 34, Palette.TextLight, TextAnchor.MiddleRight, bold: true);
         var metres = UiKit.Place("GapUnit", gap, new Vector2(1f, 0f), new Vector2(0, 6), new Vector2(36, 34));

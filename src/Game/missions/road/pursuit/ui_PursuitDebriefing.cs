@@ -1,6 +1,5 @@
 using System.Collections;
 using Precinct.Engine;
-using Precinct.Game.Localization;
 using Precinct.Game.Missions.Kit;
 using Precinct.Game.Missions.Road.Endless;
 using ToolBox;
@@ -113,8 +112,7 @@ public sealed class ui_PursuitDebriefing : ChaseMission
 
     protected override void DescribeMore(MissionOutcome outcome)
     {
-        if (NearMiss != null) outcome.Row("Near misses", NumberTexts.Of(NearMiss.Count));
-        if (TerminatorMode) outcome.Row("Car", "Armoured car".LocalizedUI());
+        outcome.Row("Near misses", NumberTexts.Of(NearMiss?.Count ?? 0), NearMiss is { Count: > 0 } ? MissionOutcome.Tone.Positive : MissionOutcome.Tone.Plain);
     }
 
     protected override string CrashVerdict => "Crashed into traffic";
