@@ -56,14 +56,27 @@ public static class RoadSurfaces
         }
     }
 
-    /// <summary>A narrow cobbled street between raised pavements, its cobbles in darker bands.</summary>
+    /// <summary>A narrow cobbled street between raised pavements: rows of stones, each row set half a stone along, a gutter down the middle.</summary>
     public static void Cobbles(Transform t, float length)
     {
         float w = OldTownHalfWidth;
-        ModelKit.Box(t, "Cobbles", new Vector3(0, -0.05f, 0), new Vector3(2 * w, 0.1f, length), Palette.Cobble);
-        for (float z = -length / 2f + 0.6f; z < length / 2f; z += 1.2f)
-            ModelKit.Box(t, "CobbleBand", new Vector3(0, 0.003f, z), new Vector3(2 * w, 0.01f, 0.32f), Palette.CobbleDark);
-        ModelKit.Box(t, "Gutter", new Vector3(0, 0.004f, 0), new Vector3(0.5f, 0.01f, length), Palette.CobbleDark);
+        ModelKit.Box(t, "Bed", new Vector3(0, -0.05f, 0), new Vector3(2 * w, 0.1f, length), Palette.CobbleDark);
+        const float stone = 0.62f, row = 0.5f, gap = 0.07f;
+        int rows = (int)MathF.Round(length / row);
+        for (int r = 0; r < rows; r++)
+        {
+            float z = -length / 2f + row * (r + 0.5f);
+            float shift = r % 2 == 0 ? 0f : stone / 2f;
+            for (float x = -w + shift; x < w - 0.05f; x += stone)
+            {
+                float x0 = MathF.Max(x, -w), x1 = MathF.Min(x + stone - gap, w);
+                if (x1 - x0 < 0.1f || MathF.Abs((x0 + x1) / 2f) < 0.3f) continue;
+                // Each stone a shade of its own, the same every time the street is built.
+                float shade = 0.92f + 0.16f * (((r * 7 + (int)(x * 10f)) * 2654435761u >> 16) % 100) / 100f;
+                ModelKit.Box(t, "Stone", new Vector3((x0 + x1) / 2f, 0.004f, z), new Vector3(x1 - x0, 0.02f, row - gap), Palette.Cobble * shade);
+            }
+        }
+        ModelKit.Box(t, "Gutter", new Vector3(0, 0.003f, 0), new Vector3(0.45f, 0.01f, length), Palette.Kerb);
         foreach (float s in stackalloc[] { -1f, 1f })
         {
             float pave = OldTownOuterEdge - w;

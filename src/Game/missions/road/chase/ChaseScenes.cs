@@ -3,7 +3,6 @@ using Precinct.Engine;
 using Precinct.Game.Art;
 using Precinct.Game.Missions.Kit;
 using Precinct.Game.Missions.Road.Endless;
-using ToolBox;
 
 namespace Precinct.Game.Missions.Road.Chase;
 
@@ -61,26 +60,15 @@ public static class ChaseScenes
     /// <summary>The rig follows the officer; the camera under it bobs with his stride and steps to the open side.</summary>
     private static void CameraRig(ChasePlayer officer)
     {
-        var rig = new GameObject("CameraRig");
-        var camGo = new GameObject("Main Camera", rig.transform) { tag = "MainCamera" };
-        var camera = camGo.AddComponent<Camera>();
-        camera.backgroundColor = Palette.Sky;
-        camera.fieldOfView = 64f;
-        camera.farClipPlane = 220f;
-        camGo.AddComponent<AudioListener>();
-        var follow = rig.AddComponent<CameraFollow>();
-        follow.CameraObject = rig;
-        follow.FollowPoint = ModelKit.Group("CamPoint", officer.transform).transform;
-        follow.Cam = camera;
-        follow.UseLerp = true;
+        var (follow, mount) = ChaseCamera.Rig(ModelKit.Group("CamPoint", officer.transform).transform, Palette.Sky, 64f, 220f);
         follow.maxLinearSpeed = 9f;
         follow.distanceSpringModifier = 0.2f;
         follow.maxAngularSpeed = 15f;
         follow.angleSpringModifier = 0.02f;
-        officer.Cam = camGo.transform;
+        officer.Cam = mount;
         officer.CamScript = follow;
-        camGo.transform.localPosition = new Vector3(officer.CamPosX.Evaluate(0.5f), officer.CamPosY.Evaluate(0.5f), officer.CamPosZ.Evaluate(0.5f));
-        camGo.transform.localRotation = Mathf.Euler(officer.CamRunPitch.Evaluate(0f), 0f, 0f);
+        mount.localPosition = new Vector3(officer.CamPosX.Evaluate(0.5f), officer.CamPosY.Evaluate(0.5f), officer.CamPosZ.Evaluate(0.5f));
+        mount.localRotation = Mathf.Euler(officer.CamRunPitch.Evaluate(0f), 0f, 0f);
     }
 
     private static ChaseMapGenerator Street(ChaseSettings s, ChasePlayer officer, ChaseMission mission)
@@ -106,18 +94,8 @@ public static class ChaseScenes
 
     private static void Screens(Canvas canvas, ui_ChaseDebrief mission, ChasePlayer officer, ChaseEnemy suspect, MissionGuide guide)
     {
-        var root = canvas.transform;
-        mission.Hud = ChaseScreens.Gauge(root);
-        ChaseScreens.Hint(root, mission, "Drag left and right to dodge");
-        var victory = root.gameObject.AddComponent<VictoryEffect>();
-        victory.activateOnVictory.Add(ChaseScreens.Banner(root, "Suspect caught!"));
-        victory.activateOnVictory.Add(CatchBurst.Build(suspect.transform, new Vector3(0, 0.8f, 0.8f)));
-        mission.Victory = victory;
-
-        var startCanvas = UiKit.Canvas("ChaseStartCanvas", sortingOrder: 20);
-        var screen = startCanvas.gameObject.AddComponent<ui_ChaseStartScreen>();
-        screen.Mission = mission;
+        var screen = ChaseScreens.Build<ui_ChaseStartScreen>(canvas.transform, mission, guide, "Drag left and right to dodge", suspect.transform, new Vector3(0, 0.8f, 0.8f),
+            "Run in riot gear: crates, barrels and carts are knocked out of your way and never slow you.");
         screen.PlrCop = officer;
-        ChaseScreens.StartCard(screen, guide, mission.UpgradeName, "Run in riot gear: crates, barrels and carts are knocked out of your way and never slow you.");
     }
 }

@@ -23,8 +23,30 @@ public static class ChaseScreens
     public const string UpgradeCloseName = "UpgradeCloseButton";
     public const string BannerName = "CaughtBanner";
 
+    /// <summary>
+    /// What every chase's screen has, onto <paramref name="root"/> and wired to <paramref name="mission"/>:
+    /// the gauge, the control hint, the catch (the banner and a burst over the suspect at
+    /// <paramref name="burstAt"/>), and the start card on a canvas of its own above it all. Returns the card's screen.
+    /// </summary>
+    public static TScreen Build<TScreen>(Transform root, ChaseMission mission, MissionGuide guide, string hint, Transform suspect, Vector3 burstAt, string upgradeText)
+        where TScreen : ChaseStartScreen, new()
+    {
+        mission.Hud = Gauge(root);
+        Hint(root, mission, hint);
+        var victory = root.gameObject.AddComponent<VictoryEffect>();
+        victory.activateOnVictory.Add(Banner(root, "Suspect caught!"));
+        victory.activateOnVictory.Add(CatchBurst.Build(suspect, burstAt));
+        mission.Victory = victory;
+
+        var startCanvas = UiKit.Canvas(StartCardName + "Canvas", sortingOrder: 20);
+        var screen = startCanvas.gameObject.AddComponent<TScreen>();
+        screen.Mission = mission;
+        StartCard(screen, guide, mission.UpgradeName, upgradeText);
+        return screen;
+    }
+
     /// <summary>The gauge: speed on the left, the gap to the suspect with its bar on the right.</summary>
-    public static ChaseHudView Gauge(Transform root)
+    private static ChaseHudView Gauge(Transform root)
     {
         var gauge = UiKit.Place(GaugeName, root, new Vector2(0.5f, 0f), new Vector2(0, 14), new Vector2(600, 96));
         UiKit.Panel(gauge, Palette.PanelDark, radius: 30f).raycastTarget = false;
@@ -59,7 +81,7 @@ public static class ChaseScreens
     }
 
     /// <summary>The control hint on a dark pill at the foot of the screen.</summary>
-    public static ChaseHint Hint(Transform root, ChaseMission mission, string text)
+    private static ChaseHint Hint(Transform root, ChaseMission mission, string text)
     {
         var holder = UiKit.Fill("ControlHint", root);
         var hint = holder.gameObject.AddComponent<ChaseHint>();
@@ -75,7 +97,7 @@ public static class ChaseScreens
     /// The start card on its own canvas: the guide's title and lines, the go button and the upgrade
     /// (with its video badge and a button for its window), wired to <paramref name="screen"/>.
     /// </summary>
-    public static void StartCard(ChaseStartScreen screen, MissionGuide guide, string upgradeName, string upgradeText)
+    private static void StartCard(ChaseStartScreen screen, MissionGuide guide, string upgradeName, string upgradeText)
     {
         var root = screen.transform;
         var shade = UiKit.Fill(StartCardName, root);
@@ -135,7 +157,7 @@ public static class ChaseScreens
     }
 
     /// <summary>The banner of a catch, hidden until the victory effect shows it.</summary>
-    public static GameObject Banner(Transform root, string text)
+    private static GameObject Banner(Transform root, string text)
     {
         var rt = UiKit.Place(BannerName, root, new Vector2(0.5f, 0.5f), new Vector2(0, -120), new Vector2(620, 100));
         rt.pivot = new Vector2(0.5f, 0.5f);

@@ -32,18 +32,9 @@ public static class PursuitHud
         mission.NearMiss = nearMiss;
         PursuitCars.NearMissBox(car, nearMiss);
 
-        mission.Hud = ChaseScreens.Gauge(root);
-        ChaseScreens.Hint(root, mission, "Hold to overtake on the oncoming lane");
-        var victory = root.gameObject.AddComponent<VictoryEffect>();
-        victory.activateOnVictory.Add(ChaseScreens.Banner(root, "Suspect caught!"));
-        victory.activateOnVictory.Add(CatchBurst.Build(suspect.transform, new Vector3(0, 1.5f, 0)));
-        mission.Victory = victory;
-
-        var startCanvas = UiKit.Canvas("PursuitStartCanvas", sortingOrder: 20);
-        var screen = startCanvas.gameObject.AddComponent<ui_PursuitStartScreen>();
-        screen.Mission = mission;
+        var screen = ChaseScreens.Build<ui_PursuitStartScreen>(root, mission, guide, "Hold to overtake on the oncoming lane", suspect.transform, new Vector3(0, 1.5f, 0),
+            "An armoured van with a bull bar: oncoming cars are knocked aside and never end the chase.");
         screen.PlayerCar = car;
-        ChaseScreens.StartCard(screen, guide, mission.UpgradeName, "An armoured van with a bull bar: oncoming cars are knocked aside and never end the chase.");
     }
 
     /// <summary>A red tag with "SUSPECT" and a point under it; it stands on the suspect's screen point.</summary>

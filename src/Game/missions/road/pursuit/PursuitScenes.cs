@@ -4,7 +4,6 @@ using Precinct.Game.Art;
 using Precinct.Game.Missions.Kit;
 using Precinct.Game.Missions.Road.Endless;
 using Precinct.Packages.Vehicles;
-using ToolBox;
 
 namespace Precinct.Game.Missions.Road.Pursuit;
 
@@ -73,27 +72,15 @@ public static class PursuitScenes
     /// <summary>The rig follows the police car; its carrier sways with the lane change; the camera looks down the road.</summary>
     private static void CameraRig(PursuitPlayerCar car, bool dusk)
     {
-        var rig = new GameObject("CameraRig");
-        var carrier = new GameObject("Carrier", rig.transform);
-        var camGo = new GameObject("Main Camera", carrier.transform) { tag = "MainCamera" };
-        var camera = camGo.AddComponent<Camera>();
-        camera.backgroundColor = dusk ? Palette.SkyDusk : Palette.Sky;
-        camera.fieldOfView = 62f;
-        camera.farClipPlane = 420f;
-        camGo.AddComponent<AudioListener>();
-        var follow = rig.AddComponent<CameraFollow>();
-        follow.CameraObject = rig;
-        follow.FollowPoint = car.transform;
-        follow.Cam = camera;
-        follow.UseLerp = true;
+        var (follow, carrier) = ChaseCamera.Rig(car.transform, dusk ? Palette.SkyDusk : Palette.Sky, 62f, 420f);
         follow.maxLinearSpeed = 10f;
         follow.distanceSpringModifier = 0.1f;
         follow.maxAngularSpeed = 4f;
         follow.angleSpringModifier = 0.03f;
-        car.Camera = carrier.transform;
+        car.Camera = carrier;
         car.CamScr = follow;
-        carrier.transform.localPosition = new Vector3(0, car.CamYPos.Evaluate(1f), car.CamZPos.Evaluate(0f));
-        carrier.transform.localRotation = Mathf.Euler(car.CamBaseAngles);
+        carrier.localPosition = new Vector3(0, car.CamYPos.Evaluate(1f), car.CamZPos.Evaluate(0f));
+        carrier.localRotation = Mathf.Euler(car.CamBaseAngles);
     }
 
     private static RoadGenerator Road(PursuitSettings s, PursuitPlayerCar car, ChaseMission mission)
