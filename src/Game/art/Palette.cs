@@ -34,11 +34,7 @@ public static class Palette
     public static readonly Color Headlight = Hex("#FFF4D6");
     public static readonly Color SkyDusk = Hex("#E79A6E");
 
-    // Street fronts: town blocks, old-town houses and market awnings.
-    public static readonly Color[] Facades =
-    {
-        Hex("#CFCAC0"), Hex("#B5654A"), Hex("#E2D3B4"), Hex("#9FB0BF"), Hex("#D8B48A"), Hex("#A9A39A"),
-    };
+    // Street fronts: old-town houses and market awnings (town blocks take the street props' facades).
     public static readonly Color[] OldTownFacades =
     {
         Hex("#E8C77A"), Hex("#D9896A"), Hex("#A8C3A0"), Hex("#E6DCC8"), Hex("#9FB9D6"), Hex("#D7A6A6"),

@@ -29,7 +29,7 @@ public static class StreetFronts
         int floors = 4 + r.Next(4);
         float height = 1.2f + floors * 3f;
         float depth = 10f + (float)r.NextDouble() * 4f;
-        var wall = Pick(Palette.Facades, r);
+        var wall = Pick(StreetProps.Facades, r);
         ModelKit.Box(t, "Wall", new Vector3(depth / 2f, height / 2f, zc), new Vector3(depth, height, width - 0.2f), wall);
         ModelKit.Box(t, "Cornice", new Vector3(depth / 2f - 0.15f, height + 0.15f, zc), new Vector3(depth + 0.3f, 0.3f, width), Palette.Roof);
         // The shop: a glass front under an awning.

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Precinct.Engine;
 using Precinct.Game.Art.Sounds;
+using Precinct.Game.Comforts;
 using Precinct.Game.Missions.Road.Endless;
 using Precinct.Game.Services.Sound;
 using ToolBox;
@@ -105,7 +106,12 @@ public sealed class ChasePlayer : MonoBehaviour
     {
         if (!_started) return;
         float dt = Time.deltaTime;
-        if (dt <= 0f) return;
+        if (dt <= 0f)
+        {
+            // Paused: a drag resumes from where the finger is then, not from where it was before.
+            touched = false;
+            return;
+        }
 
         if (AnimState <= 1) Steer(dt);
 
@@ -182,7 +188,7 @@ public sealed class ChasePlayer : MonoBehaviour
             touched = false;
             DeltaPos = Vector2.Zero;
         }
-        float keys = (Input.GetKey(KeyCode.RightArrow) || Input.GetKey(KeyCode.D) ? 1f : 0f) - (Input.GetKey(KeyCode.LeftArrow) || Input.GetKey(KeyCode.A) ? 1f : 0f);
+        float keys = (PlayerKeys.GetKey(KeyCode.RightArrow) || PlayerKeys.GetKey(KeyCode.D) ? 1f : 0f) - (PlayerKeys.GetKey(KeyCode.LeftArrow) || PlayerKeys.GetKey(KeyCode.A) ? 1f : 0f);
         float width = Math.Max(1, Screen.width);
         tm = Math.Clamp(tm + DeltaPos.X / width + keys * KeySteerRate * dt, 0f, 1f);
         currentX = Mathf.MoveTowards(currentX, Mathf.Lerp(XBounds.X, XBounds.Y, tm), SteerGlide * dt);

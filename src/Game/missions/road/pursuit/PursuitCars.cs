@@ -18,10 +18,8 @@ public static class PursuitCars
     public const string CarLayerName = "car";
     public const float TrafficMass = 22f;
 
-    private static readonly (CarBody body, int paint)[] Traffic =
-    {
-        (CarBody.Sedan, 0), (CarBody.Hatchback, 1), (CarBody.Van, 2), (CarBody.Sedan, 4), (CarBody.Hatchback, 5), (CarBody.Sedan, 6),
-    };
+    /// <summary>Kinds of oncoming car: the road scenes' town mix, a lorry now and then, each kind in a paint of its own.</summary>
+    private static readonly Prefab[] Traffic = { TrafficCars.Sedan, TrafficCars.Hatchback, TrafficCars.Van, TrafficCars.Sedan, TrafficCars.Truck, TrafficCars.Sedan };
 
     public static int TrafficKinds => Traffic.Length;
 
@@ -30,10 +28,11 @@ public static class PursuitCars
     /// <summary>An oncoming car of kind <paramref name="kind"/>, drawn once per kind; at dusk its lamps glow.</summary>
     public static BakedModel TrafficModel(int kind, bool dusk)
     {
-        var (body, paint) = Traffic[kind % Traffic.Length];
+        var body = TrafficCars.BodyOf(Traffic[kind % Traffic.Length]);
+        var paint = Palette.CarPaints[(kind * 3) % Palette.CarPaints.Length];
         return BakedModel.Cached("Traffic" + kind + (dusk ? "Dusk" : ""), t =>
         {
-            var car = CarModel.Build("Car", t, Palette.CarPaints[paint], body).transform;
+            var car = CarModel.Build("Car", t, paint, body).transform;
             if (dusk) LightUp(car);
         });
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Precinct.Engine;
 using Precinct.Game.Art.Sounds;
+using Precinct.Game.Comforts;
 using Precinct.Game.Missions.Road.Endless;
 using Precinct.Game.Services.Sound;
 using ToolBox;
@@ -101,7 +102,7 @@ public sealed class PursuitPlayerCar : MonoBehaviour
     }
 
     /// <summary>The player asks for the oncoming lane: the pointer held, or the left arrow.</summary>
-    public static bool Held() => Input.GetMouseButton(0) || Input.GetKey(KeyCode.LeftArrow) || Input.GetKey(KeyCode.A);
+    public static bool Held() => Input.GetMouseButton(0) || PlayerKeys.GetKey(KeyCode.LeftArrow) || PlayerKeys.GetKey(KeyCode.A);
 
     protected override void Update()
     {
