@@ -34,16 +34,6 @@ internal static class ChaseBench
         }
     }
 
-    /// <summary>
-    /// Plays each chase a while first: the runtime keeps recompiling hot code for the first minute or
-    /// two of play, and a one-minute row measured before that would show the compiler, not the road.
-    /// </summary>
-    public static void WarmUp(params string[] scenes)
-    {
-        foreach (var scene in scenes) Open(scene).Play(150f);
-        Runtime.Reset();
-    }
-
     public static void Run(BenchReport report, string scene, string label)
     {
         var chase = Open(scene);

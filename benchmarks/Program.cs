@@ -29,8 +29,6 @@ public static class Program
         }
         if (Wanted("chases"))
         {
-            ChaseBench.WarmUp(Game.Missions.Road.Pursuit.PursuitScenes.AvenueName, Game.Missions.Road.Pursuit.PursuitScenes.MotorwayName,
-                Game.Missions.Road.Chase.ChaseScenes.OldTownName, Game.Missions.Road.Chase.ChaseScenes.MarketName);
             ChaseBench.Run(report, Game.Missions.Road.Pursuit.PursuitScenes.AvenueName, "pursuit_avenue");
             ChaseBench.Run(report, Game.Missions.Road.Pursuit.PursuitScenes.MotorwayName, "pursuit_motorway");
             ChaseBench.Run(report, Game.Missions.Road.Chase.ChaseScenes.OldTownName, "footchase_oldtown");
