@@ -12,7 +12,8 @@ internal readonly record struct FrameCost(double P50, double P99, double AllocPe
     /// Steps <paramref name="host"/> <see cref="Frames"/> times, timing each frame. With
     /// <paramref name="collectFirst"/> a full collection runs before, so the count of gen-2 collections is the run's own.
     /// </summary>
-    public static FrameCost Measure(HeadlessHost host, bool collectFirst)
+    /// <param name="beforeFrame">Runs before each frame, outside its timing (a pilot's hand on the pointer).</param>
+    public static FrameCost Measure(HeadlessHost host, bool collectFirst, Action? beforeFrame = null)
     {
         var samples = new double[Frames];
         var sw = new Stopwatch();
@@ -25,6 +26,7 @@ internal readonly record struct FrameCost(double P50, double P99, double AllocPe
         long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < Frames; i++)
         {
+            beforeFrame?.Invoke();
             sw.Restart();
             host.Step();
             samples[i] = sw.Elapsed.TotalMilliseconds;

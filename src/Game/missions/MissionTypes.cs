@@ -1,5 +1,7 @@
 using Precinct.Game.Missions.Kit;
 using Precinct.Game.Missions.Range;
+using Precinct.Game.Missions.Road.Chase;
+using Precinct.Game.Missions.Road.Pursuit;
 using Precinct.Game.Missions.Road.TrafficLights;
 
 namespace Precinct.Game.Missions;
@@ -11,5 +13,7 @@ public static class MissionTypes
     {
         new TrafficLightsMission(),
         new ShootingRangeMission(),
+        new PursuitMission(),
+        new FootChaseMission(),
     };
 }

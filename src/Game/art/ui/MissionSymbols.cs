@@ -5,15 +5,15 @@ namespace Precinct.Game.Art;
 
 /// <summary>
 /// White symbols for mission icons, drawn in code once and tinted where they are used: a traffic
-/// light, a range target, a patrol car and a magnifying glass.
+/// light, a range target, a patrol car, a magnifying glass and a running figure.
 /// </summary>
 public static class MissionSymbols
 {
     private const int Size = 64;
 
-    private static Texture2D? _trafficLight, _target, _patrolCar, _magnifier;
+    private static Texture2D? _trafficLight, _target, _patrolCar, _magnifier, _runner;
 
-    static MissionSymbols() => GameState.OnReset(() => _trafficLight = _target = _patrolCar = _magnifier = null);
+    static MissionSymbols() => GameState.OnReset(() => _trafficLight = _target = _patrolCar = _magnifier = _runner = null);
 
     /// <summary>A light's housing with its three lamps.</summary>
     public static Texture2D TrafficLight => _trafficLight ??= Draw("trafficlight", p =>
@@ -56,6 +56,26 @@ public static class MissionSymbols
         bool handle = along > 0.3f && along < 0.56f && across < 0.07f;
         return ring || handle;
     });
+
+    /// <summary>A figure in full stride, leaning into the run.</summary>
+    public static Texture2D Runner => _runner ??= Draw("runner", p =>
+    {
+        bool head = Vector2.Distance(p, new Vector2(0.6f, 0.18f)) < 0.085f;
+        bool body = Segment(p, new Vector2(0.56f, 0.3f), new Vector2(0.46f, 0.56f), 0.06f);
+        bool arms = Segment(p, new Vector2(0.55f, 0.34f), new Vector2(0.74f, 0.46f), 0.04f) || Segment(p, new Vector2(0.53f, 0.34f), new Vector2(0.34f, 0.4f), 0.04f)
+            || Segment(p, new Vector2(0.34f, 0.4f), new Vector2(0.3f, 0.52f), 0.04f);
+        bool legs = Segment(p, new Vector2(0.46f, 0.56f), new Vector2(0.66f, 0.7f), 0.05f) || Segment(p, new Vector2(0.66f, 0.7f), new Vector2(0.62f, 0.88f), 0.045f)
+            || Segment(p, new Vector2(0.46f, 0.56f), new Vector2(0.32f, 0.74f), 0.05f) || Segment(p, new Vector2(0.32f, 0.74f), new Vector2(0.16f, 0.76f), 0.045f);
+        return head || body || arms || legs;
+    });
+
+    /// <summary>Within <paramref name="r"/> of the segment from <paramref name="a"/> to <paramref name="b"/>.</summary>
+    private static bool Segment(Vector2 p, Vector2 a, Vector2 b, float r)
+    {
+        var ab = b - a;
+        float t = Math.Clamp(Vector2.Dot(p - a, ab) / ab.LengthSquared(), 0f, 1f);
+        return Vector2.Distance(p, a + ab * t) < r;
+    }
 
     private static bool RoundedBox(Vector2 p, Vector2 centre, Vector2 half, float radius) => Pictures.InRoundedBox(p, centre, half, radius);
 
