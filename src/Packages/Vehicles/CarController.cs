@@ -48,6 +48,7 @@ public class CarController : MonoBehaviour
 
     private Rigidbody? _body;
     private CarWheels? _wheels;
+    private CarLights? _lights;
     private CarAIDriver? _driver;
     private readonly List<ICarInputs> _inputs = new(2);
 
@@ -68,8 +69,24 @@ public class CarController : MonoBehaviour
         }
         _body.constraints |= RigidbodyConstraints.FreezeRotationX | RigidbodyConstraints.FreezeRotationZ;
         _wheels = CarWheels.Find(transform);
+        _lights = CarLights.Find(gameObject);
         _driver = GetComponent<CarAIDriver>();
         gameObject.GetComponents(_inputs);
+    }
+
+    /// <summary>
+    /// Brings the car to a standstill for good: its AI driver off, off the throttle, on the brake, in
+    /// forward gear, the body held where it is.
+    /// </summary>
+    public void HoldStill()
+    {
+        var driver = GetComponent<CarAIDriver>();
+        if (driver != null) driver.enabled = false;
+        throttle = 0f;
+        brake = 1f;
+        direction = 1;
+        var body = _body ?? GetComponent<Rigidbody>();
+        if (body != null) body.isKinematic = true;
     }
 
     protected override void FixedUpdate()
@@ -116,6 +133,9 @@ public class CarController : MonoBehaviour
         body.angularVelocity = new Vector3(w.X, yawRate, w.Z);
         forwardSpeed = vf;
         sideSpeed = vs;
+        // The lamps show the driver's feet: the brake pedal or the handbrake, and the reverse gear.
+        _lights?.Show(b > 0.05f || hb > 0.05f);
+        _lights?.ShowReverse(direction < 0);
         if (_wheels == null) return;
         _wheels.Roll(vf * dt, Math.Clamp(steering, -1f, 1f) * maxSteerAngle);
         // Marks from a slide, from locked wheels braking hard at speed, or from a pulled handbrake.
