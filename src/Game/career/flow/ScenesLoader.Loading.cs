@@ -66,6 +66,7 @@ public sealed partial class ScenesLoader
 
         SaveSceneDayData();
         PlayerLevelStatistics.SaveData();
+        PutAwayAccidentScreens();
         _loading = SceneManager.LoadSceneAsync(sceneName);
         loadingScreen?.Show(_loading);
     }
@@ -77,7 +78,7 @@ public sealed partial class ScenesLoader
             AnaliticEvent.PostAnalyticsEvent(AnaliticEvent.gameStart, null);
             startLaunchScene = false;
         }
-        loadingScreen?.Hide();
+        if (!ReplayHoldsLoadingScreen()) loadingScreen?.Hide();
     }
 
     private void HideAnswerAnimators()
