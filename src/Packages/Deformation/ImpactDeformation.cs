@@ -68,22 +68,40 @@ public sealed class ImpactDeformation : MonoBehaviour
         var r = d.Renderer;
         if (!IsAlive(r) || r.mesh == null) return;
         var t = r.transform;
-        // The blow in the mesh's own space, where the scale of the part is undone.
-        var localPush = Vector3.TransformNormal(push * depth, t.worldToLocalMatrix);
-        var toWorld = t.localToWorldMatrix;
         var source = (d.Own ?? r.mesh).vertices;
-        Vector3[]? v = null;
-        for (int i = 0; i < source.Length; i++)
+        if (!Reaches(source, t.localToWorldMatrix, worldPoint, radius)) return;
+        var own = Own(d);
+        DentVertices(own.vertices, t.localToWorldMatrix, t.worldToLocalMatrix, worldPoint, push, radius, depth);
+        own.RecalculateNormals();
+        own.MarkChanged();
+    }
+
+    private static bool Reaches(Vector3[] vertices, Matrix4x4 toWorld, Vector3 worldPoint, float radius)
+    {
+        for (int i = 0; i < vertices.Length; i++)
+            if (Vector3.Distance(Vector3.Transform(vertices[i], toWorld), worldPoint) < radius) return true;
+        return false;
+    }
+
+    /// <summary>
+    /// Sinks the vertices (in a mesh's own space, placed by <paramref name="toWorld"/>) that lie within
+    /// <paramref name="radius"/> of <paramref name="worldPoint"/> along <paramref name="push"/> (a unit
+    /// direction): <paramref name="depth"/> at the point, nothing at the radius. True when any moved.
+    /// </summary>
+    public static bool DentVertices(Vector3[] vertices, Matrix4x4 toWorld, Matrix4x4 toLocal, Vector3 worldPoint, Vector3 push, float radius, float depth)
+    {
+        // The blow in the mesh's own space, where the scale of the part is undone.
+        var localPush = Vector3.TransformNormal(push * depth, toLocal);
+        bool moved = false;
+        for (int i = 0; i < vertices.Length; i++)
         {
-            float distance = Vector3.Distance(Vector3.Transform(source[i], toWorld), worldPoint);
+            float distance = Vector3.Distance(Vector3.Transform(vertices[i], toWorld), worldPoint);
             if (distance >= radius) continue;
-            v ??= Own(d).vertices;
             float k = 1f - distance * distance / (radius * radius);
-            v[i] += localPush * (k * k);
+            vertices[i] += localPush * (k * k);
+            moved = true;
         }
-        if (v == null) return;
-        d.Own!.RecalculateNormals();
-        d.Own.MarkChanged();
+        return moved;
     }
 
     /// <summary>The renderer's own copy of its mesh, made on its first dent; the shape it had is kept.</summary>

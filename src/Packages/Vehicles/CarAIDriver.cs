@@ -17,7 +17,7 @@ public class CarAIDriver : MonoBehaviour
     public int currentWaypoint;
     /// <summary>Cruising speed (m/s).</summary>
     public float targetSpeed = 10f;
-    /// <summary>The most the driver will do, in km/h, whatever the cruising speed (a driver looking for a space crawls).</summary>
+    /// <summary>The most the driver will do, in km/h, whatever the cruising speed or a script's throttle (a driver looking for a space crawls).</summary>
     public float maximumSpeed = 250f;
     /// <summary>Backs towards the waypoints in reverse gear.</summary>
     public bool reverse;
@@ -48,6 +48,7 @@ public class CarAIDriver : MonoBehaviour
             if (loop && waypoints.Count <= 1) break;
         }
         car.direction = reverse ? -1 : 1;
+        car.speedCap = MathF.Max(0f, maximumSpeed) / KmhPerMs;
         if (waypoints.Count == 0 || currentWaypoint < 0 || currentWaypoint >= waypoints.Count)
         {
             car.throttle = 0f;

@@ -23,6 +23,8 @@ public class CarController : MonoBehaviour
     public int direction = 1;
     /// <summary>The layer the tyres mark; the scene's active one when none is given.</summary>
     public SkidMarks? skidMarks;
+    /// <summary>The most the engine drives the car to (m/s) either way, whoever works the throttle; its AI driver sets it.</summary>
+    public float speedCap = float.PositiveInfinity;
 
     /// <summary>Top speed forward (m/s).</summary>
     public float maxSpeed = 30f;
@@ -111,7 +113,8 @@ public class CarController : MonoBehaviour
         float hb = Math.Clamp(handbrake, 0f, 1f);
         if (t != 0f)
         {
-            float limit = t > 0f ? maxSpeed : -maxReverseSpeed;
+            float cap = MathF.Max(0f, speedCap);
+            float limit = t > 0f ? MathF.Min(maxSpeed, cap) : -MathF.Min(maxReverseSpeed, cap);
             if (t > 0f ? vf < limit : vf > limit) vf = Mathf.MoveTowards(vf, limit, MathF.Abs(t) * motorAcceleration * dt);
         }
         else if (b <= 0f && hb <= 0f)

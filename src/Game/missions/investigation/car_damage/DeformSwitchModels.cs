@@ -68,12 +68,23 @@ public sealed class DeformSwitchModels : MonoBehaviour
         var otherBody = collision.rigidbody;
         bool driven = other.GetComponentInParent<CarAIDriver>() != null || (otherBody != null && otherBody.GetComponent<CarAIDriver>() != null);
         if (!driven && other.layer != DamageLayers.HardFurniture) return;
-        var point = collision.GetContact(0).point;
+        var point = Middle(collision);
         MarkingFallingParts(point, radiusFall);
         StartCoroutine(AddingRigidbodyForParts(-collision.relativeVelocity));
         if (IsSwitch && !switch_flag) SwitchModel();
         ActiveImpact?.Dent(point, collision.impulse);
         Hit?.Invoke(this, point, collision.impulse);
+    }
+
+    /// <summary>
+    /// Where the blow landed: the middle of its contact points. The first point alone is a corner of
+    /// the touching faces, often the roof's edge, which is not where a car is struck.
+    /// </summary>
+    private static Vector3 Middle(Collision collision)
+    {
+        var sum = Vector3.Zero;
+        for (int i = 0; i < collision.contactCount; i++) sum += collision.GetContact(i).point;
+        return sum / collision.contactCount;
     }
 
     /// <summary>Parts still on the car and strictly nearer than <paramref name="radius"/> to <paramref name="center"/> are knocked loose.</summary>

@@ -1,7 +1,7 @@
 namespace Precinct.Game.Missions.Investigation.Accident.Choreography;
 
 /// <summary>
-/// A driver who overshoots: at waypoint 2 (once) the car brakes hard and backs straight up for
+/// A driver who overshoots: at waypoint 2 (once) the car brakes hard and backs up towards it for
 /// <see cref="ReverseSeconds"/>, then drives on. The brake holds only until the car stands; then the
 /// reverse gear takes it back.
 /// </summary>
@@ -25,7 +25,6 @@ public sealed class ACCI5_Main : CarScript
         if (_timer <= ReverseSeconds)
         {
             car.reverse = true;
-            car.steering = 0f;
             if (car.forwardSpeed > 0.2f)
             {
                 car.throttle = 0f;

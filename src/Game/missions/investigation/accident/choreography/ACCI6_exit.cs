@@ -1,7 +1,7 @@
 namespace Precinct.Game.Missions.Investigation.Accident.Choreography;
 
 /// <summary>
-/// A car leaving its parking place at a creep: on a light throttle it moves on from waypoint 0 after
+/// A car leaving its parking place at a creep, once its driver sets off: on a light throttle it moves on from waypoint 0 after
 /// <see cref="t1"/> seconds, from 1 after <see cref="t2"/>, and at waypoint 2 it stops dead each time
 /// <see cref="t3"/> passes (the brake, once on, stays on).
 /// </summary>
@@ -15,6 +15,8 @@ public sealed class ACCI6_exit : CarScript
 
     private float _timer;
     private bool _braked;
+
+    protected override bool needsDriver => true;
 
     protected override void Step(MainCarController car)
     {

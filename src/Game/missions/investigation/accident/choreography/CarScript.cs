@@ -15,9 +15,14 @@ public abstract class CarScript : MonoBehaviour, ICarInputs
 
     protected override void Awake() => MainCarController ??= GetComponent<MainCarController>();
 
+    /// <summary>The script plays only while the car's AI driver is on (a driver who has not set off yet does nothing).</summary>
+    protected virtual bool needsDriver => false;
+
     public void SetInputs(CarController car, CarAIDriver? driver)
     {
-        if (MainCarController != null) Step(MainCarController);
+        if (MainCarController == null) return;
+        if (needsDriver && (driver == null || !driver.isActiveAndEnabled)) return;
+        Step(MainCarController);
     }
 
     /// <summary>One physics step of the script.</summary>
