@@ -136,8 +136,8 @@ public class CarController : MonoBehaviour
         body.angularVelocity = new Vector3(w.X, yawRate, w.Z);
         forwardSpeed = vf;
         sideSpeed = vs;
-        // The lamps show the driver's feet: the brake pedal or the handbrake, and the reverse gear.
-        _lights?.Show(b > 0.05f || hb > 0.05f);
+        // The lamps show the driver's foot on the brake pedal, and the reverse gear.
+        _lights?.Show(b > 0.05f);
         _lights?.ShowReverse(direction < 0);
         if (_wheels == null) return;
         _wheels.Roll(vf * dt, Math.Clamp(steering, -1f, 1f) * maxSteerAngle);

@@ -17,7 +17,7 @@ internal static class BackstreetScenario
 {
     public const string Id = "backstreet";
 
-    private static readonly Viewpoint Camera = new(new Vector3(-9.5f, 7.5f, -22f), new Vector3(2.5f, 0f, -2f));
+    private static readonly Viewpoint Camera = new(new Vector3(-6.8f, 8f, -25f), new Vector3(2.5f, 0f, -8f));
 
     public static readonly AccidentScenario Scenario = new()
     {

@@ -53,7 +53,7 @@ internal static class CarParkExitScenario
         through.Script<CarControllerTimer>(t => t.staringDelay = 1f);
         through.Script<DelayedStop>(d => d.delay = 5.6f);
 
-        foreach (var (sideOf, z) in new[] { (1, -2.6f), (1, 0f), (1, 5.2f), (1, 7.8f), (-1, 0f), (-1, 2.6f), (-1, -5.2f), (-1, 7.8f), (-1, 10.4f), (1, -7.8f) })
+        foreach (var (sideOf, z) in new[] { (1, -2.6f), (1, 5.2f), (1, 7.8f), (-1, 0f), (-1, 2.6f), (-1, -5.2f), (-1, 7.8f), (-1, 10.4f), (1, -7.8f) })
             s.ParkedScenery(AccidentCarPark.Bay(sideOf, z), sideOf > 0 ? -90f : 90f);
         s.Walker(1.1f, new Vector3(-9.6f, 0, -24f), new Vector3(-9.6f, 0, 26f));
         s.Walker(1.0f, new Vector3(9.6f, 0, 24f), new Vector3(9.6f, 0, -20f));

@@ -18,7 +18,7 @@ internal static class CrosswalkScenario
 {
     public const string Id = "crosswalk";
 
-    private static readonly Viewpoint Camera = new(new Vector3(-9f, 8f, 8f), new Vector3(2f, 0f, -5f));
+    private static readonly Viewpoint Camera = new(new Vector3(-6.8f, 9f, 10f), new Vector3(3f, 0f, -7f));
 
     public static readonly AccidentScenario Scenario = new()
     {
@@ -29,7 +29,7 @@ internal static class CrosswalkScenario
         RecordedAt = new DateTime(2020, 4, 2, 8, 41, 17),
         Camera = Camera,
         Viewpoints = AccidentViews.Around(Camera),
-        Feed = new Viewpoint(new Vector3(10f, 6f, -24f), new Vector3(1.5f, 0f, -4f), 50f),
+        Feed = new Viewpoint(new Vector3(9.5f, 6f, -26f), new Vector3(1.5f, 0f, -6f), 50f),
         Seed = 202,
         Stage = Stage,
     };

@@ -17,7 +17,7 @@ internal static class JunctionScenario
 {
     public const string Id = "junction";
 
-    private static readonly Viewpoint Camera = new(new Vector3(-9f, 8f, -6f), new Vector3(4f, 0f, 12f));
+    private static readonly Viewpoint Camera = new(new Vector3(-6.8f, 8f, -6f), new Vector3(4f, 0f, 12f));
 
     public static readonly AccidentScenario Scenario = new()
     {
@@ -28,7 +28,7 @@ internal static class JunctionScenario
         RecordedAt = new DateTime(2020, 7, 3, 19, 48, 5),
         Camera = Camera,
         Viewpoints = AccidentViews.Around(Camera),
-        Feed = new Viewpoint(new Vector3(22f, 6.5f, 20f), new Vector3(3f, 0f, 11f), 50f),
+        Feed = new Viewpoint(new Vector3(17f, 7f, 4.5f), new Vector3(3f, 0f, 13f), 50f),
         Seed = 505,
         Stage = Stage,
     };

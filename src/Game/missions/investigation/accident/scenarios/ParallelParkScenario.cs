@@ -17,7 +17,7 @@ internal static class ParallelParkScenario
 {
     public const string Id = "parallel_park";
 
-    private static readonly Viewpoint Camera = new(new Vector3(-8.5f, 7f, -14f), new Vector3(3.5f, 0f, 1.5f));
+    private static readonly Viewpoint Camera = new(new Vector3(-6.8f, 7f, -12f), new Vector3(3.5f, 0f, 3f));
 
     public static readonly AccidentScenario Scenario = new()
     {
@@ -28,7 +28,7 @@ internal static class ParallelParkScenario
         RecordedAt = new DateTime(2020, 6, 18, 10, 12, 30),
         Camera = Camera,
         Viewpoints = AccidentViews.Around(Camera),
-        Feed = new Viewpoint(new Vector3(10.5f, 6f, 20f), new Vector3(3.5f, 0f, 0f), 48f),
+        Feed = new Viewpoint(new Vector3(9.5f, 6.5f, 22f), new Vector3(3.5f, 0f, 2f), 48f),
         Seed = 404,
         Stage = Stage,
     };

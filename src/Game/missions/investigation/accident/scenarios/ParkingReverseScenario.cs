@@ -17,7 +17,7 @@ internal static class ParkingReverseScenario
 {
     public const string Id = "parking_reverse";
 
-    private static readonly Viewpoint Camera = new(new Vector3(-8f, 7.5f, -15f), new Vector3(3f, 0f, 1f));
+    private static readonly Viewpoint Camera = new(new Vector3(-6.8f, 7.5f, -15f), new Vector3(3f, 0f, 1f));
 
     public static readonly AccidentScenario Scenario = new()
     {
@@ -47,7 +47,7 @@ internal static class ParkingReverseScenario
         passing.Script<CarControllerTimer>(t => t.staringDelay = 1f);
         passing.Script<DelayedStop>(d => d.delay = 6.2f);
 
-        foreach (float z in new[] { -7.8f, -5.2f, -2.6f, 2.6f, 7.8f, 10.4f })
+        foreach (float z in new[] { -10.4f, -7.8f, 2.6f, 7.8f, 10.4f })
             s.ParkedScenery(AccidentStreet.NoseInBay(z), 90f);
         s.Traffic("Southbound", new Vector3(AccidentStreet.SouthLaneX, 0, 36f), 180f, 10f, new Vector3(AccidentStreet.SouthLaneX, 0, -70f));
         s.Walker(1.3f, new Vector3(-5.2f, 0.15f, -20f), new Vector3(-5.2f, 0.15f, 20f));
