@@ -92,7 +92,7 @@ public sealed class CollidableObject : MonoBehaviour
         if (broken || Ignored(collision) || collision.contactCount == 0) return;
         var point = collision.GetContact(0).point;
         if (handedOn && (MyCollider == null || Vector3.Distance(MyCollider.ClosestPoint(point), point) > OnPiece)) return;
-        Blow(collision.impulse.Length(), collision.impulse, point, collision.rigidbody);
+        TakeBlow(collision.impulse.Length(), collision.impulse, point, collision.rigidbody);
     }
 
     /// <summary>An explosion: the same rules with its power as the blow; a piece it breaks loose is thrown from it.</summary>
@@ -100,12 +100,15 @@ public sealed class CollidableObject : MonoBehaviour
     {
         if (broken) return;
         var direction = Mathf.Normalized(transform.position - ExpPos);
-        if (Blow(ExpPower, direction * ExpPower, transform.position, null) && MyRB != null)
+        if (TakeBlow(ExpPower, direction * ExpPower, transform.position, null) && MyRB != null)
             MyRB.AddExplosionForce(ExpPower, ExpPos, 100f);
     }
 
-    /// <summary>Applies a blow of <paramref name="m"/>; true when it broke the piece loose.</summary>
-    private bool Blow(float m, Vector3 impulse, Vector3 point, Rigidbody? hitter)
+    /// <summary>
+    /// A blow of <paramref name="m"/> (N·s) landing at <paramref name="point"/>, pushing the way of
+    /// <paramref name="impulse"/>, struck by <paramref name="hitter"/> if known; true when it broke the piece loose.
+    /// </summary>
+    public bool TakeBlow(float m, Vector3 impulse, Vector3 point, Rigidbody? hitter)
     {
         if (!(m > Negligible)) return false;
         if (m > Fragility || Health <= 0f)
