@@ -30,6 +30,8 @@ public static class DamageableCar
 
     public static GameObject Build(string name, Transform? parent, Options o)
     {
+        // The car wakes once it is wired: its damage takes the parts it was given.
+        using var scope = ConstructionScope.Begin();
         var random = new System.Random(o.Seed);
         var root = ModelKit.Group(name, parent);
         root.tag = CarTag;
