@@ -2,7 +2,7 @@ namespace Precinct.Bench;
 
 public static class Program
 {
-    /// <summary>Runs every row, or only those named on the command line (sound, sim, traffic, sandbox, hub, range, range_load, traffic-lights, startup, render).</summary>
+    /// <summary>Runs every row, or only those named on the command line (sound, sim, traffic, sandbox, hub, range, range_load, traffic-lights, accident, startup, render).</summary>
     public static int Main(string[] args)
     {
         var report = new BenchReport();
@@ -23,6 +23,7 @@ public static class Program
             SceneBench.Run(report, Game.Missions.Road.TrafficLights.Street.TrafficLightsScenes.CrossroadsName, "traffic_lights_crossroads");
             SceneBench.Run(report, Game.Missions.Road.TrafficLights.Street.TrafficLightsScenes.JunctionName, "traffic_lights_junction");
         }
+        if (Wanted("accident")) AccidentBench.Run(report);
         if (Wanted("startup")) StartupBench.Run(report);
         if (Wanted("render")) RenderBench.Run(report);
         return 0;

@@ -194,13 +194,16 @@ public sealed class SceneAnimationController : MonoBehaviour, IAccidentReplay, I
             if (driver.gameObject.scene == scene) driver.enabled = false;
     }
 
-    /// <summary>The tape winds back, the street swaps to its after-accident look, and the investigation is told.</summary>
+    /// <summary>
+    /// The tape winds back, the street swaps to its after-accident look, and the investigation is told.
+    /// Behind the loading screen of a fast replay nobody sees the rewind: it is not waited out.
+    /// </summary>
     public IEnumerator ActivateRewindMode()
     {
         state = ReplayState.Rewinding;
         Switch(cameraMode_2, true);
         Switch(cameraMode_3, true);
-        yield return Steps(rewindSeconds);
+        if (!fast) yield return Steps(rewindSeconds);
 
         var loader = ScenesLoader.Instance;
         if (loader != null && !isFeedCopy) loader.EndAnimationAction();
@@ -210,7 +213,7 @@ public sealed class SceneAnimationController : MonoBehaviour, IAccidentReplay, I
         Show(after_accident, true);
         Show(accident_before_after, true);
         state = ReplayState.AfterShown;
-        yield return Steps(rewindSeconds);
+        if (!fast) yield return Steps(rewindSeconds);
 
         Switch(cameraMode_2, false);
         Switch(cameraMode_3, false);
