@@ -84,14 +84,22 @@ public sealed class AccidentHud : MonoBehaviour
         var card = UiKit.Place("CaseCard", root, new Vector2(0, 0), new Vector2(24, 20), new Vector2(560, 96 + lines * 34));
         UiKit.Panel(card, Palette.PanelDark, radius: 20f);
         var title = UiKit.Place("Title", card, new Vector2(0, 0), new Vector2(20, 12), new Vector2(520, 40));
-        UiKit.Label(title, scenario.Title, 24, Palette.Gold, TextAnchor.MiddleLeft, bold: true).Localized();
+        Fit(UiKit.Label(title, scenario.Title, 24, Palette.Gold, TextAnchor.MiddleLeft, bold: true).Localized());
         var caption = UiKit.Place("PartiesCaption", card, new Vector2(0, 0), new Vector2(20, 54), new Vector2(520, 30));
         UiKit.Label(caption, "Parties", 20, Palette.TextMuted, TextAnchor.MiddleLeft, bold: true).Localized();
         for (int i = 0; i < lines; i++)
         {
             var line = UiKit.Place("Party" + (i + 1), card, new Vector2(0, 0), new Vector2(20, 86 + i * 34), new Vector2(520, 32));
-            UiKit.Label(line, scene.parties[i].Role, 22, Palette.TextLight).Localized();
+            Fit(UiKit.Label(line, scene.parties[i].Role, 22, Palette.TextLight).Localized());
         }
+    }
+
+    /// <summary>A long text (Russian runs longer) shrinks to its line rather than being cut.</summary>
+    private static void Fit(Text text)
+    {
+        text.resizeTextForBestFit = true;
+        text.resizeTextMaxSize = text.fontSize;
+        text.resizeTextMinSize = 14;
     }
 
     private static Button Arrow(RectTransform bar, string name, string glyph, Vector2 anchor, Vector2 at)

@@ -49,7 +49,9 @@ internal static class ParallelParkScenario
         s.Traffic("SouthboundLater", new Vector3(AccidentStreet.SouthLaneX, 0, 120f), 180f, 9f, new Vector3(AccidentStreet.SouthLaneX, 0, -70f));
         s.Walker(1.1f, new Vector3(-5.2f, 0.15f, -20f), new Vector3(-5.2f, 0.15f, 22f));
         s.Walker(1.2f, new Vector3(8.1f, 0.15f, 22f), new Vector3(8.1f, 0.15f, -22f));
-        s.Bystander(new Vector3(7.8f, 0.15f, -1.5f), -95f);
+        // The bus stop the parked saloon is knocked into.
+        BreakableProps.ShelterPane(s.BeforeAfter, new Vector3(6.75f, 0.15f, -3.2f), 90f, s.Seed);
+        s.Bystander(new Vector3(8.6f, 0.15f, 2.5f), -95f);
         s.Bystander(new Vector3(-5.6f, 0.15f, 6f), 110f);
         s.SkidZone(new Vector3(3.5f, 0.5f, 0f), new Vector3(5f, 1.2f, 14f));
         AftermathProps.Build(s.After, new Vector3(AccidentStreet.SouthLaneX, 0, -12f), 0f, new Vector3(4.5f, 0, -4f), s.Random);

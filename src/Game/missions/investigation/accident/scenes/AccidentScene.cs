@@ -12,7 +12,7 @@ namespace Precinct.Game.Missions.Investigation.Accident.Scenes;
 /// A staged accident as the investigation sees it: its parties (who, at fault or not, their damage),
 /// the scenery before and after, the replay, the camera feed, the viewpoints, the fallen parts, and
 /// where the blows landed. When the action ends, glass and grit are strewn where each blow landed,
-/// into the after-accident scenery.
+/// into the after-accident scenery, and a hard blow leaves a piece of wreck smoking.
 /// </summary>
 public sealed class AccidentScene : MonoBehaviour
 {
@@ -30,9 +30,12 @@ public sealed class AccidentScene : MonoBehaviour
     public bool isFeedCopy;
     /// <summary>Blows closer than this (m) to one already marked share its glass.</summary>
     public float debrisSpacing = 2.5f;
+    /// <summary>A blow this hard (N·s) leaves a piece of wreck smoking.</summary>
+    public float smoulderImpulse = 4000f;
 
     /// <summary>Where blows between parties landed, in the order they came.</summary>
     public readonly List<Vector3> impacts = new();
+    private readonly List<float> _blows = new();
 
     private static AccidentScene? _main;
 
@@ -70,7 +73,11 @@ public sealed class AccidentScene : MonoBehaviour
         if (_main == this) _main = null;
     }
 
-    private void OnHit(DeformSwitchModels car, Vector3 point, Vector3 impulse) => impacts.Add(point);
+    private void OnHit(DeformSwitchModels car, Vector3 point, Vector3 impulse)
+    {
+        impacts.Add(point);
+        _blows.Add(impulse.Length());
+    }
 
     private void OnActionEnded(SceneAnimationController ended)
     {
@@ -81,7 +88,9 @@ public sealed class AccidentScene : MonoBehaviour
             var at = impacts[i];
             if (marked.Exists(m => Vector3.Distance(m, at) < debrisSpacing)) continue;
             marked.Add(at);
-            CrashDebris.Scatter(after.transform, "Debris" + marked.Count, at, (scenario?.Seed ?? 0) * 31 + i);
+            int seed = (scenario?.Seed ?? 0) * 31 + i;
+            CrashDebris.Scatter(after.transform, "Debris" + marked.Count, at, seed);
+            if (_blows[i] >= smoulderImpulse) CrashDebris.Smoulder(after.transform, at + new Vector3(0.6f, 0, 0.4f), seed);
         }
     }
 }

@@ -4,7 +4,7 @@ using Precinct.Game.Art;
 
 namespace Precinct.Game.Missions.Investigation.CarDamage.Art;
 
-/// <summary>What a crash leaves about: a burst of glass where a car is struck, and glass and grit left on the road.</summary>
+/// <summary>What a crash leaves about: a burst of glass where a car is struck, glass and grit left on the road, a smouldering wreck piece.</summary>
 public static class CrashDebris
 {
     private static readonly Color Shard = new(0.78f, 0.9f, 0.96f, 0.9f);
@@ -48,5 +48,25 @@ public static class CrashDebris
             ModelKit.Box(group.transform, glass ? "Glass" : "Grit", p, new Vector3(s, 0.01f, s * (0.6f + (float)random.NextDouble())), glass ? Shard : Grit, new Vector3(0, (float)(random.NextDouble() * 180.0), 0));
         }
         return group;
+    }
+
+    /// <summary>A crushed piece still smoking after a hard blow: two shells of smoke turning either way over it.</summary>
+    public static DebrisBurnEffect Smoulder(Transform parent, Vector3 at, int seed)
+    {
+        var piece = ModelKit.Group("Smouldering", parent, new Vector3(at.X, 0f, at.Z)).transform;
+        ModelKit.Box(piece, "Wreckage", new Vector3(0, 0.08f, 0), new Vector3(0.5f, 0.16f, 0.35f), Grit, new Vector3(0, 25f, 8f));
+        var smoke = new Material(new Color(0.55f, 0.55f, 0.58f, 0.45f), "Smoke") { transparent = true };
+        Transform Shell(string name, float size, float y)
+        {
+            var shell = ModelKit.Group(name, piece, new Vector3(0, y, 0)).transform;
+            foreach (var (x, z) in new[] { (0.25f, 0f), (-0.2f, 0.18f), (0f, -0.25f) })
+                ModelKit.Ball(shell, "Puff", new Vector3(x, 0, z) * size, new Vector3(size, size * 0.8f, size), smoke.color).GetComponent<MeshRenderer>()!.sharedMaterial = smoke;
+            return shell;
+        }
+        var burn = piece.gameObject.AddComponent<DebrisBurnEffect>();
+        burn.OuterShell = Shell("OuterShell", 0.7f, 0.75f);
+        burn.InnerShell = Shell("InnerShell", 0.45f, 0.5f);
+        burn.seed = seed;
+        return burn;
     }
 }
