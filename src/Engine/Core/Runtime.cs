@@ -104,6 +104,6 @@ public static class Runtime
         Time.Reset();
         Input.Reset();
         Application.Reset();
-        Screen.SetSize(1280, 720);
+        Screen.Reset();
     }
 }

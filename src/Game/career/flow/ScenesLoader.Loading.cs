@@ -42,7 +42,7 @@ public sealed partial class ScenesLoader
             var run = CurrentLoadedMission();
             if (run != null)
                 AnaliticEvent.PostAnalyticsEvent(AnaliticEvent.mInfoStart, new Dictionary<string, object> { ["dayName"] = run.Name, ["sceneName"] = sceneName });
-            TotalStartedScene++;
+            TotalStartedScene = StoredNumbers.SaturatingAdd(TotalStartedScene, 1);
             PlayerPrefs.SetInt(SaveIndexPrefix + TotalStartedSceneKey, TotalStartedScene);
             AnaliticEvent.PostAnalyticsEvent(AnaliticEvent.mAnonymStart, new Dictionary<string, object> { ["sceneNumber"] = TotalStartedScene });
             AnalyticsServices.Product.SetUserProperty("level_last", TotalStartedScene);
@@ -58,7 +58,8 @@ public sealed partial class ScenesLoader
             game.NewProgressionEvent(ProgressionStatus.Fail, sceneName);
             AnaliticEvent.PostAnalyticsEvent(AnaliticEvent.mLoose, new Dictionary<string, object> { ["scene"] = sceneName });
         }
-        if (current != PoliceStationSceneName)
+        // A mission left from the pause menu was not won: nothing is reported for it.
+        if (current != PoliceStationSceneName && !_leavingUndecided)
         {
             game.NewProgressionEvent(ProgressionStatus.Complete, current);
             AnaliticEvent.PostAnalyticsEvent(AnaliticEvent.mWin, new Dictionary<string, object> { ["scene"] = current });
@@ -73,6 +74,7 @@ public sealed partial class ScenesLoader
 
     private void OnSceneLoaded(Scene scene, LoadSceneMode mode)
     {
+        if (mode == LoadSceneMode.Single) CareerLedger.SceneOpened();
         if (startLaunchScene)
         {
             AnaliticEvent.PostAnalyticsEvent(AnaliticEvent.gameStart, null);

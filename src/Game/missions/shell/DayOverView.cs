@@ -2,6 +2,7 @@ using System.Numerics;
 using Precinct.Engine;
 using Precinct.Game.Art;
 using Precinct.Game.Localization;
+using ToolBox;
 
 namespace Precinct.Game.Missions.Shell;
 
@@ -17,11 +18,8 @@ public static class DayOverView
 
     public static ui_DayOverScreen Build(Transform parent)
     {
-        var canvas = UiKit.Canvas("DayOverScreen", SortingOrder, parent);
+        var (canvas, card) = ShellWindows.Window("DayOverScreen", SortingOrder, parent, new Vector2(760, 600), Palette.PoliceNavy, hidden: false);
         var root = canvas.transform;
-        UiKit.Fill("Shade", root).gameObject.AddComponent<Image>().color = Palette.Shade;
-        var card = UiKit.Place("Card", root, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(760, 600));
-        UiKit.Panel(card, Palette.PoliceNavy, radius: 28f);
         var screen = canvas.gameObject.AddComponent<ui_DayOverScreen>();
 
         var ribbon = UiKit.Place("Ribbon", card, new Vector2(0.5f, 0f), new Vector2(0, 26), new Vector2(560, 76));
@@ -51,6 +49,9 @@ public static class DayOverView
         var next = UiKit.Place(ContinueButtonName, card, new Vector2(0.5f, 1f), new Vector2(0, -30), new Vector2(300, 60));
         screen.NoAD = UiKit.Button(next, "Continue", Palette.AccentDark, Palette.TextLight, 24);
         Localize(next);
+        KeyShortcut.Choice(screen.Reward, 1);
+        KeyShortcut.Choice(screen.NoAD, 2);
+        KeyShortcut.Continue(screen.NoAD);
 
         screen.MoneyParent = (RectTransform)root;
         screen.MoneySpawnPos = new Vector2(640, 236);
