@@ -15,14 +15,8 @@ public static class CctvCamera
 {
     public static Camera Build(Viewpoint view)
     {
-        var go = new GameObject("Main Camera") { tag = "MainCamera" };
-        var camera = go.AddComponent<Camera>();
-        camera.backgroundColor = Palette.Sky;
-        camera.fieldOfView = view.FieldOfView;
-        camera.farClipPlane = 400f;
-        go.transform.position = view.Position;
-        go.transform.LookAt(view.LookAt);
-        go.AddComponent<AudioListener>();
+        var camera = OutdoorCamera.Build(view.Position, view.LookAt, view.FieldOfView);
+        var go = camera.gameObject;
         Source(go.transform, SoundCatalogue.CameraSound, 0.35f);
         Source(go.transform, AudioManager.AmbientSourceName, 0.5f);
         go.AddComponent<AudioManager>();

@@ -77,10 +77,7 @@ public sealed class AccidentStage
     public AccidentParty Pedestrian(string id, string role, bool atFault, Vector3 at, float yaw)
     {
         var person = Person(id, Parties, at, yaw);
-        var walker = person.AddComponent<PedestrianWalker>();
-        walker.moveOnFixedStep = true;
-        walker.yieldToCars = false;
-        walker.path = new GameObject(id + "Path", Parties).AddComponent<PedestrianPath>();
+        Walks(person, new GameObject(id + "Path", Parties).AddComponent<PedestrianPath>(), 1f);
         return Party(person, id, role, atFault, PartyKind.Pedestrian);
     }
 
@@ -91,6 +88,12 @@ public sealed class AccidentStage
         var person = Person("Walker" + ++_serial, Before, points[0], yaw);
         var path = new GameObject(person.name + "Path", Before).AddComponent<PedestrianPath>();
         path.points.AddRange(points);
+        return Walks(person, path, speed);
+    }
+
+    /// <summary>A person walking on the physics step, not stopping for cars: the accident's own timing holds.</summary>
+    private static PedestrianWalker Walks(GameObject person, PedestrianPath path, float speed)
+    {
         var walker = person.AddComponent<PedestrianWalker>();
         walker.path = path;
         walker.speed = speed;
