@@ -51,8 +51,7 @@ public sealed class AccidentHud : MonoBehaviour
         var hud = canvas.gameObject.AddComponent<AccidentHud>();
         CaseCard(root, scene);
 
-        // The bar stands clear of the advertising banner along the bottom edge.
-        var bar = UiKit.Place(ControlsName, root, new Vector2(0.5f, 1f), new Vector2(0, -96), new Vector2(1240, 96));
+        var bar = UiKit.Place(ControlsName, root, new Vector2(0.5f, 1f), new Vector2(0, -14), new Vector2(1240, 96));
         hud.controls = bar.gameObject;
         hud.prevView = Arrow(bar, PrevViewName, "<", new Vector2(0, 0.5f), new Vector2(0, 0));
         var viewRt = UiKit.Place("ViewCaption", bar, new Vector2(0, 0.5f), new Vector2(82, 0), new Vector2(96, 40));

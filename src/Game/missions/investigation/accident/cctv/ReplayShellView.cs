@@ -52,7 +52,8 @@ public static class ReplayShellView
 
     private static Button Restart(Transform root)
     {
-        var rt = UiKit.Place(RestartButtonName, root, new Vector2(1f, 0f), new Vector2(-24, 20), new Vector2(230, 60));
+        // Top right, left of the pause menu's corner button.
+        var rt = UiKit.Place(RestartButtonName, root, new Vector2(1f, 0f), new Vector2(-96, 22), new Vector2(230, 56));
         var button = UiKit.Button(rt, "Watch again", Palette.PanelDark, Palette.TextLight, 24);
         button.GetComponentInChildren<Text>()!.Localized();
         rt.gameObject.SetActive(false);
