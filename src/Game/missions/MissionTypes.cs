@@ -1,3 +1,4 @@
+using Precinct.Game.Missions.Investigation.Accident;
 using Precinct.Game.Missions.Kit;
 using Precinct.Game.Missions.Range;
 using Precinct.Game.Missions.Road.Chase;
@@ -15,5 +16,6 @@ public static class MissionTypes
         new ShootingRangeMission(),
         new PursuitMission(),
         new FootChaseMission(),
+        new AccidentMission(),
     };
 }

@@ -5,15 +5,15 @@ namespace Precinct.Game.Art;
 
 /// <summary>
 /// White symbols for mission icons, drawn in code once and tinted where they are used: a traffic
-/// light, a range target, a patrol car, a magnifying glass and a running figure.
+/// light, a range target, a patrol car, a magnifying glass, a running figure and a street camera.
 /// </summary>
 public static class MissionSymbols
 {
     private const int Size = 64;
 
-    private static Texture2D? _trafficLight, _target, _patrolCar, _magnifier, _runner;
+    private static Texture2D? _trafficLight, _target, _patrolCar, _magnifier, _runner, _streetCamera;
 
-    static MissionSymbols() => GameState.OnReset(() => _trafficLight = _target = _patrolCar = _magnifier = _runner = null);
+    static MissionSymbols() => GameState.OnReset(() => _trafficLight = _target = _patrolCar = _magnifier = _runner = _streetCamera = null);
 
     /// <summary>A light's housing with its three lamps.</summary>
     public static Texture2D TrafficLight => _trafficLight ??= Draw("trafficlight", p =>
@@ -76,6 +76,21 @@ public static class MissionSymbols
         float t = Math.Clamp(Vector2.Dot(p - a, ab) / ab.LengthSquared(), 0f, 1f);
         return Vector2.Distance(p, a + ab * t) < r;
     }
+
+    /// <summary>A street camera on its wall bracket, looking down to the left: the accident's footage.</summary>
+    public static Texture2D StreetCamera => _streetCamera ??= Draw("streetcamera", p =>
+    {
+        // The housing, tilted down towards the lens end.
+        var c = new Vector2(0.5f, 0.42f);
+        float a = -0.35f, ca = MathF.Cos(a), sa = MathF.Sin(a);
+        var d = p - c;
+        var q = new Vector2(d.X * ca - d.Y * sa, d.X * sa + d.Y * ca) + c;
+        bool housing = RoundedBox(q, new Vector2(0.5f, 0.42f), new Vector2(0.3f, 0.12f), 0.05f);
+        bool lens = RoundedBox(q, new Vector2(0.16f, 0.42f), new Vector2(0.05f, 0.09f), 0.02f);
+        bool dot = Vector2.Distance(q, new Vector2(0.68f, 0.42f)) < 0.045f;
+        bool bracket = RoundedBox(p, new Vector2(0.64f, 0.66f), new Vector2(0.04f, 0.14f), 0.02f) || RoundedBox(p, new Vector2(0.72f, 0.8f), new Vector2(0.14f, 0.04f), 0.02f);
+        return ((housing || lens) && !dot) || bracket;
+    });
 
     private static bool RoundedBox(Vector2 p, Vector2 centre, Vector2 half, float radius) => Pictures.InRoundedBox(p, centre, half, radius);
 
