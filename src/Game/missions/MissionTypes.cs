@@ -1,5 +1,6 @@
 using Precinct.Game.Missions.Kit;
 using Precinct.Game.Missions.Range;
+using Precinct.Game.Missions.Road.SpeedTrap;
 using Precinct.Game.Missions.Road.TrafficLights;
 
 namespace Precinct.Game.Missions;
@@ -11,5 +12,6 @@ public static class MissionTypes
     {
         new TrafficLightsMission(),
         new ShootingRangeMission(),
+        new SpeedTrapMission(),
     };
 }

@@ -11,9 +11,9 @@ public static class MissionSymbols
 {
     private const int Size = 64;
 
-    private static Texture2D? _trafficLight, _target, _patrolCar, _magnifier;
+    private static Texture2D? _trafficLight, _target, _patrolCar, _magnifier, _radar;
 
-    static MissionSymbols() => GameState.OnReset(() => _trafficLight = _target = _patrolCar = _magnifier = null);
+    static MissionSymbols() => GameState.OnReset(() => _trafficLight = _target = _patrolCar = _magnifier = _radar = null);
 
     /// <summary>A light's housing with its three lamps.</summary>
     public static Texture2D TrafficLight => _trafficLight ??= Draw("trafficlight", p =>
@@ -55,6 +55,22 @@ public static class MissionSymbols
         float along = (d.X + d.Y) / 1.414f, across = MathF.Abs(d.X - d.Y) / 1.414f;
         bool handle = along > 0.3f && along < 0.56f && across < 0.07f;
         return ring || handle;
+    });
+
+    /// <summary>A speedometer: the upper arc of a dial with its ticks, the needle swung past the middle.</summary>
+    public static Texture2D Radar => _radar ??= Draw("radar", p =>
+    {
+        var c = new Vector2(0.5f, 0.62f);
+        var d = p - c;
+        float r = d.Length();
+        float a = MathF.Atan2(-d.Y, d.X);
+        bool upper = a > -0.35f && a < MathF.PI + 0.35f;
+        bool arc = upper && r > 0.33f && r < 0.4f;
+        bool tick = upper && r > 0.24f && r < 0.3f && MathF.Abs(MathF.IEEERemainder(a, MathF.PI / 5f)) < 0.07f;
+        var needle = new Vector2(MathF.Cos(0.75f), -MathF.Sin(0.75f));
+        float along = Vector2.Dot(d, needle), across = MathF.Abs(d.X * needle.Y - d.Y * needle.X);
+        bool hand = along > -0.02f && along < 0.3f && across < 0.035f;
+        return arc || tick || hand || r < 0.07f;
     });
 
     private static bool RoundedBox(Vector2 p, Vector2 centre, Vector2 half, float radius) => Pictures.InRoundedBox(p, centre, half, radius);
