@@ -9,9 +9,14 @@ public sealed partial class ScenesLoader
     /// <summary>The blitz form's closing scene.</summary>
     public const string AfterBlitzSceneName = "AfterBlitz";
 
-    /// <summary>Marks the active scene won and, inside a run, pays the mission's money and what was earned in it.</summary>
+    /// <summary>
+    /// Marks the active scene won and, inside a run, pays the mission's money and what was earned in
+    /// it. A second report of the same play's win (the double reward moved on, then the tap) changes
+    /// nothing.
+    /// </summary>
     public void WriteLevelWon()
     {
+        if (CareerLedger.WinPaid) return;
         string scene = SceneManager.GetActiveScene().name;
         SceneProgressionManager.SetSceneCompleted(scene);
         var run = CurrentLoadedMission();
@@ -19,8 +24,7 @@ public sealed partial class ScenesLoader
         {
             if (run.RandomMissionStarted) SceneProgressionManager.SetRandomSceneCompleted(run, scene);
             run.MissionsCompleted++;
-            if (CurrentMission != null) PlayerLevelStatistics.PlayerMoney += CurrentMission.MoneyReward;
-            PlayerLevelStatistics.ApplyTempMoney();
+            CareerLedger.PayWin(CurrentMission);
         }
         PlayerLevelStatistics.SaveData();
     }

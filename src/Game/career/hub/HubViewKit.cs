@@ -2,6 +2,7 @@ using System.Numerics;
 using Precinct.Engine;
 using Precinct.Game.Art;
 using Precinct.Game.Localization;
+using Precinct.Game.Missions.Shell;
 
 namespace Precinct.Game.Career;
 
@@ -9,17 +10,8 @@ namespace Precinct.Game.Career;
 internal static class HubViewKit
 {
     /// <summary>A hidden screen window: a canvas at <paramref name="sortingOrder"/>, the shade and a centred card.</summary>
-    public static (Canvas canvas, RectTransform card) Window(string name, int sortingOrder, Transform? parent, Vector2 size)
-    {
-        var canvas = UiKit.Canvas(name, sortingOrder, parent);
-        // Hidden before its components come: a window says it was shown (analytics) only when it is.
-        canvas.gameObject.SetActive(false);
-        var shade = UiKit.Fill("Shade", canvas.transform);
-        shade.gameObject.AddComponent<Image>().color = Palette.Shade;
-        var card = UiKit.Place("Card", canvas.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, size);
-        UiKit.Panel(card, Palette.Panel, radius: 28f);
-        return (canvas, card);
-    }
+    public static (Canvas canvas, RectTransform card) Window(string name, int sortingOrder, Transform? parent, Vector2 size) =>
+        ShellWindows.Window(name, sortingOrder, parent, size);
 
     /// <summary>A navy heading band across the top of <paramref name="card"/>; returns its label.</summary>
     public static Text Heading(RectTransform card, string text, float height = 84f)

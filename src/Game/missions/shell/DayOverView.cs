@@ -17,11 +17,8 @@ public static class DayOverView
 
     public static ui_DayOverScreen Build(Transform parent)
     {
-        var canvas = UiKit.Canvas("DayOverScreen", SortingOrder, parent);
+        var (canvas, card) = ShellWindows.Window("DayOverScreen", SortingOrder, parent, new Vector2(760, 600), Palette.PoliceNavy, hidden: false);
         var root = canvas.transform;
-        UiKit.Fill("Shade", root).gameObject.AddComponent<Image>().color = Palette.Shade;
-        var card = UiKit.Place("Card", root, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(760, 600));
-        UiKit.Panel(card, Palette.PoliceNavy, radius: 28f);
         var screen = canvas.gameObject.AddComponent<ui_DayOverScreen>();
 
         var ribbon = UiKit.Place("Ribbon", card, new Vector2(0.5f, 0f), new Vector2(0, 26), new Vector2(560, 76));

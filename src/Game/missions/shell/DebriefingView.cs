@@ -17,12 +17,8 @@ public static class DebriefingView
 
     public static ui_UniDebriefing Build(Transform parent)
     {
-        var canvas = UiKit.Canvas("UniversalDebriefing", SortingOrder, parent);
+        var (canvas, card) = ShellWindows.Window("UniversalDebriefing", SortingOrder, parent, new Vector2(720, 600), hidden: false);
         var root = canvas.transform;
-        UiKit.Fill("Shade", root).gameObject.AddComponent<Image>().color = Palette.Shade;
-
-        var card = UiKit.Place("Card", root, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(720, 600));
-        UiKit.Panel(card, Palette.Panel, radius: 28f);
         var window = canvas.gameObject.AddComponent<ui_UniDebriefing>();
 
         window.OnWinObjects.Add(Ribbon(card, "WinRibbon", "CASE CLOSED", Palette.Positive));
@@ -52,7 +48,7 @@ public static class DebriefingView
         window.LevelUpBadge = badge.gameObject;
 
         // Last, so it takes every tap on the screen.
-        var tapArea = UiKit.Fill(TapAreaName, root);
+        var tapArea = UiKit.Backdrop(TapAreaName, root);
         tapArea.gameObject.AddComponent<Image>().color = Color.clear;
         tapArea.gameObject.AddComponent<Button>().onClick.AddListener(window.ScreenTap);
 

@@ -27,11 +27,12 @@ public abstract class InvestigationDebriefingWindow : MonoBehaviour
 
     public int state = -1;
     public float _tmr;
-    public float CurrentXp, CurrentXpMax, xpspring = 1f, wasXp, consumedXPBuffer;
+    public float CurrentXp, CurrentXpMax, xpspring = 1f, wasXp;
     public bool AllRight;
     public int FaulteeCount, FaulteesFound, FalseFaultee;
 
     private bool _started;
+    private ExperienceCount? _count;
 
     /// <summary>"Next promotion: " before the name, or the bare name.</summary>
     protected abstract string PromotionCaption(string rank);
@@ -111,34 +112,27 @@ public abstract class InvestigationDebriefingWindow : MonoBehaviour
         wasXp = CurrentXp;
     }
 
-    /// <summary>State 6: counts towards the reward, then the window waits for the tap.</summary>
+    /// <summary>State 6: counts the reward onto the player (the ledger raises the levels), then the window waits for the tap.</summary>
     protected void CountReward(float dt)
     {
-        float target = wasXp + Reward();
-        CurrentXp = Math.Min(target, CurrentXp + (xpspring + 10f) * dt);
+        _count ??= new ExperienceCount(Reward(), zeroThreshold: 100f);
+        _count.Advance((xpspring + 10f) * dt);
         xpspring += 10f * dt;
-        if (CurrentXp >= target)
+        CurrentXp = (float)_count.Shown;
+        if (_count.Done)
         {
             OnDone();
             state = DoneState;
         }
     }
 
-    /// <summary>The level-ups of the counting, run every frame; the rank is written once after them.</summary>
+    /// <summary>The bar and the rank, every frame, after whatever the count raised.</summary>
     private void LevelUps()
     {
+        CurrentXpMax = _count?.Threshold ?? PlayerLevelStatistics.XPToNextLevel;
         if (CurrentXpMax <= 0f) CurrentXpMax = 100f;
-        float rest = CurrentXp - consumedXPBuffer;
-        while (rest >= CurrentXpMax)
-        {
-            consumedXPBuffer += CurrentXpMax;
-            rest -= CurrentXpMax;
-            PlayerLevelStatistics.PlayerLevel = PlayerLevelStatistics.PlayerLevel + 1;
-            CurrentXpMax = PlayerLevelStatistics.XPToNextLevel;
-            if (CurrentXpMax <= 0f) CurrentXpMax = 100f;
-        }
-        PlayerLevelStatistics.currentXP = Math.Max(rest, 0f);
-        if (XPBarImage != null) XPBarImage.fillAmount = Math.Clamp(PlayerLevelStatistics.currentXP / CurrentXpMax, 0f, 1f);
+        float inLevel = _count != null ? (float)_count.InLevel : PlayerLevelStatistics.currentXP;
+        if (XPBarImage != null) XPBarImage.fillAmount = Math.Clamp(inLevel / CurrentXpMax, 0f, 1f);
         RefreshPromotion();
     }
 

@@ -15,20 +15,40 @@ public static class ShellWindows
     /// <summary>A full-screen dimmer that also keeps taps off the screen underneath.</summary>
     public static RectTransform Shade(string name, Transform parent)
     {
-        var shade = UiKit.Fill(name, parent);
+        var shade = UiKit.Backdrop(name, parent);
         shade.gameObject.AddComponent<Image>().color = Palette.Shade;
         return shade;
     }
 
-    /// <summary>The light rounded card of the window, with a blue band on top; it pops when shown.</summary>
-    public static RectTransform Card(Transform parent, Vector2 size)
+    /// <summary>
+    /// The rounded card every window of the game stands on, centred: light with a blue band on top by
+    /// default; <paramref name="popIn"/> makes it pop when shown.
+    /// </summary>
+    public static RectTransform Card(Transform parent, Vector2 size, Color? color = null, bool band = true, bool popIn = true, float radius = 26f)
     {
         var panel = UiKit.Place("Card", parent, new Vector2(0.5f, 0.5f), Vector2.Zero, size);
-        UiKit.Panel(panel, Palette.Panel, radius: 26f);
-        var band = UiKit.Place("Band", panel, new Vector2(0.5f, 0f), new Vector2(0, 14), new Vector2(size.X - 120, 8));
-        UiKit.Panel(band, Palette.PoliceBlue, radius: 4f, shadow: false);
-        panel.gameObject.AddComponent<ui_PopIn>();
+        UiKit.Panel(panel, color ?? Palette.Panel, radius: radius);
+        if (band)
+        {
+            var strip = UiKit.Place("Band", panel, new Vector2(0.5f, 0f), new Vector2(0, 14), new Vector2(size.X - 120, 8));
+            UiKit.Panel(strip, Palette.PoliceBlue, radius: 4f, shadow: false);
+        }
+        if (popIn) panel.gameObject.AddComponent<ui_PopIn>();
         return panel;
+    }
+
+    /// <summary>
+    /// A window with a canvas of its own at <paramref name="sortingOrder"/>: the dimmer over everything
+    /// below and the card (see <see cref="Card"/>). It starts hidden when <paramref name="hidden"/>, so
+    /// it says it was shown (analytics) only when it is.
+    /// </summary>
+    public static (Canvas canvas, RectTransform card) Window(string name, int sortingOrder, Transform? parent, Vector2 size,
+        Color? color = null, bool band = false, bool popIn = false, float radius = 28f, bool hidden = true)
+    {
+        var canvas = UiKit.Canvas(name, sortingOrder, parent);
+        if (hidden) canvas.gameObject.SetActive(false);
+        Shade("Shade", canvas.transform);
+        return (canvas, Card(canvas.transform, size, color, band, popIn, radius));
     }
 
     /// <summary>The card's bold title under the band.</summary>

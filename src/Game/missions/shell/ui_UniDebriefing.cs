@@ -43,10 +43,18 @@ public sealed class ui_UniDebriefing : MonoBehaviour
     public float xpspring = 1f;
     public int state;
     public float _tmr;
-    public float consumedXPBuffer;
     public bool Win;
+
     /// <summary>Levels gained while this screen was open.</summary>
-    public int LevelUps;
+    public int LevelUps => _count?.LevelUps ?? 0;
+
+    /// <summary>The mission's experience being counted onto the player.</summary>
+    private ExperienceCount? _count;
+
+    /// <summary>Raised once per decided mission, with its result, as the screen opens (the music answers it).</summary>
+    public static event Action<bool>? Debriefed;
+
+    static ui_UniDebriefing() => GameState.OnReset(() => Debriefed = null);
 
     private int _rowsShown;
     private float _rowTmr;
@@ -70,6 +78,7 @@ public sealed class ui_UniDebriefing : MonoBehaviour
         window.gameObject.SetActive(true);
         window.Win = Win;
         DebriefingRecord.Shown(Win);
+        Debriefed?.Invoke(Win);
         if (Callback != null && window.DetailParent != null)
         {
             try
@@ -103,7 +112,6 @@ public sealed class ui_UniDebriefing : MonoBehaviour
         _tmr = 0f;
         xpspring = 1f;
         state = 0;
-        LevelUps = 0;
         _rowsShown = 0;
         _rowTmr = 0f;
         _badgeTmr = 0f;
@@ -113,6 +121,7 @@ public sealed class ui_UniDebriefing : MonoBehaviour
         CurrentXp = XPAtStart = PlayerLevelStatistics.currentXP;
         var loader = ScenesLoader.Instance;
         MissionXPRevard = loader != null ? loader.GetCurrentDay().XPRewardPerMission : 1f;
+        _count = new ExperienceCount(MissionXPRevard);
         WriteBar(PlayerLevelStatistics.currentXP);
     }
 
@@ -156,10 +165,10 @@ public sealed class ui_UniDebriefing : MonoBehaviour
         }
         if (state == 2)
         {
-            if (CountsExperience())
+            if (CountsExperience() && _count != null)
             {
-                CountExperience(dt);
-                if (CurrentXp >= XPAtStart + MissionXPRevard) state = 3;
+                CountExperience(_count, dt);
+                if (_count.Done) state = 3;
             }
             else state = 3;
         }
@@ -185,28 +194,23 @@ public sealed class ui_UniDebriefing : MonoBehaviour
         return loader != null && !loader.WinRequired();
     }
 
-    private void CountExperience(float dt)
+    /// <summary>The count speeds up as it goes (11 a second at first, 10 a second faster every second); the ledger credits it.</summary>
+    private void CountExperience(ExperienceCount count, float dt)
     {
-        float target = XPAtStart + MissionXPRevard;
-        CurrentXp = Math.Min(target, CurrentXp + (xpspring + 10f) * dt);
+        int gained = count.Advance((xpspring + 10f) * dt);
         xpspring += 10f * dt;
-        float rest = CurrentXp - consumedXPBuffer;
-        while (rest >= CurrentXpMax && CurrentXpMax > 0f)
+        CurrentXp = (float)count.Shown;
+        CurrentXpMax = count.Threshold;
+        if (gained > 0)
         {
-            consumedXPBuffer += CurrentXpMax;
-            rest -= CurrentXpMax;
-            PlayerLevelStatistics.PlayerLevel = PlayerLevelStatistics.PlayerLevel + 1;
-            CurrentXpMax = PlayerLevelStatistics.XPToNextLevel;
             WritePromotion();
             CelebrateLevelUp();
         }
-        PlayerLevelStatistics.currentXP = Math.Max(rest, 0f);
-        WriteBar(PlayerLevelStatistics.currentXP);
+        WriteBar((float)count.InLevel);
     }
 
     private void CelebrateLevelUp()
     {
-        LevelUps++;
         if (LevelUpBadge == null) return;
         if (LevelUpText != null)
             LevelUpText.text = string.Format("Promoted: {0}".LocalizedUI(), PlayerLevelStatistics.GetPromotionAtLevel(PlayerLevelStatistics.PlayerLevel).LocalizedUI());
@@ -270,7 +274,7 @@ public sealed class ui_UniDebriefing : MonoBehaviour
         xpspring = 1f;
         state = 0;
         _tmr = 0f;
-        consumedXPBuffer = 0f;
+        _count = null;
         MissionXPRevard = 0f;
         XPAtStart = 0f;
         if (TapToContinue != null) TapToContinue.SetActive(false);

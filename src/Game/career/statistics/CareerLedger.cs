@@ -1,0 +1,44 @@
+using Precinct.Engine;
+
+namespace Precinct.Game.Career;
+
+/// <summary>
+/// The career's books for the mission being played: its experience counted onto the player (see
+/// <see cref="ExperienceCount"/>) and its win paid once. However many screens or offers report the
+/// same win (the result screen's tap, a double reward that moves on by itself), the mission's money
+/// and what was earned in it are paid on the first report only; the next scene opened is a new play.
+/// </summary>
+public static class CareerLedger
+{
+    private static int _play;
+    private static int _paidPlay = -1;
+
+    static CareerLedger() => GameState.OnReset(() =>
+    {
+        _play = 0;
+        _paidPlay = -1;
+    });
+
+    /// <summary>A scene is opened: whatever is won in it is a new win.</summary>
+    public static void SceneOpened() => _play++;
+
+    /// <summary>This play's win has been paid.</summary>
+    public static bool WinPaid => _paidPlay == _play;
+
+    /// <summary>
+    /// Pays the win of this play: the mission's money when one is given, and what was earned in it.
+    /// False (and nothing paid) when this play's win was paid already.
+    /// </summary>
+    public static bool PayWin(MissionInfo? mission)
+    {
+        if (WinPaid)
+        {
+            Debug.Log("Win already paid for this mission; not paid again");
+            return false;
+        }
+        _paidPlay = _play;
+        if (mission != null) PlayerLevelStatistics.AddMoney(mission.MoneyReward);
+        PlayerLevelStatistics.ApplyTempMoney();
+        return true;
+    }
+}
