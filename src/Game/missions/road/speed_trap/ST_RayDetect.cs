@@ -5,9 +5,9 @@ namespace Precinct.Game.Missions.Road.SpeedTrap;
 
 /// <summary>
 /// The radar beam: once per physics step it looks along its forward for the first thing in the way.
-/// A car held in it is measured; moving from one car straight onto another costs a step before the
-/// second is measured, and the first keeps what it had gathered. Anything else in the way (a car the
-/// other way, the road) only shortens the beam.
+/// A car held in it is measured, and only while it is held: off the car (nothing in the way, a car the
+/// other way, the road) the reading pauses and keeps what it had gathered. Moving from one car straight
+/// onto another costs a step before the second is measured.
 /// </summary>
 public sealed class ST_RayDetect : MonoBehaviour
 {
@@ -51,14 +51,22 @@ public sealed class ST_RayDetect : MonoBehaviour
             beamEnd = hit.point;
             var car = hit.collider != null ? ST_CarController.Of(hit.collider) : null;
             if (car != null && car.isActiveAndEnabled) Hold(car);
+            else Pause();
         }
-        else beamEnd = origin + forward * range;
+        else
+        {
+            beamEnd = origin + forward * range;
+            Pause();
+        }
         if (line != null)
         {
             line.SetPosition(0, origin);
             line.SetPosition(1, beamEnd);
         }
     }
+
+    /// <summary>The beam is off every car: the reading under way waits for the beam to come back.</summary>
+    private void Pause() => lastWidget?.StopMeasurment();
 
     private void Hold(ST_CarController car)
     {

@@ -75,7 +75,7 @@ public sealed partial class UI_ST_MainCanvas
             brakeLater = false;
         }
 
-        police?.PullOut(car.lane, speedPoliceCar);
+        police?.PullOut(car.lane, speedPoliceCar, car.transform);
         yield return new WaitForSeconds(timeMovePoliceCar);
         police?.Halt();
 

@@ -42,7 +42,6 @@ public sealed class UI_ST_Widget : MonoBehaviour
     public bool SoundPlayed;
 
     private Coroutine? _measurement;
-    private readonly WaitForSeconds _step = new(0.02f);
     private bool _registered;
     private bool _targeted;
 
@@ -136,14 +135,14 @@ public sealed class UI_ST_Widget : MonoBehaviour
     private IEnumerator Measure_Coroutine()
     {
         float step = Time.fixedDeltaTime;
-        _step.seconds = step;
         var c = Controller;
         float need = c != null ? c.timeSpeedMeasuring : 1f;
         float limit = c != null ? c.maxNormalSpeed : 30f;
         float speed = car != null ? car.speed : 0f;
         do
         {
-            yield return _step;
+            // One pass per physics step, each a step of game time: the reading takes its time whatever the frame rate.
+            yield return WaitForFixedUpdate.Instance;
             float f = need > 0f ? measurmentProgress / need : 1f;
             if (colorIcon != null)
             {

@@ -63,7 +63,12 @@ public static class SpeedTrapHud
         UiKit.Disc(face, Palette.PoliceWhite);
         hud.limitText = UiKit.Caption(face, "", 46, Palette.TextDark);
         var caption = UiKit.Place("LimitCaption", root, Vector2.Zero, new Vector2(14, 148), new Vector2(144, 28));
-        var label = UiKit.Label(caption, "speed limit", 18, Palette.PoliceNavy, TextAnchor.MiddleCenter, bold: true).Localized();
+        var label = UiKit.Label(caption, "speed limit", 18, Palette.PoliceNavy, TextAnchor.MiddleCenter, bold: true);
+        // A longer word in another language shrinks to the sign's width.
+        label.resizeTextForBestFit = true;
+        label.resizeTextMinSize = 12;
+        label.resizeTextMaxSize = 18;
+        label.Localized();
         label.gameObject.AddComponent<Outline>().effectColor = new Color(1f, 1f, 1f, 0.8f);
     }
 

@@ -118,8 +118,8 @@ internal static class SpeedTrapStreet
         {
             float h = 6f + (i * 7 % 4) * 3f;
             // None on the post's side by the camera: they would wall off the view.
-            if (z > 0f)
-                StreetProps.House(street, "HouseL" + i, new Vector3(leftEdge - 11f, 0, z), new Vector3(10f, h, 12f), StreetProps.Facades[i % StreetProps.Facades.Length], 1, gable: i % 3 == 0);
+            if (z > 12f)
+                StreetProps.House(street, "HouseL" + i, new Vector3(leftEdge - 15f, 0, z), new Vector3(10f, h, 12f), StreetProps.Facades[i % StreetProps.Facades.Length], 1, gable: i % 3 == 0);
             float h2 = 6f + ((i * 5 + 2) % 4) * 3f;
             StreetProps.House(street, "HouseR" + i, new Vector3(right + 10.5f, 0, z + 6f), new Vector3(10f, h2, 12f), StreetProps.Facades[(i + 3) % StreetProps.Facades.Length], -1, gable: i % 3 == 1);
             if (i % 2 == 0)

@@ -1,4 +1,6 @@
 using Precinct.Engine;
+using Precinct.Game.Art.Faces;
+using ToolBox;
 
 namespace Precinct.Game.Missions.Road.SpeedTrap.Verdict;
 
@@ -32,10 +34,16 @@ public sealed class CircumstanceSearch
 /// </summary>
 public sealed class CharacterData
 {
+    /// <summary>The portrait, drawn from <see cref="face"/> the first time it is shown.</summary>
     public Texture2D? photo;
-    /// <summary>The seed his face is drawn from.</summary>
+    /// <summary>The seed the face is drawn from.</summary>
     public int faceSeed;
-    public string name = "";
+    public FaceParts? face;
+    /// <summary>Who the driver is; the name follows the language.</summary>
+    public PersonName? person;
+
+    /// <summary>The driver's name in the current language.</summary>
+    public string name => person?.ToString() ?? "";
     public readonly List<CircumstanceSearch> AggravatingCircumstance = new();
     public readonly List<CircumstanceSearch> NeutralCircumstance = new();
     public readonly List<CircumstanceSearch> FacilitatingCircumstance = new();
@@ -50,6 +58,13 @@ public sealed class CharacterData
     {
         var list = result == VerdictResult.Free ? ReactionsToFree : ReactionsToFine;
         return list.Count == 0 ? "" : list[Rng.Range(0, list.Count)];
+    }
+
+    /// <summary>The portrait at <paramref name="size"/> pixels, painted once.</summary>
+    public Texture2D? Photo(int size)
+    {
+        if (photo == null && face != null) photo = FacePortrait.Draw(face, size);
+        return photo;
     }
 
     /// <summary>The right verdict, searched or not.</summary>

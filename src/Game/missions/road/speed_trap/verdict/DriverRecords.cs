@@ -1,11 +1,13 @@
 using Precinct.Engine;
+using Precinct.Game.Art.Faces;
+using ToolBox;
 
 namespace Precinct.Game.Missions.Road.SpeedTrap.Verdict;
 
 /// <summary>
 /// The drivers a speed trap pulls over, made up from a seed: a kind of driver (late for work, a real
-/// emergency, a fake one, a smuggler, a clean record...), a face and a name of their own, and what they
-/// say. Speeders and drivers within the limit are drawn from kinds of their own. The right verdicts
+/// emergency, a fake one, a smuggler, a clean record...), a face and a name of their own (a woman's
+/// face gets a woman's name), and what they say. Speeders and drivers within the limit are drawn from kinds of their own. The right verdicts
 /// follow the record's rule, so what a player sees on the panel is always enough to judge by.
 /// </summary>
 public static class DriverRecords
@@ -19,22 +21,22 @@ public static class DriverRecords
         string[] ToFree);
 
     private static readonly string[] GrumbleAtFine = { "That's daylight robbery!", "Fine, fine. I'll pay.", "My lawyer will hear about this!" };
-    private static readonly string[] ThanksForFree = { "Thank you, officer!", "I'll drive slower, I promise.", "Have a good day, officer." };
+    private static readonly string[] ThanksForFree = { "Thank you, officer!", "I'll slow down, I promise.", "Have a good day, officer." };
 
     /// <summary>Kinds of speeder.</summary>
     private static readonly Kind[] Speeders =
     {
-        new(new[] { ("Caught speeding twice this year", true) }, new[] { ("Says he is late for work", true) }, Array.Empty<(string, bool)>(),
+        new(new[] { ("Caught speeding twice this year", true) }, new[] { ("In a hurry: late for work", true) }, Array.Empty<(string, bool)>(),
             new[] { "Again? This is the third time!" }, new[] { "Lucky me. See you next time!" }),
-        new(Array.Empty<(string, bool)>(), Array.Empty<(string, bool)>(), new[] { ("Driving his injured son to the hospital", true) },
-            new[] { "My son is bleeding and you write tickets?" }, new[] { "Thank you! I have to hurry!" }),
-        new(new[] { ("Nobody else in the car, and a betting slip on the seat", false) }, Array.Empty<(string, bool)>(), new[] { ("Says his wife is giving birth", true) },
-            new[] { "All right, all right. There is no wife." }, new[] { "Ha! Works every time." }),
-        new(Array.Empty<(string, bool)>(), new[] { ("Nervous, keeps looking at his watch", true) }, new[] { ("A doctor's bag and a call-out note from the hospital", false) },
-            new[] { "A patient is waiting for me, officer!" }, new[] { "Thank you. Someone's life depends on it." }),
+        new(Array.Empty<(string, bool)>(), Array.Empty<(string, bool)>(), new[] { ("Driving an injured child to the hospital", true) },
+            new[] { "A child is bleeding and you write tickets?" }, new[] { "Thank you! I have to hurry!" }),
+        new(new[] { ("Nobody else in the car, and a betting slip on the seat", false) }, Array.Empty<(string, bool)>(), new[] { ("Claims to be rushing to a birth at the hospital", true) },
+            new[] { "All right, all right. Nobody is giving birth." }, new[] { "Ha! Works every time." }),
+        new(Array.Empty<(string, bool)>(), new[] { ("Nervous, keeps looking at the watch", true) }, new[] { ("A doctor's bag and a call-out note from the hospital", false) },
+            new[] { "A patient is waiting for me, officer!" }, new[] { "Thank you. A life depends on it." }),
         new(new[] { ("Undeclared cigarettes hidden in the boot", false) }, new[] { ("Avoids looking you in the eye", true) }, Array.Empty<(string, bool)>(),
             new[] { "Those boxes are not mine!" }, new[] { "Nothing to see here. Bye!" }),
-        new(Array.Empty<(string, bool)>(), new[] { ("A tourist who did not see the sign", true) }, Array.Empty<(string, bool)>(),
+        new(Array.Empty<(string, bool)>(), new[] { ("A foreign tourist, the signs are new to them", true) }, Array.Empty<(string, bool)>(),
             new[] { "In my country this road is faster..." }, new[] { "Very kind! I love your city!" }),
         new(new[] { ("Licence suspended last year", false) }, Array.Empty<(string, bool)>(), Array.Empty<(string, bool)>(),
             new[] { "How did you find out?" }, new[] { "Phew..." }),
@@ -44,15 +46,15 @@ public static class DriverRecords
     private static readonly Kind[] Lawful =
     {
         new(Array.Empty<(string, bool)>(), Array.Empty<(string, bool)>(), new[] { ("Fifteen years without a single fine", true) },
-            new[] { "What for? I was within the limit!" }, new[] { "Thank you. Drive safely, officer." }),
+            new[] { "What for? I was within the limit!" }, new[] { "Thank you. Stay safe, officer." }),
         new(new[] { ("Driving licence expired last month", true) }, Array.Empty<(string, bool)>(), Array.Empty<(string, bool)>(),
-            new[] { "I kept meaning to renew it..." }, new[] { "Oh, you did not notice? Great!" }),
+            new[] { "I kept meaning to renew them..." }, new[] { "Oh, you did not notice? Great!" }),
         new(new[] { ("The car's insurance ran out a week ago", false) }, new[] { ("Papers ready, very polite", true) }, Array.Empty<(string, bool)>(),
-            new[] { "The insurance? I forgot all about it." }, new[] { "Good day to you, officer." }),
+            new[] { "The insurance? It slipped my mind." }, new[] { "Good day to you, officer." }),
         new(new[] { ("Not wearing a seat belt", true) }, Array.Empty<(string, bool)>(), Array.Empty<(string, bool)>(),
-            new[] { "It's only a short drive..." }, new[] { "I'll buckle up right now, promise." }),
-        new(Array.Empty<(string, bool)>(), new[] { ("Sweating and stammering", true) }, new[] { ("Passed the driving test this morning", false) },
-            new[] { "On my very first day..." }, new[] { "My first day driving, and I got away with it!" }),
+            new[] { "It's only a short drive..." }, new[] { "Buckling up right now, promise." }),
+        new(Array.Empty<(string, bool)>(), new[] { ("Sweating and stammering", true) }, new[] { ("Driving test passed this very morning", false) },
+            new[] { "On my very first day..." }, new[] { "My first day driving, and no fine!" }),
         new(Array.Empty<(string, bool)>(), Array.Empty<(string, bool)>(), Array.Empty<(string, bool)>(),
             new[] { "You stop honest people now?" }, new[] { "Thank you, officer." }),
     };
@@ -83,7 +85,10 @@ public static class DriverRecords
     private static CharacterData Make(Kind kind, bool speeding, int seed)
     {
         var random = new Random(seed);
-        var c = new CharacterData { faceSeed = random.Next() };
+        var face = FaceGenerator.Generate(random.Next());
+        bool female = face.Sex == FaceSex.Woman;
+        var person = new PersonName(female, random.Next(PersonNames.FirstNameCount(female)), random.Next(PersonNames.SurnameCount));
+        var c = new CharacterData { faceSeed = face.Seed, face = face, person = person };
         Fill(c.AggravatingCircumstance, kind.Red);
         Fill(c.NeutralCircumstance, kind.Yellow);
         Fill(c.FacilitatingCircumstance, kind.Green);

@@ -15,6 +15,8 @@ namespace Precinct.Game.Missions.Road.SpeedTrap.Verdict;
 public sealed class ST_VerdictCanvas : MonoBehaviour
 {
     public const float ReactionSeconds = 2f;
+    /// <summary>Pixels across the driver's portrait.</summary>
+    public const int PhotoSize = 256;
 
     public Button? buttonFree;
     public Button? buttonFine;
@@ -73,7 +75,7 @@ public sealed class ST_VerdictCanvas : MonoBehaviour
         rightResult = false;
         verdictResult = VerdictResult.Free;
         if (speedingValue != null) speedingValue.text = speedingText == "-" ? "-" : "+" + speedingText + " " + "km/h".LocalizedUI();
-        if (photo != null) photo.sprite = currentCharacter?.photo;
+        if (photo != null) photo.sprite = currentCharacter?.Photo(PhotoSize);
         if (driverName != null) driverName.text = currentCharacter?.name ?? "";
         var info = car != null ? car.info : null;
         if (carPhoto != null) carPhoto.sprite = info?.photo;

@@ -8,8 +8,8 @@ namespace Precinct.Game.Missions.Road.SpeedTrap.Verdict;
 
 /// <summary>
 /// The look of the traffic-stop panel: on a light card under the force's band, the driver's photo with
-/// his name and his car on the left, his speed over the limit and his record on the right, and the
-/// three choices along the foot: search, let go, fine. His answer comes up in a bubble over his photo.
+/// the name and the car on the left, the speed over the limit and the record on the right, and the
+/// three choices along the foot: search, let go, fine. The driver's answer comes up in a bubble over the photo.
 /// </summary>
 public static class VerdictView
 {
@@ -29,9 +29,9 @@ public static class VerdictView
         var panel = canvas.gameObject.AddComponent<ST_VerdictCanvas>();
         Driver(card, panel);
         Record(card, panel);
-        panel.buttonSearch = Choice(card, SearchButtonName, "Search", Palette.Accent, -320f);
-        panel.buttonFree = Choice(card, FreeButtonName, "Let go", Palette.Positive, 0f);
-        panel.buttonFine = Choice(card, FineButtonName, "Fine", Palette.Negative, 320f);
+        panel.buttonSearch = Choice(card, SearchButtonName, "Search the car", Palette.Accent, -320f);
+        panel.buttonFree = Choice(card, FreeButtonName, "Let the driver go", Palette.Positive, 0f);
+        panel.buttonFine = Choice(card, FineButtonName, "Fine the driver", Palette.Negative, 320f);
         Reaction(card, panel);
 
         panel.redColor = Palette.Negative;
@@ -44,20 +44,20 @@ public static class VerdictView
     /// <summary>The photo in a frame, the name under it, the car's picture with its make and plate.</summary>
     private static void Driver(RectTransform card, ST_VerdictCanvas panel)
     {
-        var frame = UiKit.Place("PhotoFrame", card, new Vector2(0f, 0f), new Vector2(40, 96), new Vector2(230, 270));
+        var frame = UiKit.Place("PhotoFrame", card, new Vector2(0f, 0f), new Vector2(40, 96), new Vector2(244, 244));
         UiKit.Panel(frame, Palette.PanelEdge, radius: 14f, shadow: false);
         var photoRt = UiKit.Fill("Photo", frame, 8f);
         var photo = photoRt.gameObject.AddComponent<Image>();
         photo.color = Color.white;
         photo.raycastTarget = false;
         panel.photo = photo;
-        var name = UiKit.Place("DriverName", card, new Vector2(0f, 0f), new Vector2(30, 372), new Vector2(250, 34));
-        panel.driverName = UiKit.Label(name, "", 24, Palette.TextDark, TextAnchor.MiddleCenter, bold: true);
-        var carRt = UiKit.Place("CarPhoto", card, new Vector2(0f, 0f), new Vector2(40, 412), new Vector2(96, 54));
+        var name = UiKit.Place("DriverName", card, new Vector2(0f, 0f), new Vector2(22, 346), new Vector2(280, 34));
+        panel.driverName = UiKit.Label(name, "", 22, Palette.TextDark, TextAnchor.MiddleCenter, bold: true);
+        var carRt = UiKit.Place("CarPhoto", card, new Vector2(0f, 0f), new Vector2(40, 390), new Vector2(96, 54));
         var car = carRt.gameObject.AddComponent<Image>();
         car.raycastTarget = false;
         panel.carPhoto = car;
-        var carName = UiKit.Place("CarName", card, new Vector2(0f, 0f), new Vector2(144, 410), new Vector2(150, 58));
+        var carName = UiKit.Place("CarName", card, new Vector2(0f, 0f), new Vector2(144, 388), new Vector2(150, 58));
         panel.carName = UiKit.Label(carName, "", 18, Palette.TextDark, TextAnchor.MiddleLeft, bold: true);
     }
 
