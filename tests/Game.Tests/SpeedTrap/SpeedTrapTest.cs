@@ -42,51 +42,15 @@ public abstract class SpeedTrapTest : GameTest
     protected void QuietRoad(string scene = SpeedTrapScenes.TownName)
     {
         Load(scene);
-        foreach (var spawner in EngineObject.FindObjectsOfType<TrafficSpawner>()) spawner.enabled = false;
-        var police = Canvas.police!.driver;
-        var pools = EngineObject.FindObjectsOfType<CarPool>();
-        foreach (var driver in TrafficDriver.All.ToArray())
-        {
-            if (driver == police) continue;
-            foreach (var pool in pools)
-                if (pool.Return(driver.gameObject)) break;
-        }
-        Host.Step();
+        SpeedTrapFixture.Quieten(Host);
     }
 
-    /// <summary>Sends a car towards the post in <paramref name="lane"/>, at <paramref name="z"/>, doing <paramref name="kmh"/> (standing still when <paramref name="drive"/> is false).</summary>
-    protected static ST_CarController SendCar(float kmh, float z, int lane = 0, bool drive = true, bool gold = false)
-    {
-        var traffic = Traffic;
-        var path = traffic.lanes[lane];
-        var at = new Vector3(path.points[0].X, 0f, z);
-        var driver = traffic.spawner!.pool!.Take(TrafficCars.Sedan, at, Mathf.LookRotation(-Vector3.UnitZ), traffic.spawner.parent, path);
-        traffic.OnSpawned(driver);
-        var car = driver.GetComponent<ST_CarController>()!;
-        car.BeginPass(kmh, lane, gold, 3f);
-        driver.baseMoveSpeed = driver.moveSpeed = drive ? kmh * SpeedTrapRoad.MetresPerSecond : 0f;
-        car.MakeWidget();
-        return car;
-    }
+    protected static ST_CarController SendCar(float kmh, float z, int lane = 0, bool drive = true, bool gold = false) => SpeedTrapFixture.SendCar(kmh, z, lane, drive, gold);
 
-    /// <summary>Turns the beam onto <paramref name="car"/> (or off the road), as the stick would.</summary>
-    protected static void AimAt(ST_CarController? car)
-    {
-        var beam = Canvas.ray!.transform;
-        var to = car != null ? car.transform.position + new Vector3(0f, 0.9f, 0f) : beam.position + new Vector3(-40f, 30f, 10f);
-        beam.rotation = Mathf.LookRotation(to - beam.position, Vector3.UnitY);
-    }
+    protected static void AimAt(ST_CarController? car) => SpeedTrapFixture.AimAt(car);
 
     /// <summary>Holds the beam on <paramref name="car"/> for <paramref name="seconds"/>.</summary>
-    protected void Track(ST_CarController? car, float seconds)
-    {
-        int frames = (int)MathF.Ceiling(seconds / Host.FrameTime);
-        for (int i = 0; i < frames; i++)
-        {
-            AimAt(car);
-            Host.Step();
-        }
-    }
+    protected void Track(ST_CarController? car, float seconds) => SpeedTrapFixture.Track(Host, car, seconds);
 
     /// <summary>The only drivers the verdict panel can draw: <paramref name="driver"/> for speeders and for the others.</summary>
     protected static void OnlyDriver(CharacterData driver)
