@@ -2,7 +2,7 @@ namespace Precinct.Bench;
 
 public static class Program
 {
-    /// <summary>Runs every row, or only those named on the command line (sound, sim, traffic, sandbox, hub, range, range_load, traffic-lights, startup, render, save-kill).</summary>
+    /// <summary>Runs every row, or only those named on the command line (sound, sim, traffic, sandbox, hub, range, range_load, traffic-lights, speed-trap, startup, render, save-kill).</summary>
     public static int Main(string[] args)
     {
         if (args.Length == 2 && args[0] == SaveKillBench.ChildFlag) return SaveKillBench.Child(args[1]);
@@ -24,10 +24,26 @@ public static class Program
             SceneBench.Run(report, Game.Missions.Road.TrafficLights.Street.TrafficLightsScenes.CrossroadsName, "traffic_lights_crossroads");
             SceneBench.Run(report, Game.Missions.Road.TrafficLights.Street.TrafficLightsScenes.JunctionName, "traffic_lights_junction");
         }
+        if (Wanted("speed-trap")) SceneBench.Run(report, Game.Missions.Road.SpeedTrap.Road.SpeedTrapScenes.HighwayName, "speed_trap_highway", SpeedTrapInPlay);
         if (Wanted("startup")) StartupBench.Run(report);
         if (Wanted("render")) RenderBench.Run(report);
         if (Wanted("save-kill")) SaveKillBench.Run(report);
         return 0;
+    }
+
+    /// <summary>
+    /// The radar held on the lanes with the stick, so every car coming is read: gauges fill, speeds and
+    /// money pop up. No number of misses ends it, so the road stays as busy as it gets.
+    /// </summary>
+    private static void SpeedTrapInPlay(Engine.HeadlessHost host)
+    {
+        var trap = Game.Missions.Road.SpeedTrap.UI_ST_MainCanvas.Instance!;
+        trap.MaxCountMissCars = int.MaxValue;
+        var knob = Game.Missions.Road.SpeedTrap.Road.SpeedTrapHud.StickOf(trap).rect_Joystick!.ScreenRect.center;
+        host.PointerDown(knob);
+        host.Step();
+        host.MovePointer(knob + new System.Numerics.Vector2(-12f, -16f));
+        host.Step(30);
     }
 
     /// <summary>The pistol taken and the weapon held up: boards swing, the zoomed view sways.</summary>

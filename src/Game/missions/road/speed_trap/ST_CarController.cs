@@ -1,5 +1,6 @@
 using System.Numerics;
 using Precinct.Engine;
+using Precinct.Game.Art;
 using Precinct.Game.Missions.Shell;
 using Precinct.Packages.Traffic;
 
@@ -26,6 +27,9 @@ public sealed class ST_CarController : MonoBehaviour
     public int pass;
     /// <summary>This pass has been counted as a missed speeder (once, whichever zone saw it first).</summary>
     public bool missCounted;
+    /// <summary>What the car looks like on this pass, for its picture.</summary>
+    public CarBody body;
+    public Color paint = Color.white;
 
     private TrafficDriver? _driver;
     private Car_Info? _info;
@@ -40,6 +44,13 @@ public sealed class ST_CarController : MonoBehaviour
     {
         MarkerGoldCar = false;
         GetComponent<MarkerGoldCar>()?.Show(false);
+    }
+
+    /// <summary>The car's record gets its picture, drawn only for a car that is pulled over.</summary>
+    public void TakePhoto()
+    {
+        var record = info;
+        if (record != null && record.photo == null) record.photo = CarPicture.Of(body, paint);
     }
 
     /// <summary>Faster than <paramref name="limit"/>: a speeder (the limit itself is within it).</summary>
@@ -70,6 +81,7 @@ public sealed class ST_CarController : MonoBehaviour
         MarkerGoldCar = gold;
         Y_Offset = labelHeight;
         GetComponent<MarkerGoldCar>()?.Show(gold);
+        if (info != null) info.photo = null;
         if (IsAlive(widget))
         {
             widget!.transform.localPosition = new Vector3(0f, Y_Offset, 0f);

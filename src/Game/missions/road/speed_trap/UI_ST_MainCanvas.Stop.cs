@@ -43,6 +43,7 @@ public sealed partial class UI_ST_MainCanvas
         var car = widget.car!;
         stopping = true;
         currentCar = car;
+        car.TakePhoto();
         MarkTarget(null);
         if (stopButton != null) stopButton.gameObject.SetActive(false);
         if (aimControl != null) aimControl.SetActive(false);

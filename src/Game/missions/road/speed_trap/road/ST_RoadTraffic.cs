@@ -53,12 +53,13 @@ public sealed class ST_RoadTraffic : MonoBehaviour
         var paint = gold && goldPaint != null ? goldPaint : paints != null && paints.materials.Count > 0 ? Rng.Pick(paints.materials) : null;
         var glass = paints != null && paints.glassMaterials.Count > 0 ? Rng.Pick(paints.glassMaterials) : null;
         RepaintCarsTool.Repaint(driver.gameObject, paint, glass);
+        car.body = body;
+        car.paint = paint != null ? paint.color : Palette.CarPaints[0];
         var info = car.info;
         if (info != null)
         {
             info.carName = body.ToString();
             info.plate = Plate();
-            info.photo = CarPicture.Of(body, paint != null ? paint.color : Palette.CarPaints[0]);
         }
         // The next gap: a little shorter or longer than the road's usual.
         if (spawner != null) spawner.interval = r.Interval * (0.6f + Rng.value * 0.8f) / Math.Max(1, r.Lanes);
