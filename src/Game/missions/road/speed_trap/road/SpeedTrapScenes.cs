@@ -71,6 +71,7 @@ public static class SpeedTrapScenes
         var verdict = VerdictView.Build(null);
         verdict.charactersBad.AddRange(DriverRecords.Make(true, DriversEach, context.Case.Random(road.SceneName + " speeders").Next()));
         verdict.charactersGood.AddRange(DriverRecords.Make(false, DriversEach, context.Case.Random(road.SceneName + " drivers").Next()));
+        foreach (var driver in verdict.charactersBad.Concat(verdict.charactersGood)) driver.PaintAhead(ST_VerdictCanvas.PhotoSize);
         controller.verdictCanvas = verdict;
         controller.ticket = TicketView.Build(null);
         // Big enough to be seen lying on the windscreen.

@@ -60,10 +60,30 @@ public sealed class CharacterData
         return list.Count == 0 ? "" : list[Rng.Range(0, list.Count)];
     }
 
-    /// <summary>The portrait at <paramref name="size"/> pixels, painted once.</summary>
+    private Task<Color32[]>? _painting;
+    private int _paintingSize;
+
+    /// <summary>Starts painting the portrait on a worker, so showing it later costs no time.</summary>
+    public void PaintAhead(int size)
+    {
+        if (face == null || photo != null || _painting != null) return;
+        var parts = face;
+        _paintingSize = size;
+        _painting = Task.Run(() => FacePortrait.Paint(parts, size));
+    }
+
+    /// <summary>The portrait at <paramref name="size"/> pixels: the one painted ahead when it is ready, else painted now.</summary>
     public Texture2D? Photo(int size)
     {
-        if (photo == null && face != null) photo = FacePortrait.Draw(face, size);
+        if (photo != null || face == null) return photo;
+        if (_painting != null && _paintingSize == size && _painting.IsCompletedSuccessfully)
+        {
+            photo = new Texture2D(size, size, $"face {face.Seed}");
+            photo.SetPixels(_painting.Result);
+            photo.Apply();
+        }
+        else photo = FacePortrait.Draw(face, size);
+        _painting = null;
         return photo;
     }
 
