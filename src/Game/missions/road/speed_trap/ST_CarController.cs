@@ -89,23 +89,9 @@ public sealed class ST_CarController : MonoBehaviour
         }
     }
 
-    /// <summary>The car a collider belongs to: on its own object or, failing that, its parent's.</summary>
-    public static ST_CarController? Of(Component? part)
-    {
-        if (part == null) return null;
-        var car = part.GetComponent<ST_CarController>();
-        if (car != null) return car;
-        var parent = part.transform.parent;
-        return parent != null ? parent.GetComponent<ST_CarController>() : null;
-    }
+    /// <summary>The car a collider belongs to (the car's own body, or a part of it).</summary>
+    public static ST_CarController? Of(Component? part) => part == null ? null : part.GetComponentInParent<ST_CarController>();
 
     /// <summary>Brakes for good: the car will not move again.</summary>
-    public void StopForGood()
-    {
-        var d = driver;
-        if (d == null) return;
-        d.forcedStop = true;
-        d.moveSpeed = 0f;
-        d.baseMoveSpeed = 0f;
-    }
+    public void StopForGood() => driver?.StopForGood();
 }

@@ -41,10 +41,7 @@ public sealed class ST_PoliceController : MonoBehaviour
         for (int i = 0; i < all.Count; i++)
         {
             var d = all[i];
-            if (d == null || d == self) continue;
-            d.forcedStop = true;
-            d.moveSpeed = 0f;
-            d.baseMoveSpeed = 0f;
+            if (d != null && d != self) d.StopForGood();
         }
         for (int i = 0; i < spawners.Count; i++)
             if (IsAlive(spawners[i])) spawners[i].enabled = false;

@@ -218,9 +218,7 @@ public sealed partial class UI_ST_MainCanvas : MissionController
     {
         var self = police != null ? police.driver : null;
         if (self == null || (a != self && b != self)) return;
-        var other = a == self ? b : a;
-        other.moveSpeed = 0f;
-        other.baseMoveSpeed = 0f;
+        (a == self ? b : a).StopForGood();
         HaltRoad();
     }
 
