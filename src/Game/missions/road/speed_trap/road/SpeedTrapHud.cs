@@ -20,6 +20,7 @@ public static class SpeedTrapHud
     public const string BonusButtonName = "GoldBonusButton";
     public const string GotAwayName = "GotAwayBanner";
     public const float StickRadius = 72f;
+    public const float RadarDisplayWidth = 250f;
 
     public static UI_ST_MainCanvas Build(SpeedTrapRoad road)
     {
@@ -37,6 +38,8 @@ public static class SpeedTrapHud
         Hint(watching);
         var bonus = BonusButton(root);
         var banner = GotAwayBanner(root);
+        // The radar's display has the top-right corner: the pause button sits just left of it.
+        new GameObject("PauseButtonSpot", root).AddComponent<Comforts.PauseButtonSpot>().offset = new Vector2(-24f - RadarDisplayWidth - 14f, 24f);
 
         var controller = canvas.gameObject.AddComponent<UI_ST_MainCanvas>();
         controller.hud = hud;
@@ -92,7 +95,7 @@ public static class SpeedTrapHud
     /// <summary>The radar's own display: "RADAR", the last speed in big figures, what it means, and the measuring bar.</summary>
     private static void RadarDisplay(Transform root, ST_Hud hud)
     {
-        var panel = UiKit.Place("RadarDisplay", root, new Vector2(1f, 0f), new Vector2(-24, 18), new Vector2(250, 132));
+        var panel = UiKit.Place("RadarDisplay", root, new Vector2(1f, 0f), new Vector2(-24, 18), new Vector2(RadarDisplayWidth, 132));
         UiKit.Panel(panel, Palette.PanelDark, radius: 22f);
         var title = UiKit.Place("Title", panel, new Vector2(0f, 0f), new Vector2(18, 10), new Vector2(110, 26));
         UiKit.Label(title, "RADAR", 18, Palette.Gold, TextAnchor.MiddleLeft, bold: true).Localized();

@@ -32,7 +32,7 @@ public static class SpeedTrapScenes
     public static readonly SpeedTrapRoad Highway = new()
     {
         SceneName = HighwayName, Kind = RoadKind.Highway, Limit = 90f, Lanes = 2, OncomingLanes = 2,
-        Interval = 2.6f, OncomingInterval = 2.2f, OffenderShare = 0.4f, OffenderMax = 1.45f, TruckShare = 0.2f,
+        Interval = 2.1f, OncomingInterval = 1.8f, OffenderShare = 0.4f, OffenderMax = 1.45f, TruckShare = 0.2f,
         RoadAhead = 190f, GoldCarAt = 8, CameraFieldOfView = 46f,
     };
 
