@@ -12,7 +12,6 @@ public sealed class ST_JoystickController : MonoBehaviour, IBeginDragHandler, ID
 {
     /// <summary>A diagnostic line; scenes leave it out.</summary>
     public Text? Test_Text;
-    public Button? button_Joystick;
     public RectTransform? rect_Joystick;
     /// <summary>The knob's farthest offset from its rest, in canvas units.</summary>
     public float radius = 30f;
