@@ -5,15 +5,15 @@ namespace Precinct.Game.Art;
 
 /// <summary>
 /// White symbols for mission icons, drawn in code once and tinted where they are used: a traffic
-/// light, a range target, a patrol car, a magnifying glass, a running figure and a street camera.
+/// light, a range target, a patrol car, a magnifying glass, a running figure, a street camera and a radar dial.
 /// </summary>
 public static class MissionSymbols
 {
     private const int Size = 64;
 
-    private static Texture2D? _trafficLight, _target, _patrolCar, _magnifier, _runner, _streetCamera;
+    private static Texture2D? _trafficLight, _target, _patrolCar, _magnifier, _runner, _streetCamera, _radar;
 
-    static MissionSymbols() => GameState.OnReset(() => _trafficLight = _target = _patrolCar = _magnifier = _runner = _streetCamera = null);
+    static MissionSymbols() => GameState.OnReset(() => _trafficLight = _target = _patrolCar = _magnifier = _runner = _streetCamera = _radar = null);
 
     /// <summary>A light's housing with its three lamps.</summary>
     public static Texture2D TrafficLight => _trafficLight ??= Draw("trafficlight", p =>
@@ -90,6 +90,22 @@ public static class MissionSymbols
         bool dot = Vector2.Distance(q, new Vector2(0.68f, 0.42f)) < 0.045f;
         bool bracket = RoundedBox(p, new Vector2(0.64f, 0.66f), new Vector2(0.04f, 0.14f), 0.02f) || RoundedBox(p, new Vector2(0.72f, 0.8f), new Vector2(0.14f, 0.04f), 0.02f);
         return ((housing || lens) && !dot) || bracket;
+    });
+
+    /// <summary>A speedometer: the upper arc of a dial with its ticks, the needle swung past the middle.</summary>
+    public static Texture2D Radar => _radar ??= Draw("radar", p =>
+    {
+        var c = new Vector2(0.5f, 0.62f);
+        var d = p - c;
+        float r = d.Length();
+        float a = MathF.Atan2(-d.Y, d.X);
+        bool upper = a > -0.35f && a < MathF.PI + 0.35f;
+        bool arc = upper && r > 0.33f && r < 0.4f;
+        bool tick = upper && r > 0.24f && r < 0.3f && MathF.Abs(MathF.IEEERemainder(a, MathF.PI / 5f)) < 0.07f;
+        var needle = new Vector2(MathF.Cos(0.75f), -MathF.Sin(0.75f));
+        float along = Vector2.Dot(d, needle), across = MathF.Abs(d.X * needle.Y - d.Y * needle.X);
+        bool hand = along > -0.02f && along < 0.3f && across < 0.035f;
+        return arc || tick || hand || r < 0.07f;
     });
 
     private static bool RoundedBox(Vector2 p, Vector2 centre, Vector2 half, float radius) => Pictures.InRoundedBox(p, centre, half, radius);

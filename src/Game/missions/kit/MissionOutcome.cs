@@ -12,7 +12,7 @@ public sealed class MissionOutcome
 {
     public enum Tone { Plain, Positive, Negative }
 
-    public readonly record struct Line(string Caption, string Value, Tone Tone);
+    public readonly record struct Line(string Caption, string Value, Tone Tone, Texture2D? Picture = null);
 
     private readonly List<Line> _rows = new();
 
@@ -27,10 +27,10 @@ public sealed class MissionOutcome
 
     public string VerdictValue { get; private set; } = "";
 
-    /// <summary>A detail row; the caption is a text-table key, the value is shown as it stands.</summary>
-    public MissionOutcome Row(string caption, string value, Tone tone = Tone.Plain)
+    /// <summary>A detail row; the caption is a text-table key, the value is shown as it stands, after a small picture when one is given (the car stopped).</summary>
+    public MissionOutcome Row(string caption, string value, Tone tone = Tone.Plain, Texture2D? picture = null)
     {
-        _rows.Add(new Line(caption, value, tone));
+        _rows.Add(new Line(caption, value, tone, picture));
         return this;
     }
 
@@ -45,7 +45,7 @@ public sealed class MissionOutcome
     /// <summary>Adds the rows under the result screen's detail parent.</summary>
     public void Fill(Transform parent)
     {
-        foreach (var row in _rows) DebriefRows.Add(parent, row.Caption, row.Value, ColorOf(row.Tone));
+        foreach (var row in _rows) DebriefRows.Add(parent, row.Caption, row.Value, ColorOf(row.Tone), row.Picture);
         if (VerdictCaption != null) DebriefRows.AddVerdict(parent, VerdictCaption, VerdictValue, Win);
     }
 
