@@ -16,8 +16,9 @@ public sealed class MissionContext
 
     static MissionContext() => GameState.OnReset(() => _opening = null);
 
-    private MissionContext(string scene, MissionVariant? variant, MissionInfo? mission, bool inCareer, bool? previousResult, CaseFile caseFile)
+    private MissionContext(string scene, MissionVariant? variant, MissionInfo? mission, bool inCareer, bool? previousResult, CaseFile caseFile, int startAtStage)
     {
+        StartAtStage = startAtStage;
         Scene = scene;
         Variant = variant;
         Mission = mission;
@@ -44,6 +45,12 @@ public sealed class MissionContext
     public bool IsRetry => PreviousResult == false;
 
     public CaseFile Case { get; }
+
+    /// <summary>
+    /// The start scene's stage setting for investigations: below 0 (the default, and alone) an
+    /// investigation leaves its buttons as its scene has them.
+    /// </summary>
+    public int StartAtStage { get; }
 
     public MissionOffers Offers { get; } = new();
 
@@ -72,7 +79,7 @@ public sealed class MissionContext
         var run = loader?.CurrentLoadedMission();
         var mission = loader?.CurrentMission is { } current && current.Name == scene ? current : CareerContent.Current.FindMission(scene);
         var caseFile = run != null ? CaseFile.Of(run) : new CaseFile(Rng.Seed ^ CaseFile.StableHash(scene));
-        return new MissionContext(scene, variant, mission, loader != null, loader?.lastResultVictory, caseFile);
+        return new MissionContext(scene, variant, mission, loader != null, loader?.lastResultVictory, caseFile, loader?.StartAtStage ?? -1);
     }
 }
 

@@ -1,0 +1,26 @@
+using Precinct.Engine;
+using Precinct.Game.Art;
+using Precinct.Game.Art.Faces;
+using Precinct.Game.Missions.Investigation.Accident.Scenes;
+
+namespace Precinct.Game.Missions.Investigation.Accident.Verdict;
+
+/// <summary>A party's picture: a car from the side in its own paint, a person's portrait.</summary>
+public static class PartyPictures
+{
+    public const int FaceSize = 96;
+
+    private static readonly Dictionary<int, Texture2D> Faces = new();
+
+    static PartyPictures() => GameState.OnReset(Faces.Clear);
+
+    public static Texture2D Of(AccidentParty party)
+    {
+        if (party.Kind == PartyKind.Pedestrian && party.Face is { } face)
+        {
+            if (Faces.TryGetValue(face.Seed, out var t) && EngineObject.IsAlive(t)) return t;
+            return Faces[face.Seed] = FacePortrait.Draw(face, FaceSize);
+        }
+        return CarPicture.Of(party.Body, party.Paint);
+    }
+}
