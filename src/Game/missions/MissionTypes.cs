@@ -1,4 +1,6 @@
 using Precinct.Game.Missions.Investigation.Accident;
+using Precinct.Game.Missions.Investigation.Accident.Question;
+using Precinct.Game.Missions.Investigation.Blitz;
 using Precinct.Game.Missions.Kit;
 using Precinct.Game.Missions.Range;
 using Precinct.Game.Missions.Road.Chase;
@@ -18,6 +20,8 @@ public static class MissionTypes
         new PursuitMission(),
         new FootChaseMission(),
         new AccidentMission(),
+        new BlitzMission(),
+        new AccidentQuestionMission(),
         new SpeedTrapMission(),
     };
 }

@@ -58,6 +58,18 @@ public sealed class MissionContext
     public TSettings Settings<TSettings>() where TSettings : class =>
         Variant?.Settings as TSettings ?? throw new InvalidOperationException($"{Scene} has no {typeof(TSettings).Name}");
 
+    /// <summary>
+    /// A quick answer of a chain of questions (a blitz) handed to the flow controller, which shows it for
+    /// a moment and moves on; false when the mission is played alone and must move on itself.
+    /// </summary>
+    public bool Answer(bool right)
+    {
+        var loader = ScenesLoader.Instance;
+        if (loader == null) return false;
+        loader.Answer(right);
+        return true;
+    }
+
     /// <summary>Posts that the scene's rewarded offer was put in front of the player.</summary>
     public void PostImpression(string? placementSuffix = null) =>
         AnaliticEvent.PostAnalyticsEvent(AnaliticEvent.rv_impression, new Dictionary<string, object> { ["placement"] = Scene + (placementSuffix ?? "") });

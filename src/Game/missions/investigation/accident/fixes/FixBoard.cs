@@ -19,7 +19,7 @@ public sealed class FixBoard : MonoBehaviour
     private const float IconWidth = 220f, IconHeightPx = 74f;
 
     public readonly List<ui_OnMapInteractableIcon> icons = new();
-    private readonly List<WorldPin> _pins = new();
+    private PinGroup? _pins;
 
     /// <summary>Every icon ordered (none left, or none offered).</summary>
     public bool AllResolved
@@ -77,14 +77,6 @@ public sealed class FixBoard : MonoBehaviour
         }
     }
 
-    protected override void LateUpdate()
-    {
-        if (_pins.Count == 0) return;
-        foreach (var pin in _pins)
-            if (IsAlive(pin) && pin.gameObject.activeInHierarchy && (pin.follow || !pin.placed)) pin.Place();
-        WorldPin.Spread(_pins);
-    }
-
     private static IEnumerable<GameObject> AfterNamed(AccidentScene accident, string prefix)
     {
         if (accident.after == null) yield break;
@@ -136,9 +128,8 @@ public sealed class FixBoard : MonoBehaviour
         icon.IconHeight = 0.25f;
         var pin = rt.gameObject.AddComponent<WorldPin>();
         pin.offset = offset;
-        pin.grouped = true;
         icon.pin = pin;
-        _pins.Add(pin);
+        (_pins ??= gameObject.GetComponent<PinGroup>() ?? gameObject.AddComponent<PinGroup>()).Add(pin);
         icons.Add(icon);
         return icon;
     }

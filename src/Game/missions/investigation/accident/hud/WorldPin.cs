@@ -53,31 +53,43 @@ public sealed class WorldPin : MonoBehaviour
     }
 
     /// <summary>
-    /// Lifts pins that would cover one placed before them until they cover none: a few marks over one
-    /// corner of the street stay apart and each can be tapped.
+    /// Moves pins that would cover one placed before them until they cover none: aside, away from the
+    /// one they cover, while that keeps them inside their parent, else up above it. A few marks over one
+    /// corner of the street stay apart, each near its point and each tappable.
     /// </summary>
     public static void Spread(IReadOnlyList<WorldPin> pins, float gap = 6f)
     {
         for (int i = 0; i < pins.Count; i++)
         {
             var pin = pins[i];
-            if (!IsAlive(pin) || !pin.gameObject.activeInHierarchy || pin.transform is not RectTransform rt) continue;
-            for (int tries = 0; tries < pins.Count; tries++)
+            if (!Shown(pin, out var rt)) continue;
+            for (int tries = 0; tries < 2 * pins.Count; tries++)
             {
                 bool moved = false;
                 for (int j = 0; j < i; j++)
                 {
-                    var other = pins[j];
-                    if (!IsAlive(other) || !other.gameObject.activeInHierarchy || other.transform is not RectTransform ort) continue;
+                    if (!Shown(pins[j], out var ort)) continue;
                     var a = rt.canvasRect;
                     var b = ort.canvasRect;
                     if (!a.Overlaps(b)) continue;
-                    // Above the one it covers, by as much as it covers it plus the gap.
-                    rt.anchoredPosition -= new Vector2(0f, a.yMax - b.y + gap);
+                    var parent = ((RectTransform)rt.parent!).canvasRect;
+                    float right = b.xMax + gap - a.x, left = a.xMax - (b.x - gap);
+                    bool toRight = a.center.X >= b.center.X;
+                    float dx = toRight ? right : -left;
+                    if (a.x + dx >= parent.x && a.xMax + dx <= parent.xMax) rt.anchoredPosition += new Vector2(dx, 0f);
+                    else rt.anchoredPosition -= new Vector2(0f, a.yMax - b.y + gap);
                     moved = true;
                 }
                 if (!moved) break;
             }
         }
+    }
+
+    private static bool Shown(WorldPin pin, out RectTransform rt)
+    {
+        rt = null!;
+        if (!IsAlive(pin) || !pin.gameObject.activeInHierarchy || pin.transform is not RectTransform r) return false;
+        rt = r;
+        return true;
     }
 }

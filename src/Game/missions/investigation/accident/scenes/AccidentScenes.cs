@@ -102,6 +102,7 @@ public static class AccidentScenes
         scene.beforeAfter = throughout.gameObject;
         scene.fallenParts = fallen;
         scene.audioManager = camera.GetComponent<Services.Sound.AudioManager>();
+        scene.footageCamera = camera;
         return (scene, camera, marks);
     }
 

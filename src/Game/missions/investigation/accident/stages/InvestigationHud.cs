@@ -64,12 +64,12 @@ public sealed class InvestigationHud : MonoBehaviour
         var canvas = UiKit.Canvas("InvestigationCanvas", SortingOrder);
         var root = canvas.transform;
         var hud = canvas.gameObject.AddComponent<InvestigationHud>();
-        CaseCard(root, scene);
-
         var controls = UiKit.Fill(ControlsName, root);
         hud.controls = controls.gameObject;
+        CaseCard(controls, scene);
 
-        var title = UiKit.Place("StageTitle", controls, new Vector2(0.5f, 0f), new Vector2(0, 20), new Vector2(420, 56));
+        // Right of the case card, left of the corner buttons.
+        var title = UiKit.Place("StageTitle", controls, new Vector2(0.5f, 0f), new Vector2(80, 20), new Vector2(400, 56));
         UiKit.Panel(title, Palette.PoliceNavy, radius: 28f);
         hud.stageTitle = Fit(UiKit.Caption(title, "", 26, Palette.TextLight));
         var expenses = UiKit.Place("Expenses", controls, new Vector2(1f, 0f), new Vector2(-24, 92), new Vector2(300, 50));
@@ -114,7 +114,7 @@ public sealed class InvestigationHud : MonoBehaviour
 
     private static GameObject WitnessStage(RectTransform bar, InvestigationHud hud, AccidentScenario scenario)
     {
-        var stage = UiKit.Place("WitnessStage", bar, new Vector2(0, 0.5f), new Vector2(296, 0), new Vector2(520, 84));
+        var stage = UiKit.Place("WitnessStage", bar, new Vector2(0, 0.5f), new Vector2(290, 0), new Vector2(490, 84));
         hud.witnessButton = Offer(stage, WitnessButtonName, "Witnesses", new Vector2(0, 0.5f), Vector2.Zero, out var witnessCost);
         hud.witnesses = stage.gameObject.AddComponent<ui_CallWitness>();
         hud.witnesses.IconCost = scenario.Case.WitnessCost;
@@ -133,7 +133,7 @@ public sealed class InvestigationHud : MonoBehaviour
         stage.SetSiblingIndex(0);
         var board = UiKit.Fill("FixIcons", stage);
         hud.fixes = board.gameObject.AddComponent<FixBoard>();
-        var hint = UiKit.Place("Hint", stage, new Vector2(0.5f, 1f), new Vector2(-64, -20), new Vector2(520, 84));
+        var hint = UiKit.Place("Hint", stage, new Vector2(0, 1f), new Vector2(310, -20), new Vector2(490, 84));
         Hint(hint, "Tap a mark on the scene to order the fix");
         return stage.gameObject;
     }
@@ -181,7 +181,7 @@ public sealed class InvestigationHud : MonoBehaviour
 
     private static GameObject Panel(RectTransform bar, string name, string hint)
     {
-        var stage = UiKit.Place(name, bar, new Vector2(0, 0.5f), new Vector2(296, 0), new Vector2(520, 84));
+        var stage = UiKit.Place(name, bar, new Vector2(0, 0.5f), new Vector2(290, 0), new Vector2(490, 84));
         Hint(UiKit.Fill("Hint", stage), hint);
         return stage.gameObject;
     }
@@ -189,12 +189,16 @@ public sealed class InvestigationHud : MonoBehaviour
     private static void Hint(RectTransform rt, string hint)
     {
         UiKit.Panel(rt, Palette.PanelDark, radius: 20f, shadow: false).raycastTarget = false;
-        Fit(UiKit.Label(UiKit.Fill("Text", rt, 10f), hint, 22, Palette.TextLight, TextAnchor.MiddleCenter, bold: true).Localized());
+        var text = UiKit.Label(UiKit.Fill("Text", rt, 10f), hint, 22, Palette.TextLight, TextAnchor.MiddleCenter, bold: true).Localized();
+        // Two lines if it must, smaller if even that is too long.
+        text.resizeTextForBestFit = true;
+        text.resizeTextMaxSize = 22;
+        text.resizeTextMinSize = 14;
     }
 
     private static Button Offer(RectTransform stage, string name, string caption, Vector2 anchor, Vector2 at, out Text cost)
     {
-        var rt = UiKit.Place(name, stage, anchor, at, new Vector2(250, 80));
+        var rt = UiKit.Place(name, stage, anchor, at, new Vector2(236, 80));
         var button = UiKit.Button(rt, caption, Palette.Accent, Palette.TextLight, 26);
         var label = (RectTransform)button.GetComponentInChildren<Text>()!.transform;
         label.offsetMax = new Vector2(0, -22);
@@ -232,9 +236,10 @@ public sealed class InvestigationHud : MonoBehaviour
         return rt.gameObject;
     });
 
-    /// <summary>A long text (Russian runs longer) shrinks to its line rather than being cut.</summary>
+    /// <summary>A long text (Russian runs longer) shrinks to its line rather than wrapping or being cut.</summary>
     private static Text Fit(Text text)
     {
+        text.horizontalOverflow = HorizontalWrapMode.Overflow;
         text.resizeTextForBestFit = true;
         text.resizeTextMaxSize = text.fontSize;
         text.resizeTextMinSize = 14;

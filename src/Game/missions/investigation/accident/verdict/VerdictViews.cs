@@ -85,7 +85,8 @@ public static class VerdictViews
 
         var wage = WageOfferView.Build(canvas.transform, day);
         // The offer sits over the card's lower half, the day's page above it still in view.
-        if (wage.transform.Find("Window/Card") is RectTransform offerCard) offerCard.anchoredPosition = new Vector2(0, 120);
+        // The offer stands beside the day's page, both at a glance.
+        if (wage.transform.Find("Window/Card") is RectTransform offerCard) offerCard.anchoredPosition = new Vector2(250, 0);
         day.wageOffer = wage;
         // The day's page stands clear above the offer's dimmer, the money above both.
         pages.SetAsLastSibling();
@@ -96,16 +97,17 @@ public static class VerdictViews
 
     private static void Page(RectTransform pages, int index, Color colour)
     {
-        var page = UiKit.Place("Day" + (index + 1), pages, new Vector2(0.5f, 0f), new Vector2(0, 40), new Vector2(440, 250));
+        var page = UiKit.Place("Day" + (index + 1), pages, new Vector2(0.5f, 0.5f), new Vector2(-340, 0), new Vector2(400, 250));
+        page.pivot = new Vector2(0.5f, 0.5f);
         UiKit.Panel(page, Palette.Paper, radius: 26f);
-        var top = UiKit.Place("Top", page, new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(440, 64));
+        var top = UiKit.Place("Top", page, new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(400, 64));
         UiKit.Panel(top, colour, radius: 26f, shadow: false);
-        foreach (float x in new[] { -130f, 130f })
+        foreach (float x in new[] { -120f, 120f })
         {
             var ring = UiKit.Place("Ring", page, new Vector2(0.5f, 0f), new Vector2(x, -12), new Vector2(22, 40));
             UiKit.Panel(ring, Palette.Metal, radius: 11f, shadow: false);
         }
-        var title = UiKit.Place("Title", top, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(400, 50));
+        var title = UiKit.Place("Title", top, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(360, 50));
         UiKit.Label(title, "Right verdict", 28, Palette.TextLight, TextAnchor.MiddleCenter, bold: true).Localized();
         var texts = UiKit.Fill(VerdictCanvasContrroller.TextsName, page);
         texts.offsetMin = new Vector2(0, 70);

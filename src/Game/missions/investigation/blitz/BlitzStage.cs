@@ -1,0 +1,81 @@
+using System.Numerics;
+using Precinct.Engine;
+using Precinct.Game.Art;
+using Precinct.Game.Missions.Investigation.Accident.Scenes;
+
+namespace Precinct.Game.Missions.Investigation.Blitz;
+
+/// <summary>
+/// What the blitz adds to the street once the footage has run: a bobbing arrow over each car, the
+/// officer standing in the foreground who points at the car picked, and the confetti under the camera
+/// for a right answer.
+/// </summary>
+public static class BlitzStage
+{
+    public const string OfficerName = "BlitzOfficer";
+    private static readonly Color ArrowColour = new(1f, 0.84f, 0.1f);
+
+    /// <summary>An arrow over <paramref name="car"/>, hidden until the panel shows it.</summary>
+    public static AnimatedArrow Arrow(Transform parent, AccidentParty car)
+    {
+        var holder = ModelKit.Group("ArrowOver" + car.Id, parent);
+        var arrow = ModelKit.Group(AnimatedArrow.ArrowName, holder.transform);
+        ModelKit.Glow(arrow.transform, "Shaft", new Vector3(0, 0.8f, 0), new Vector3(0.26f, 0.8f, 0.26f), ArrowColour);
+        ModelKit.Glow(arrow.transform, "Head", new Vector3(0, 0.22f, 0), new Vector3(0.62f, 0.62f, 0.26f), ArrowColour).transform.localRotation = Mathf.Euler(0, 0, 45f);
+        var bob = new AnimationClip("Bob") { wrapMode = WrapMode.Loop };
+        bob.SetCurve("", AnimatedProperty.LocalPositionY, new AnimationCurve(new Keyframe(0f, 0f), new Keyframe(0.5f, 0.45f), new Keyframe(1f, 0f)));
+        var animator = arrow.AddComponent<Animator>();
+        var controller = new AnimatorController("ArrowBob");
+        controller.AddState("Bob", bob);
+        animator.runtimeAnimatorController = controller;
+        arrow.SetActive(false);
+        var tracked = holder.AddComponent<AnimatedArrow>();
+        tracked.trackedOb = car.transform;
+        tracked.arrowGO = arrow;
+        tracked.anim = animator;
+        holder.transform.position = car.transform.position + new Vector3(0, tracked.height, 0);
+        return tracked;
+    }
+
+    /// <summary>
+    /// The officer in the foreground of <paramref name="camera"/>'s picture, his back to it, who points
+    /// left or right at the car picked.
+    /// </summary>
+    public static Animator Officer(Transform parent, Camera camera)
+    {
+        var officer = PersonRig.Build(OfficerName, parent, PersonLook.Officer());
+        var ray = camera.ViewportPointToRay(new Vector2(0.5f, 0.97f));
+        float t = ray.direction.Y < -0.01f ? -ray.origin.Y / ray.direction.Y : 6f;
+        var at = ray.GetPoint(t);
+        var forward = ray.direction with { Y = 0f };
+        officer.transform.SetPositionAndRotation(new Vector3(at.X, 0f, at.Z), Mathf.LookRotation(forward.LengthSquared() > 1e-6f ? Vector3.Normalize(forward) : Vector3.UnitZ));
+        return StateNumAnimator.Add(officer, "BlitzOfficer", StateNumAnimator.Parameter,
+            StateNumAnimator.Hold("Idle", (PersonRig.Paths.ShoulderL, AnimatedProperty.LocalEulerZ, 0f), (PersonRig.Paths.ShoulderR, AnimatedProperty.LocalEulerZ, 0f)),
+            StateNumAnimator.Hold("PointLeft", (PersonRig.Paths.ShoulderL, AnimatedProperty.LocalEulerZ, -95f), (PersonRig.Paths.ShoulderR, AnimatedProperty.LocalEulerZ, 0f)),
+            StateNumAnimator.Hold("PointRight", (PersonRig.Paths.ShoulderL, AnimatedProperty.LocalEulerZ, 0f), (PersonRig.Paths.ShoulderR, AnimatedProperty.LocalEulerZ, 95f)));
+    }
+
+    /// <summary>Paper confetti bursting in front of <paramref name="camera"/>, hidden until a right answer.</summary>
+    public static GameObject Confetti(Camera camera)
+    {
+        var go = ModelKit.Group(SelectorPanel.ConfettiName, camera.transform, new Vector3(0, 0.6f, 4f));
+        var ps = go.AddComponent<ParticleSystem>();
+        ps.main.playOnAwake = true;
+        ps.main.loop = false;
+        ps.main.duration = 0.3f;
+        ps.main.startLifetime = new MinMaxCurve(1.4f, 2.2f);
+        ps.main.startSpeed = new MinMaxCurve(2.5f, 5f);
+        ps.main.startSize = new MinMaxCurve(0.05f, 0.1f);
+        ps.main.startColor = new MinMaxGradient(Palette.Gold, Palette.SirenBlue);
+        ps.main.gravityModifier = 0.35f;
+        ps.main.maxParticles = 120;
+        ps.main.simulationSpace = ParticleSystemSimulationSpace.World;
+        ps.emission.rateOverTime = 0f;
+        ps.emission.SetBursts(new[] { new Burst(0f, 110) });
+        ps.shape.shapeType = ParticleSystemShapeType.Sphere;
+        ps.shape.radius = 0.6f;
+        ps.material = new Material(Color.white, "Confetti paper") { unlit = true };
+        go.SetActive(false);
+        return go;
+    }
+}
