@@ -150,7 +150,7 @@ public sealed class BlitzHud : MonoBehaviour
         bar.PrefabDotDone = Dot("DotDone", Palette.Positive, Palette.PoliceWhite);
         bar.PrefabDash = Dash("Dash", Palette.PoliceWhite);
         bar.PrefabDashDone = Dash("DashDone", Palette.Positive);
-        bar.PrefabStar = new Prefab("Star", parent => Glyph(parent, "Star", "★", Palette.Gold, 26));
+        bar.PrefabStar = new Prefab("Star", parent => Star(parent, 26));
         bar.PrefabCheckmark = new Prefab("Checkmark", parent => Glyph(parent, "Check", "✓", Palette.TextLight, 18));
         return bar;
     }
@@ -169,6 +169,32 @@ public sealed class BlitzHud : MonoBehaviour
         UiKit.Panel(rt, colour, radius: 3f, shadow: false).raycastTarget = false;
         return rt.gameObject;
     });
+
+    private static Texture2D? _star;
+
+    /// <summary>A five-pointed star (the font has no star glyph).</summary>
+    public static Texture2D StarPicture => _star ??= Pictures.Draw("blitz star", 64, p =>
+    {
+        var corners = new Vector2[10];
+        for (int i = 0; i < 10; i++)
+        {
+            float a = -MathF.PI / 2f + i * MathF.PI / 5f;
+            float r = i % 2 == 0 ? 0.48f : 0.2f;
+            corners[i] = new Vector2(0.5f + MathF.Cos(a) * r, 0.53f + MathF.Sin(a) * r);
+        }
+        return Pictures.InPolygon(p, corners);
+    });
+
+    /// <summary>The gold star of the last dot.</summary>
+    public static GameObject Star(Transform? parent, int size)
+    {
+        var rt = Mark(parent, "Star", new Vector2(size, size));
+        var image = rt.gameObject.AddComponent<Image>();
+        image.sprite = StarPicture;
+        image.color = Palette.Gold;
+        image.raycastTarget = false;
+        return rt.gameObject;
+    }
 
     private static GameObject Glyph(Transform? parent, string name, string glyph, Color colour, int size)
     {

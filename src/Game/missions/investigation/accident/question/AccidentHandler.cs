@@ -96,12 +96,15 @@ public sealed class AccidentHandler : MissionController
     public static CultureInfo CultureOf(string language) =>
         CultureInfo.GetCultureInfo(language == LocalizationTable.Russian ? "ru-RU" : "en-US");
 
+    /// <summary>The clock in the culture's general pattern, its narrow spaces written plain (the camera's font has none).</summary>
+    public static string ClockText(DateTime at, CultureInfo culture) => at.ToString("G", culture).Replace('\u202F', ' ').Replace('\u00A0', ' ');
+
     private IEnumerator Clock()
     {
         var second = new WaitForSeconds(1f);
         while (true)
         {
-            if (dateCameraText != null) dateCameraText.text = dateTime.ToString("G", culture);
+            if (dateCameraText != null) dateCameraText.text = ClockText(dateTime, culture);
             dateTime = dateTime.AddSeconds(1);
             yield return second;
         }

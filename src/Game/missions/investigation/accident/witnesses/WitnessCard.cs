@@ -31,7 +31,7 @@ public sealed class WitnessCard : MonoBehaviour
         if (statement == null) return;
         if (nameText != null) nameText.text = person.ToString();
         if (whoText != null) whoText.text = statement.Who.LocalizedUI();
-        if (saysText != null) saysText.text = string.Format("“{0}”".LocalizedUI(), statement.Says.LocalizedUI());
+        if (saysText != null) saysText.text = string.Format("\"{0}\"".LocalizedUI(), statement.Says.LocalizedUI());
         if (countText != null) countText.text = string.Format(CultureInfo.InvariantCulture, "Witness {0} of {1}".LocalizedUI(), index + 1, count);
     }
 }

@@ -56,7 +56,14 @@ public static class AfterBlitzScene
             var dot = UiKit.Place("Dot" + i, dots, new Vector2(0.5f, 0.5f), new Vector2((i - (questions - 1) * 0.5f) * 70f, 0), new Vector2(44, 44));
             dot.pivot = new Vector2(0.5f, 0.5f);
             UiKit.Disc(dot, i < right ? Palette.Positive : Palette.PanelDark);
-            UiKit.Caption(dot, i == questions - 1 ? "★" : "✓", 26, Palette.TextLight);
+            if (i < questions - 1)
+            {
+                UiKit.Caption(dot, "✓", 26, Palette.TextLight);
+                continue;
+            }
+            var star = (RectTransform)BlitzHud.Star(dot, 30).transform;
+            star.anchorMin = star.anchorMax = new Vector2(0.5f, 0.5f);
+            star.anchoredPosition = Vector2.Zero;
         }
         Line(card, "Right", string.Format(CultureInfo.InvariantCulture, "Right answers: {0} of {1}".LocalizedUI(), right, questions), 186);
         Line(card, "Wrong", string.Format(CultureInfo.InvariantCulture, "Wrong answers on the way: {0}".LocalizedUI(), wrong), 230);
