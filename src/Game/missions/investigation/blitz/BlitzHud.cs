@@ -20,6 +20,8 @@ public sealed class BlitzHud : MonoBehaviour
     public const string YesName = "BlitzYes";
     public const string NoName = "BlitzNo";
     private const float CardWidth = 250f, CardGap = 20f;
+    /// <summary>The officer stands between the two middle cards.</summary>
+    private const float OfficerGap = 150f;
 
     public SelectorPanel? panel;
     public ui_BlitzProgress? progress;
@@ -44,6 +46,7 @@ public sealed class BlitzHud : MonoBehaviour
 
         var cars = scene.parties.Where(p => p.Kind != PartyKind.Pedestrian).ToList();
         for (int i = 0; i < cars.Count; i++) hud.cards.Add(Card(root, cars[i], i));
+        panel.copAnim = BlitzOfficer.Build(root);
         Arrange(hud.cards);
 
         var confirm = UiKit.Place("ConfirmButtons", root, new Vector2(1, 1), new Vector2(-24, -24), new Vector2(260, 170));
@@ -71,13 +74,17 @@ public sealed class BlitzHud : MonoBehaviour
     public static void Arrange(IList<CauserSelectButton> cards, Camera? view = null)
     {
         var ordered = cards.OrderBy(c => ScreenX(c, view)).ToList();
-        float start = -(ordered.Count * CardWidth + (ordered.Count - 1) * CardGap) * 0.5f + CardWidth * 0.5f;
+        int half = (ordered.Count + 1) / 2;
+        float width = ordered.Count * CardWidth + (ordered.Count - 1) * CardGap + OfficerGap - CardGap;
+        float x = -width * 0.5f + CardWidth * 0.5f;
         for (int i = 0; i < ordered.Count; i++)
         {
             var card = ordered[i];
             card.transform.SetSiblingIndex(i);
-            ((RectTransform)card.transform).anchoredPosition = new Vector2(start + i * (CardWidth + CardGap), -24);
-            card.left = ordered.Count == 1 ? ScreenX(card, view) < Screen.width * 0.5f : i < ordered.Count / 2.0f;
+            ((RectTransform)card.transform).anchoredPosition = new Vector2(x, -24);
+            x += CardWidth + (i == half - 1 ? OfficerGap : CardGap);
+            // The cards left of the officer are the left-hand cars; a single car is where it stands.
+            card.left = ordered.Count == 1 ? ScreenX(card, view) < Screen.width * 0.5f : i < half;
         }
     }
 

@@ -23,7 +23,6 @@ public static class BlitzScene
         var camera = scene.footageCamera!;
         var after = scene.after!.transform;
         foreach (var card in hud.cards) hud.panel!.arrows.Add(BlitzStage.Arrow(after, card.party!));
-        hud.panel!.copAnim = BlitzStage.Officer(after, camera);
         BlitzStage.Confetti(camera);
 
         var controller = new GameObject("BlitzQuestion").AddComponent<BlitzQuestion>();

@@ -6,13 +6,11 @@ using Precinct.Game.Missions.Investigation.Accident.Scenes;
 namespace Precinct.Game.Missions.Investigation.Blitz;
 
 /// <summary>
-/// What the blitz adds to the street once the footage has run: a bobbing arrow over each car, the
-/// officer standing in the foreground who points at the car picked, and the confetti under the camera
-/// for a right answer.
+/// What the blitz adds to the street once the footage has run: a bobbing arrow over each car, and the
+/// confetti under the camera for a right answer.
 /// </summary>
 public static class BlitzStage
 {
-    public const string OfficerName = "BlitzOfficer";
     private static readonly Color ArrowColour = new(1f, 0.84f, 0.1f);
 
     /// <summary>An arrow over <paramref name="car"/>, hidden until the panel shows it.</summary>
@@ -37,24 +35,6 @@ public static class BlitzStage
         return tracked;
     }
 
-    /// <summary>
-    /// The officer in the foreground of <paramref name="camera"/>'s picture, his back to it, who points
-    /// left or right at the car picked.
-    /// </summary>
-    public static Animator Officer(Transform parent, Camera camera)
-    {
-        var officer = PersonRig.Build(OfficerName, parent, PersonLook.Officer());
-        var ray = camera.ViewportPointToRay(new Vector2(0.5f, 0.97f));
-        float t = ray.direction.Y < -0.01f ? -ray.origin.Y / ray.direction.Y : 6f;
-        var at = ray.GetPoint(t);
-        var forward = ray.direction with { Y = 0f };
-        officer.transform.SetPositionAndRotation(new Vector3(at.X, 0f, at.Z), Mathf.LookRotation(forward.LengthSquared() > 1e-6f ? Vector3.Normalize(forward) : Vector3.UnitZ));
-        return StateNumAnimator.Add(officer, "BlitzOfficer", StateNumAnimator.Parameter,
-            StateNumAnimator.Hold("Idle", (PersonRig.Paths.ShoulderL, AnimatedProperty.LocalEulerZ, 0f), (PersonRig.Paths.ShoulderR, AnimatedProperty.LocalEulerZ, 0f)),
-            StateNumAnimator.Hold("PointLeft", (PersonRig.Paths.ShoulderL, AnimatedProperty.LocalEulerZ, -95f), (PersonRig.Paths.ShoulderR, AnimatedProperty.LocalEulerZ, 0f)),
-            StateNumAnimator.Hold("PointRight", (PersonRig.Paths.ShoulderL, AnimatedProperty.LocalEulerZ, 0f), (PersonRig.Paths.ShoulderR, AnimatedProperty.LocalEulerZ, 95f)));
-    }
-
     /// <summary>Paper confetti bursting in front of <paramref name="camera"/>, hidden until a right answer.</summary>
     public static GameObject Confetti(Camera camera)
     {
@@ -65,7 +45,7 @@ public static class BlitzStage
         ps.main.duration = 0.3f;
         ps.main.startLifetime = new MinMaxCurve(1.4f, 2.2f);
         ps.main.startSpeed = new MinMaxCurve(2.5f, 5f);
-        ps.main.startSize = new MinMaxCurve(0.05f, 0.1f);
+        ps.main.startSize = new MinMaxCurve(0.03f, 0.06f);
         ps.main.startColor = new MinMaxGradient(Palette.Gold, Palette.SirenBlue);
         ps.main.gravityModifier = 0.35f;
         ps.main.maxParticles = 120;

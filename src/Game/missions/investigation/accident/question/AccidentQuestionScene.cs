@@ -68,6 +68,7 @@ public static class AccidentQuestionScene
         label.text = "This one";
         label.Localized();
         ((RectTransform)label.transform).offsetMin = new Vector2(94, 0);
+        label.horizontalOverflow = HorizontalWrapMode.Overflow;
         label.resizeTextForBestFit = true;
         label.resizeTextMinSize = 14;
         label.resizeTextMaxSize = 22;

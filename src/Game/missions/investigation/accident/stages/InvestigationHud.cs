@@ -201,7 +201,8 @@ public sealed class InvestigationHud : MonoBehaviour
         var rt = UiKit.Place(name, stage, anchor, at, new Vector2(236, 80));
         var button = UiKit.Button(rt, caption, Palette.Accent, Palette.TextLight, 26);
         var label = (RectTransform)button.GetComponentInChildren<Text>()!.transform;
-        label.offsetMax = new Vector2(0, -22);
+        label.offsetMin = new Vector2(14, 0);
+        label.offsetMax = new Vector2(-14, -22);
         Fit(label.GetComponent<Text>()!).Localized();
         var badge = UiKit.Place("Cost", rt, new Vector2(0.5f, 1f), new Vector2(0, -6), new Vector2(110, 24));
         UiKit.Panel(badge, Palette.Gold, radius: 12f, shadow: false).raycastTarget = false;

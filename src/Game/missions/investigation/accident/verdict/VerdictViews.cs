@@ -102,7 +102,7 @@ public static class VerdictViews
         UiKit.Panel(page, Palette.Paper, radius: 26f);
         var top = UiKit.Place("Top", page, new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(400, 64));
         UiKit.Panel(top, colour, radius: 26f, shadow: false);
-        foreach (float x in new[] { -120f, 120f })
+        foreach (float x in new[] { -172f, 172f })
         {
             var ring = UiKit.Place("Ring", page, new Vector2(0.5f, 0f), new Vector2(x, -12), new Vector2(22, 40));
             UiKit.Panel(ring, Palette.Metal, radius: 11f, shadow: false);

@@ -34,7 +34,7 @@ public sealed class AfterBlitzController : MissionController
 
     protected override void Describe(MissionOutcome outcome)
     {
-        int right = tally?.right ?? 0, questions = tally?.questions ?? 0;
+        int right = tally?.right ?? 0, questions = Math.Max(tally?.questions ?? 0, BlitzMission.Questions);
         outcome.Row("Right answers", string.Format(CultureInfo.InvariantCulture, "{0} of {1}".LocalizedUI(), right, questions), MissionOutcome.Tone.Positive)
             .Row("Wrong answers", (tally?.wrong ?? 0).ToString(CultureInfo.InvariantCulture), tally?.wrong > 0 ? MissionOutcome.Tone.Negative : MissionOutcome.Tone.Plain)
             .Verdict("Blitz passed");

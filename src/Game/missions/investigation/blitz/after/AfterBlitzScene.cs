@@ -31,7 +31,8 @@ public static class AfterBlitzScene
 
         RenderSettings.ambientLight = new Color(0.72f, 0.75f, 0.84f);
         RenderSettings.ambientIntensity = 0.65f;
-        var camera = OutdoorCamera.Build(new Vector3(2.2f, 1.7f, -5.2f), new Vector3(0.6f, 1.1f, 0f), 45f);
+        // The officer and his car on the right of the picture, the tally's card on the left.
+        var camera = OutdoorCamera.Build(new Vector3(1.2f, 1.8f, -6.5f), new Vector3(-1.3f, 1.1f, 0f), 45f);
         new GameObject("Sun").AddComponent<Light>().transform.rotation = Mathf.Euler(48f, -30f, 0);
         var set = ModelKit.Group("Yard", null).transform;
         ModelKit.Box(set, "Ground", new Vector3(0, -0.05f, 0), new Vector3(40, 0.1f, 40), Palette.Asphalt);
