@@ -40,7 +40,7 @@ public sealed class BuyUpgradeForAD : MonoBehaviour
         }
         window.Upgr = upgr;
         if (window.TitleText != null) window.TitleText.text = (upgr.Title.Length > 0 ? upgr.Title : upgr.UpgradeName).LocalizedUI();
-        if (window.PriceText != null) window.PriceText.text = upgr.Cost + "$";
+        if (window.PriceText != null) window.PriceText.text = Money.Format(upgr.Cost);
         window.gameObject.SetActive(true);
         Confetti.SwitchOn(upgr.CelebrationObject);
     }

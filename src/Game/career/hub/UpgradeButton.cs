@@ -1,3 +1,4 @@
+using Precinct.Game.Localization;
 using Precinct.Engine;
 using Precinct.Game.Missions.Shell;
 using Precinct.Game.Services.Sound;
@@ -14,8 +15,6 @@ public sealed class UpgradeButton : MonoBehaviour
 
     public OnUpgradeMissionContainer? MyUpgradeContainer;
     public Text? PriceText;
-    /// <summary>Written after the price.</summary>
-    public string Postfix = "$";
 
     public void Init()
     {
@@ -25,7 +24,7 @@ public sealed class UpgradeButton : MonoBehaviour
             gameObject.SetActive(false);
             return;
         }
-        if (PriceText != null) PriceText.text = MyUpgradeContainer.Cost + Postfix;
+        if (PriceText != null) PriceText.text = Money.Format(MyUpgradeContainer.Cost);
     }
 
     /// <summary>Bound to the button.</summary>

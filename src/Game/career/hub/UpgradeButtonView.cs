@@ -36,7 +36,7 @@ public static class UpgradeButtonView
         HubViewKit.Picture(arrow, "Arrow", HubIcons.Arrow(0), Palette.Positive, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(36, 36));
         var price = UiKit.Fill("Price", pill);
         price.offsetMin = new Vector2(66, 0);
-        tag.PriceText = UiKit.Label(price, upgrade.Cost + tag.Postfix, 32, Palette.TextLight, TextAnchor.MiddleCenter, bold: true);
+        tag.PriceText = UiKit.Label(price, Money.Format(upgrade.Cost), 32, Palette.TextLight, TextAnchor.MiddleCenter, bold: true);
         return tag;
     }
 }

@@ -33,7 +33,7 @@ public static class DayOverView
         screen.WageText = UiKit.Label(wage, "", 72, Palette.Gold, TextAnchor.MiddleCenter, bold: true);
         var roll = wage.gameObject.AddComponent<RollingNumber>();
         roll.label = screen.WageText;
-        roll.suffix = "$";
+        roll.money = true;
         roll.startSpeed = 80f;
 
         var daysCaption = UiKit.Place("DaysCaption", card, new Vector2(0.5f, 0f), new Vector2(0, 292), new Vector2(600, 30));

@@ -25,20 +25,21 @@ public static class DebriefRows
         return UiKit.Label(valueRt, value, 24, valueColor ?? Palette.TextDark, TextAnchor.MiddleRight, bold: true);
     }
 
-    /// <summary>A row whose amount rolls up from 0 when it appears ("Reward", "+100$").</summary>
-    public static RollingNumber AddRolling(Transform parent, string caption, float amount, string prefix = "+", string suffix = "$", Color? valueColor = null)
+    /// <summary>A row whose amount rolls up from 0 when it appears ("Reward", "+$100"); <paramref name="money"/> writes it as money.</summary>
+    public static RollingNumber AddRolling(Transform parent, string caption, float amount, string prefix = "+", string suffix = "", Color? valueColor = null, bool money = true)
     {
         var label = Add(parent, caption, "", valueColor ?? Palette.Positive);
         var rolling = label.gameObject.AddComponent<RollingNumber>();
         rolling.label = label;
         rolling.prefix = prefix;
         rolling.suffix = suffix;
+        rolling.money = money;
         rolling.startSpeed = Math.Max(30f, amount);
         rolling.Roll(0f, amount);
         return rolling;
     }
 
-    /// <summary>The closing line in the result's colour ("Traffic kept moving", "+45$"); the caption goes through the text table.</summary>
+    /// <summary>The closing line in the result's colour ("Traffic kept moving", "+$45"); the caption goes through the text table.</summary>
     public static Text AddVerdict(Transform parent, string caption, string value, bool win)
     {
         var row = Row(parent, caption, win ? Palette.Positive : Palette.Negative, Palette.TextLight);

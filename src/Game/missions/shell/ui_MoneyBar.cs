@@ -1,5 +1,6 @@
 using Precinct.Engine;
 using Precinct.Game.Career;
+using Precinct.Game.Localization;
 
 namespace Precinct.Game.Missions.Shell;
 
@@ -58,6 +59,6 @@ public sealed class ui_MoneyBar : MonoBehaviour
     {
         if (MoneyCache == _shown || Text == null) return;
         _shown = MoneyCache;
-        Text.text = "$ " + MoneyCache;
+        Text.text = Money.Format(MoneyCache);
     }
 }

@@ -1,6 +1,7 @@
 using System.Collections;
 using Precinct.Engine;
 using Precinct.Game.Career;
+using Precinct.Game.Localization;
 using Precinct.Game.Services.Ads;
 using Precinct.Game.Services.Analytics;
 
@@ -80,7 +81,7 @@ public sealed class ui_doubleMissionReward : MonoBehaviour, IDoubleRewardWindow
         _noThanks = StartCoroutine(ShowNoThanks_Coroutine());
         if (IsAlive(window)) window!.SetActive(true);
         AnaliticEvent.PostAnalyticsEvent(AnaliticEvent.rv_impression, new Dictionary<string, object> { ["placement"] = Placement });
-        if (MoneyText != null) MoneyText.text = "$" + MoneyReward;
+        if (MoneyText != null) MoneyText.text = Money.Signed(MoneyReward);
         if (MoneyReward <= 0) Close();
     }
 

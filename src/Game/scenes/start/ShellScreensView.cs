@@ -38,7 +38,6 @@ public static class ShellScreensView
         labels.PopupPanel = popupsPanel;
         labels.PopupPrefab = ShellTemplates.MoneyLabel;
         labels.PopupLabeledPrefab = ShellTemplates.MoneyLabelCaptioned;
-        labels.Postfix = "$";
 
         var doubleReward = DoubleRewardWindow(root);
         var rateUs = RateUsWindow(root);

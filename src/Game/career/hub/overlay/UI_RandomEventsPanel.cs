@@ -133,7 +133,7 @@ public sealed class UI_RandomEventsPanel : MonoBehaviour
         if (energyGO != null) energyGO.SetActive(v.EnergyReward != 0);
         if (moneyText != null)
         {
-            moneyText.text = v.MoneyReward + "$";
+            moneyText.text = Money.Signed(v.MoneyReward);
             moneyText.color = v.MoneyReward < 0 ? Palette.Negative : Palette.Gold;
         }
         if (energyText != null)

@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Numerics;
 using Precinct.Engine;
 using Precinct.Game.Art.Sounds;
+using Precinct.Game.Localization;
 using Precinct.Game.Missions.Kit;
 using Precinct.Game.Missions.Shell;
 using Precinct.Packages.Traffic;
@@ -393,7 +394,7 @@ public sealed class UI_TL_MainCanvas : MissionController
     {
         outcome.Row("Cars through", PassedCount.ToString(CultureInfo.InvariantCulture), MissionOutcome.Tone.Positive)
             .Row("Cars still needed", Math.Max(0, CountCars_WinTrigger - PassedCount).ToString(CultureInfo.InvariantCulture));
-        if (outcome.Win) outcome.Verdict("Traffic kept moving", "+" + (MoneyPerCar * beginDoneCars.Count).ToString(CultureInfo.InvariantCulture) + "$");
+        if (outcome.Win) outcome.Verdict("Traffic kept moving", Money.Signed(MoneyPerCar * beginDoneCars.Count));
         else outcome.Verdict("Crash at the junction");
     }
 
