@@ -192,10 +192,7 @@ public class MissionContractTests : AdsTest
 
     private void TapThrough()
     {
-        if (Host.RunUntil(() => GameObject.Find(ShellScreensView.NoThanksName) != null, 4f))
-            Host.TapObject(ShellScreensView.NoThanksName);
-        Host.Step();
-        Host.TapObject(DebriefingView.TapAreaName);
+        ResultScreen.TapOn(Host);
         if (CardUp) CloseCard();
         Settle();
         Host.Step(2);

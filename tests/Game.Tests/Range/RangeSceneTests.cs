@@ -100,10 +100,8 @@ public class RangeCareerTests : CareerLoopTest
 
         var debriefing = ui_UniDebriefing.Find()!;
         Assert.True(Host.RunUntil(() => debriefing.state == 4, 15f), "the result screen never waited for the tap");
-        // The double reward is offered over it; declined, the result screen takes the tap.
-        Assert.True(Host.RunUntil(() => GameObject.Find(ShellScreensView.NoThanksName) != null, 5f));
-        Host.TapObject(ShellScreensView.NoThanksName);
-        Host.TapObject(DebriefingView.TapAreaName);
+        // The tap, then the double reward offered after it, declined.
+        ResultScreen.TapOn(Host);
         Settle();
         Assert.Equal(before + 100 + bonus, PlayerLevelStatistics.PlayerMoney);
         Assert.Equal(TrafficLightsScenes.JunctionName, Active);

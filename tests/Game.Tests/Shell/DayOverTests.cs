@@ -13,9 +13,9 @@ public class DayOverTests : DebriefTest
     private int FinishDayOne()
     {
         StartDay();
-        EndMissionDeclining("WinButton");
+        EndMission("WinButton");
         TapDebriefing();
-        EndMissionDeclining("WinButton");
+        EndMission("WinButton");
         TapDebriefing();
         Assert.True(DayOver.isActiveAndEnabled);
         // Day 1's wins raised two ranks; as if the hub had celebrated them, so the next day starts at once.

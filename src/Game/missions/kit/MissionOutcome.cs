@@ -42,9 +42,14 @@ public sealed class MissionOutcome
         return this;
     }
 
+    /// <summary>Rows a mission may fill, its verdict included: the result screen keeps the rest for the pay.</summary>
+    public const int MaxLines = DebriefRows.MaxRows - 2;
+
     /// <summary>Adds the rows under the result screen's detail parent.</summary>
     public void Fill(Transform parent)
     {
+        int lines = _rows.Count + (VerdictCaption != null ? 1 : 0);
+        if (lines > MaxLines) Debug.LogWarning($"A mission's result has {lines} lines; the screen has room for {MaxLines} beside the pay");
         foreach (var row in _rows) DebriefRows.Add(parent, row.Caption, row.Value, ColorOf(row.Tone));
         if (VerdictCaption != null) DebriefRows.AddVerdict(parent, VerdictCaption, VerdictValue, Win);
     }

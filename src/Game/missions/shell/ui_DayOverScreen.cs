@@ -72,7 +72,7 @@ public sealed class ui_DayOverScreen : MonoBehaviour, IDayOverScreen
         }
         CurrentDayNumber = currentDayNumber;
         LoadNextScene = loadNextScene;
-        gameObject.SetActive(true);
+        ModalQueue.Show(gameObject);
     }
 
     protected override void OnEnable()

@@ -19,6 +19,8 @@ public static class ShellScreensView
     public const string NoThanksName = "NoThanksButton";
     public const string RateYesName = "RateUsYes";
     public const string RateNoName = "RateUsNo";
+    /// <summary>The rate-us medals are named this and their index, 0 to 4.</summary>
+    public const string RateStarPrefix = "RateStar";
 
     /// <summary>Builds the windows under <paramref name="parent"/> and hands them to <paramref name="loader"/> (when there is one).</summary>
     public static void Build(Transform parent, ScenesLoader? loader)
@@ -60,7 +62,7 @@ public static class ShellScreensView
         popup.MoneyText = ShellWindows.Amount(panel, "Money", 158);
         ShellWindows.OfferButton(panel, DoubleButtonName, "Double it").onClick.AddListener(popup.StartAD);
         var no = ShellWindows.NoThanks(panel, NoThanksName);
-        no.onClick.AddListener(popup.Close);
+        no.onClick.AddListener(popup.NoThanks);
 
         popup.window = window.gameObject;
         popup.noThanksGO = no.gameObject;
@@ -80,10 +82,18 @@ public static class ShellScreensView
 
         for (int i = 0; i < 5; i++)
         {
-            var star = UiKit.Place("Star" + i, panel, new Vector2(0.5f, 0f), new Vector2((i - 2) * 70, 166), new Vector2(56, 56));
-            UiKit.Panel(star, Palette.Gold, radius: 28f, shadow: false).shape = ImageShape.Circle;
+            var star = UiKit.Place(RateStarPrefix + i, panel, new Vector2(0.5f, 0f), new Vector2((i - 2) * 70, 166), new Vector2(56, 56));
+            var medal = UiKit.Panel(star, Palette.Gold, radius: 28f, shadow: false);
+            medal.shape = ImageShape.Circle;
+            prompt.stars.Add(medal);
             var shine = UiKit.Place("Shine", star, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(26, 26));
-            UiKit.Panel(shine, new Color(1f, 1f, 1f, 0.6f), radius: 13f, shadow: false).shape = ImageShape.Circle;
+            var gloss = UiKit.Panel(shine, new Color(1f, 1f, 1f, 0.6f), radius: 13f, shadow: false);
+            gloss.shape = ImageShape.Circle;
+            gloss.raycastTarget = false;
+            int index = i;
+            var button = star.gameObject.AddComponent<Button>();
+            button.targetGraphic = medal;
+            button.onClick.AddListener(() => prompt.ClickStar(index));
         }
 
         var yesRt = UiKit.Place(RateYesName, panel, new Vector2(0.5f, 1f), new Vector2(-130, -36), new Vector2(240, 72));

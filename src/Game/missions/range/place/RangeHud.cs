@@ -4,6 +4,7 @@ using Precinct.Game.Art;
 using Precinct.Game.Localization;
 using Precinct.Game.Missions.Range;
 using Precinct.Game.Scenes;
+using Precinct.Game.Missions.Kit;
 
 namespace Precinct.Game.Missions.Range.Place;
 
@@ -139,18 +140,21 @@ public static class RangeHud
 
     private static Text Counter(Transform root)
     {
-        var rt = UiKit.Place(CounterName, root, new Vector2(0.5f, 0f), new Vector2(0, 20), new Vector2(340, 64));
-        UiKit.Panel(rt, Palette.PanelDark, radius: 32f).raycastTarget = false;
+        var counter = HudCounter.Build(root, CounterName, 20, 64, iconWidth: 150, fontSize: 32, minWidth: 280);
+        var rt = counter.pill!;
         var badge = UiKit.Place("Badge", rt, new Vector2(0f, 0.5f), new Vector2(10, 0), new Vector2(46, 46));
         UiKit.Disc(badge, Palette.SirenRed);
         var ring = UiKit.Place("Ring", badge, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(30, 30));
         UiKit.Disc(ring, Palette.PoliceWhite);
         var bull = UiKit.Place("Bull", ring, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(14, 14));
         UiKit.Disc(bull, Palette.SirenRed);
-        var caption = UiKit.Place("Caption", rt, new Vector2(0f, 0.5f), new Vector2(66, 0), new Vector2(150, 40));
-        UiKit.Label(caption, "Hits", 20, Palette.TextMuted, TextAnchor.MiddleLeft, bold: true).Localized();
-        var amount = UiKit.Place("Amount", rt, new Vector2(1f, 0.5f), new Vector2(-18, 0), new Vector2(110, 50));
-        return UiKit.Label(amount, "0 / 0", 32, Palette.TextLight, TextAnchor.MiddleRight, bold: true);
+        var caption = UiKit.Place("Caption", rt, new Vector2(0f, 0.5f), new Vector2(66, 0), new Vector2(84, 40));
+        var hits = UiKit.Label(caption, "Hits", 20, Palette.TextMuted, TextAnchor.MiddleLeft, bold: true);
+        hits.resizeTextForBestFit = true;
+        hits.resizeTextMinSize = 12;
+        hits.resizeTextMaxSize = 20;
+        hits.Localized();
+        return counter.count!;
     }
 
     private static GameObject Instructions(Transform root)

@@ -3,7 +3,6 @@ using System.Globalization;
 using System.Numerics;
 using Precinct.Engine;
 using Precinct.Game.Art.Sounds;
-using Precinct.Game.Localization;
 using Precinct.Game.Missions.Kit;
 using Precinct.Game.Missions.Shell;
 using Precinct.Packages.Traffic;
@@ -245,9 +244,13 @@ public sealed class UI_TL_MainCanvas : MissionController
         clonesEffects.Add(effect);
     }
 
-    /// <summary>A controlled car has left the junction: counted once; the target reached wins, unless a crash already lost.</summary>
+    /// <summary>
+    /// A controlled car has left the junction: counted once; the target reached wins. Once the mission
+    /// is decided nothing more is counted: the count at a crash is the one the result shows.
+    /// </summary>
     public void AddDoneCar(TL_CarController car)
     {
+        if (IsDecided) return;
         if (car.path == ControlledPath && !car.countedThrough)
         {
             car.countedThrough = true;
@@ -394,7 +397,7 @@ public sealed class UI_TL_MainCanvas : MissionController
     {
         outcome.Row("Cars through", PassedCount.ToString(CultureInfo.InvariantCulture), MissionOutcome.Tone.Positive)
             .Row("Cars still needed", Math.Max(0, CountCars_WinTrigger - PassedCount).ToString(CultureInfo.InvariantCulture));
-        if (outcome.Win) outcome.Verdict("Traffic kept moving", Money.Signed(MoneyPerCar * beginDoneCars.Count));
+        if (outcome.Win) outcome.Verdict("Traffic kept moving");
         else outcome.Verdict("Crash at the junction");
     }
 

@@ -5,6 +5,7 @@ using Precinct.Game.Localization;
 using Precinct.Game.Missions.Road.TrafficLights;
 using Precinct.Game.Missions.Shell;
 using Precinct.Game.Scenes;
+using Precinct.Game.Missions.Kit;
 
 namespace Precinct.Game.Missions.Road.TrafficLights.Street;
 
@@ -81,13 +82,9 @@ internal static class JunctionHud
     /// <summary>"3 / 10" beside a small car, on a navy pill at the top centre, with its caption under it.</summary>
     private static Text Counter(Transform root)
     {
-        var pill = UiKit.Place(CounterName, root, new Vector2(0.5f, 0f), new Vector2(0, 18), new Vector2(270, 80));
-        UiKit.Panel(pill, Palette.PanelDark, radius: 40f);
-        CarIcon(pill);
-        var textRt = UiKit.Fill("Count", pill);
-        textRt.offsetMin = new Vector2(112, 0);
-        textRt.offsetMax = new Vector2(-18, 0);
-        var text = UiKit.Label(textRt, "0 / 10", 40, Palette.TextLight, TextAnchor.MiddleCenter, bold: true);
+        var counter = HudCounter.Build(root, CounterName, 18, 80, iconWidth: 112, fontSize: 40, minWidth: 270);
+        CarIcon(counter.pill!);
+        var text = counter.count!;
         var caption = UiKit.Place("CounterCaption", root, new Vector2(0.5f, 0f), new Vector2(0, 102), new Vector2(340, 30));
         var label = UiKit.Label(caption, "cars through the junction", 19, Palette.PoliceNavy, TextAnchor.MiddleCenter, bold: true);
         label.Localized();
