@@ -29,16 +29,22 @@ public static class DayOverView
 
         var wageCaption = UiKit.Place("WageCaption", card, new Vector2(0.5f, 0f), new Vector2(0, 160), new Vector2(600, 32));
         UiKit.Label(wageCaption, "Your wage", 24, Palette.TextLight, TextAnchor.MiddleCenter).Localized();
-        var wage = UiKit.Place("WageText", card, new Vector2(0.5f, 0f), new Vector2(0, 194), new Vector2(600, 84));
-        screen.WageText = UiKit.Label(wage, "", 72, Palette.Gold, TextAnchor.MiddleCenter, bold: true);
+        var wage = UiKit.Place("WageText", card, new Vector2(0.5f, 0f), new Vector2(0, 190), new Vector2(600, 70));
+        screen.WageText = UiKit.Label(wage, "", 64, Palette.Gold, TextAnchor.MiddleCenter, bold: true);
         var roll = wage.gameObject.AddComponent<RollingNumber>();
         roll.label = screen.WageText;
         roll.money = true;
         roll.startSpeed = 80f;
 
-        var daysCaption = UiKit.Place("DaysCaption", card, new Vector2(0.5f, 0f), new Vector2(0, 292), new Vector2(600, 30));
+        var energy = UiKit.Place("NextDayEnergy", card, new Vector2(0.5f, 0f), new Vector2(0, 262), new Vector2(680, 28));
+        screen.EnergyText = UiKit.Label(energy, "", 20, Palette.TextLight, TextAnchor.MiddleCenter);
+        screen.EnergyText.resizeTextForBestFit = true;
+        screen.EnergyText.resizeTextMinSize = 14;
+        screen.EnergyText.resizeTextMaxSize = 20;
+
+        var daysCaption = UiKit.Place("DaysCaption", card, new Vector2(0.5f, 0f), new Vector2(0, 296), new Vector2(600, 28));
         UiKit.Label(daysCaption, "Coming days", 22, Palette.Glass, TextAnchor.MiddleCenter).Localized();
-        screen.HorisontalGroup = UiKit.Place("Days", card, new Vector2(0.5f, 0f), new Vector2(0, 330), new Vector2(400, 72));
+        screen.HorisontalGroup = UiKit.Place("Days", card, new Vector2(0.5f, 0f), new Vector2(0, 328), new Vector2(400, 72));
         screen.DoneIconPrefab = Icon("DoneDay", Palette.Positive, "✓", pulses: false);
         screen.BlankIconPrefab = Icon("BlankDay", Palette.PoliceBlue, "", pulses: true);
 

@@ -19,6 +19,7 @@ public static class ShellScreensView
     public const string NoThanksName = "NoThanksButton";
     public const string RateYesName = "RateUsYes";
     public const string RateNoName = "RateUsNo";
+    public const string EnergyNoticeName = "EnergyChargeNotice";
     /// <summary>The rate-us medals are named this and their index, 0 to 4.</summary>
     public const string RateStarPrefix = "RateStar";
 
@@ -41,11 +42,27 @@ public static class ShellScreensView
         labels.PopupPrefab = ShellTemplates.MoneyLabel;
         labels.PopupLabeledPrefab = ShellTemplates.MoneyLabelCaptioned;
 
+        EnergyNotice(root);
         var doubleReward = DoubleRewardWindow(root);
         var rateUs = RateUsWindow(root);
         if (loader == null) return;
         loader.DoubleRewardWindow = doubleReward;
         loader.RateUsWindow = rateUs;
+    }
+
+    /// <summary>The energy a start just cost, top right under the counters' column.</summary>
+    private static void EnergyNotice(Transform root)
+    {
+        var notice = root.gameObject.AddComponent<ui_EnergyChargeNotice>();
+        var pill = UiKit.CounterPill(root, EnergyNoticeName, new Vector2(1f, 0f), new Vector2(-24, 160), 330);
+        HubViewKit.EnergyMark(pill, new Vector2(0, 0.5f), new Vector2(10, 0), 40);
+        var text = UiKit.CounterAmount(pill, 22);
+        text.resizeTextForBestFit = true;
+        text.resizeTextMinSize = 14;
+        text.resizeTextMaxSize = 22;
+        notice.pill = pill.gameObject;
+        notice.label = text;
+        pill.gameObject.SetActive(false);
     }
 
     private static UI_FX_Bank Bank(string name, Prefab template) => new() { Name = name, Prefabs = { template } };
