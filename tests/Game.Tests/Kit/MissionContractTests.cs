@@ -59,6 +59,8 @@ public class MissionContractTests : AdsTest
     public void Opened_alone_a_minute_of_random_pointer_input_raises_nothing(string id)
     {
         GameBoot.RegisterScenes();
+        // The first-time card stands the game still by design; its own case is the card's.
+        Guides.MarkAllSeen();
         Rng.InitState(id.Length * 7919);
         SceneManager.LoadScene(id);
         Host.Step();
