@@ -84,16 +84,10 @@ public sealed class UI_TL_MainCanvas : MissionController
     protected override void Start()
     {
         if (_instance != this) return;
-        if (greenButton != null)
-        {
-            greenButton.onClick.RemoveAllListeners();
-            greenButton.onClick.AddListener(SwitchRed);
-        }
-        if (redButton != null)
-        {
-            redButton.onClick.RemoveAllListeners();
-            redButton.onClick.AddListener(SwitchGreen);
-        }
+        // One rule, the one the hint states: green while held, red when let go, wherever the player
+        // presses. The round switch only shows the light; it does not latch it.
+        if (greenButton != null) greenButton.onClick.RemoveAllListeners();
+        if (redButton != null) redButton.onClick.RemoveAllListeners();
         SwitchRed();
         WriteCounter();
         bonusWindow?.Close();
