@@ -144,6 +144,7 @@ public sealed class RaylibHost
     {
         pointer = GetMousePosition(),
         pointerDown = IsMouseButtonDown(MouseButton.Left),
+        secondaryDown = IsMouseButtonDown(MouseButton.Right),
         scroll = GetMouseWheelMoveV(),
         keys = KeyMap.Poll(),
     };

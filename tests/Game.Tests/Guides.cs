@@ -8,6 +8,7 @@ public static class Guides
 {
     public static void MarkAllSeen()
     {
+        GameBoot.RegisterScenes();
         foreach (var type in MissionCatalogue.Types) PlayerPrefs.SetInt(MissionGuideCard.SeenKey(type.Id), 1);
     }
 }

@@ -12,7 +12,12 @@ public class MissionGuideCardTests : GameTest
 {
     private static MissionGuideCard Card => MissionGuideCard.Current ?? throw new InvalidOperationException("no guide card in the scene");
 
-    public MissionGuideCardTests() => GameBoot.RegisterScenes();
+    public MissionGuideCardTests()
+    {
+        GameBoot.RegisterScenes();
+        // A new player: no card read yet (the store outlives earlier cases).
+        foreach (var type in MissionCatalogue.Types) PlayerPrefs.DeleteKey(MissionGuideCard.SeenKey(type.Id));
+    }
 
     [Fact]
     public void The_first_play_of_a_type_opens_its_card_with_the_mission_standing_still_and_it_is_not_shown_again()

@@ -53,7 +53,7 @@ public class RangeSceneTests : RangeTest
         Assert.False(C.helpMessage.activeSelf);
         Assert.True(Host.RunUntil(() => C.IsAimed, 1.5f));
         Host.PointerUp();
-        Host.Step();
+        Host.RunSeconds(UI_SG_Joystick.ReGripSeconds + 0.05f);
         Assert.Equal(1, C.shotsFired);
         Assert.True(Host.RunUntil(() => GameObject.Find("ImpactPuff") != null, 1.5f), "no dust where the shot struck");
         Assert.Equal(0, C.accuracyHits);

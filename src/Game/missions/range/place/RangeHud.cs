@@ -164,7 +164,7 @@ public static class RangeHud
         // It lets the press through: the first press that closes it also raises the weapon.
         UiKit.Panel(rt, Palette.PanelDark, radius: 24f).raycastTarget = false;
         var how = UiKit.Place("How", rt, new Vector2(0.5f, 0f), new Vector2(0, 14), new Vector2(920, 44));
-        UiKit.Label(how, "Hold to aim, drag to move the sight, release to fire", 24, Palette.TextLight, TextAnchor.MiddleCenter, bold: true).Localized();
+        UiKit.Label(how, "Hold the left button to raise the sight, drag to aim, let go to fire", 24, Palette.TextLight, TextAnchor.MiddleCenter, bold: true).Localized();
         var who = UiKit.Place("Who", rt, new Vector2(0.5f, 0f), new Vector2(0, 62), new Vector2(920, 40));
         UiKit.Label(who, "Shoot the robbers. Spare the civilians!", 24, Palette.Gold, TextAnchor.MiddleCenter).Localized();
         rt.gameObject.AddComponent<UI_ClickClose>();
