@@ -15,6 +15,8 @@ public sealed class UpgradeButton : MonoBehaviour
 
     public OnUpgradeMissionContainer? MyUpgradeContainer;
     public Text? PriceText;
+    /// <summary>What the upgrade does, in one line; optional.</summary>
+    public Text? DescriptionText;
 
     public void Init()
     {
@@ -25,6 +27,7 @@ public sealed class UpgradeButton : MonoBehaviour
             return;
         }
         if (PriceText != null) PriceText.text = Money.Format(MyUpgradeContainer.Cost);
+        if (DescriptionText != null) DescriptionText.text = UpgradeEffects.Describe(MyUpgradeContainer, FindObjectsOfType<IconMissionContainer>());
     }
 
     /// <summary>Bound to the button.</summary>
