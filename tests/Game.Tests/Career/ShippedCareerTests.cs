@@ -1,71 +1,167 @@
 using Precinct.Engine;
+using Precinct.Game.Art;
 using Precinct.Game.Career;
 using Precinct.Game.Localization;
 using Precinct.Game.Missions.Kit;
 using Precinct.Game.Missions.Shell;
 using Precinct.Game.Scenes;
+using Precinct.Game.Services.Ads;
 using Precinct.Game.Tests.Ads;
 using Xunit;
-using Xunit.Abstractions;
 
 namespace Precinct.Game.Tests.Career;
 
-/// <summary>Days 1 and 2 of the shipped career as a new player meets them, on the headless host with the banner shown.</summary>
+/// <summary>
+/// Days 1 and 2 of the shipped career as a new player meets them, on the headless host with the banner
+/// shown: every mission played by its pilot through the pointer (first-time cards read), the result
+/// screens, the double reward, the day-over screen and the station's windows tapped through. What a
+/// screen shows is what is credited, one window is up at a time, the day strip and the counters keep
+/// clear of each other, and every charge of energy is shown.
+/// </summary>
 public class ShippedCareerTests : AdsTest
 {
-    private readonly ITestOutputHelper _out;
-
-    public ShippedCareerTests(ITestOutputHelper output) => _out = output;
+    private ui_UniDebriefing Result => ui_UniDebriefing.Find()!;
 
     [Fact]
-    public void Probe()
+    public void Days_one_and_two_show_what_they_credit_one_window_at_a_time()
     {
         File.WriteAllText(Path.Combine(StoreDir, Precinct.Packages.Services.Ads.AdsSettings.FileName), QuickSettings);
         GameBoot.RegisterScenes();
         Boot(CareerContent.LoadOrEmpty(CareerContent.DefaultPath));
         RealSeconds(1f);
-        Host.TapObject(HubMessageView.OkName);
-        Host.Step(2);
-        Tap(HubOverlayView.StartDutyName);
-        for (int m = 0; m < 4; m++)
+        Host.FrameStarting += (_, _) => OneWindowAtATime();
+
+        var day = CareerContent.Current.Days;
+        var played = new List<string>();
+        int missions = day[0].Missions.Count + day[1].Missions.Count;
+        int notices = 0;
+        PlayerLevelStatistics.EnergyCharged += _ => notices++;
+        for (int m = 0; m < missions; m++)
         {
             if (Active == PoliceStationScene.Name)
             {
-                for (int i = 0; i < 10 && (ModalQueue.Current != null || ModalQueue.WaitingCount > 0); i++)
-                {
-                    Host.RunSeconds(0.4f);
-                    var up = ModalQueue.Current;
-                    _out.WriteLine($"  hub window: {up?.name}");
-                    foreach (var name in new[] { PromotionPopupView.RewardButtonName, HubMessageView.OkName, ShellScreensView.RateNoName, RandomEventView.AnswerPrefix + "0", RandomEventView.CloseName })
-                        if (GameObject.Find(name) is { activeInHierarchy: true }) { Host.TapObject(name); break; }
-                    Host.Step(2);
-                }
+                ThroughTheStationsWindows();
                 Tap(HubOverlayView.StartDutyName);
-                _out.WriteLine($"  start duty: {Active} energy={PlayerLevelStatistics.GetEnergy()}");
             }
-            string scene = Active;
-            var pilot = MissionPilots.Create(scene)!;
-            var debriefing = ui_UniDebriefing.Find()!;
-            Assert.True(MissionPilots.Play(Host, pilot, () => debriefing.IsOpen, 300f), scene);
-            Host.PointerUp();
-            Host.Step();
-            Assert.True(Host.RunUntil(() => debriefing.state == 4, 20f));
-            _out.WriteLine($"{scene}: win={debriefing.Win} money={PlayerLevelStatistics.PlayerMoney} temp={PlayerLevelStatistics.TempMoney} rows={string.Join(" | ", ResultScreen.Rows())} energy={PlayerLevelStatistics.GetEnergy()}");
-            ResultScreen.TapOn(Host);
-            if (CardUp) CloseCard();
-            Host.Step(3);
-            _out.WriteLine($"  after tap: money={PlayerLevelStatistics.PlayerMoney} active={Active}");
-            var dayOver = Loader.DayOver as ui_DayOverScreen;
-            if (dayOver != null && dayOver.gameObject.activeSelf)
-            {
-                _out.WriteLine($"  day over: wage text={dayOver.WageText!.text} money={PlayerLevelStatistics.PlayerMoney}");
-                Host.RunSeconds(3f);
-                _out.WriteLine($"  day over after 3 s: wage text={dayOver.WageText!.text} money={PlayerLevelStatistics.PlayerMoney} level={PlayerLevelStatistics.PlayerLevel}");
-                Host.TapObject(DayOverView.ContinueButtonName);
-                if (CardUp) CloseCard();
-            }
-            Settle();
-            _out.WriteLine($"  now {Active} money={PlayerLevelStatistics.PlayerMoney} energy={PlayerLevelStatistics.GetEnergy()}");
+            played.Add(Active);
+            PlayMission(takeTheDouble: m == 1);
+            if (Loader.DayOver is ui_DayOverScreen { isActiveAndEnabled: true } dayOver) EndTheDay(dayOver, ref notices);
         }
+        Assert.Equal(day[0].Missions.Concat(day[1].Missions).Select(mi => mi.Name), played);
+        Assert.Equal(2, ScenesLoader.TotalDays);
+        Assert.Equal(0, Debug.ExceptionCount);
+    }
+
+    /// <summary>The pilot plays the mission to its result; the result is checked against the books, then tapped through.</summary>
+    private void PlayMission(bool takeTheDouble)
+    {
+        string scene = Active;
+        var pilot = MissionPilots.Create(scene)!;
+        bool checkedLayout = false;
+        Assert.True(MissionPilots.Play(Host, pilot, () =>
+        {
+            if (!checkedLayout && MissionGuideCard.Current is { IsOpen: false } && Time.timeSinceLevelLoad > 1f)
+            {
+                ClearOfTheDayStrip(scene);
+                checkedLayout = true;
+            }
+            return Result.IsOpen;
+        }, 300f), $"{scene} was not decided");
+        Host.PointerUp();
+        Assert.True(checkedLayout, $"{scene}: its screen was never looked at");
+        Assert.True(Result.Win, $"{scene} was lost by its pilot");
+        Assert.True(Host.RunUntil(() => Result.state == 4, 20f));
+
+        // The pay rows are the books: exactly what the tap credits.
+        int balance = PlayerLevelStatistics.PlayerMoney;
+        var statement = Result.Statement;
+        Assert.Equal(CareerContent.Current.FindMission(scene)!.MoneyReward, statement.Pay);
+        Assert.Equal(Money.Signed(statement.Pay), ResultScreen.Value(ui_UniDebriefing.PayCaption));
+        if (statement.Bonuses > 0) Assert.Equal(Money.Signed(statement.Bonuses), ResultScreen.Value(ui_UniDebriefing.BonusesCaption));
+        Assert.Equal(statement.Bonuses, PlayerLevelStatistics.TempMoney);
+
+        int expected = balance + statement.Pay + statement.Bonuses;
+        if (takeTheDouble)
+        {
+            Host.TapObject(DebriefingView.TapAreaName);
+            Host.Step();
+            var offer = ui_doubleMissionReward.Instance!;
+            Assert.True(offer.IsOpen, "no double-reward offer after the result");
+            Assert.Equal(Money.Signed(statement.Pay), offer.MoneyText!.text);
+            Host.RunSeconds(0.4f);
+            Host.TapObject(ShellScreensView.DoubleButtonName);
+            if (Host.RunUntil(() => CardUp, 2f)) CloseCard();
+            expected += statement.Pay;
+        }
+        else ResultScreen.TapOn(Host);
+        if (CardUp) CloseCard();
+        Settle();
+        Assert.Equal(expected, PlayerLevelStatistics.PlayerMoney);
+    }
+
+    /// <summary>The day-over screen pays what it says and says what tomorrow costs; the next day's charge is shown.</summary>
+    private void EndTheDay(ui_DayOverScreen dayOver, ref int notices)
+    {
+        int balance = PlayerLevelStatistics.PlayerMoney;
+        int wage = ui_DayOverScreen.Wage;
+        Assert.Equal(Money.Format(wage), dayOver.WageText!.text);
+        Assert.Contains("costs 1 energy", dayOver.EnergyText!.text);
+        Assert.True(Host.RunUntil(() => dayOver.Reward!.gameObject.activeSelf, 4f), "the wage was never paid");
+        Assert.Equal(balance + wage, PlayerLevelStatistics.PlayerMoney);
+        Assert.Equal(Money.Format(wage), dayOver.WageText.text);
+        Host.RunSeconds(0.5f);
+        int before = notices;
+        float energy = PlayerLevelStatistics.GetEnergy();
+        Host.TapObject(DayOverView.ContinueButtonName);
+        if (CardUp) CloseCard();
+        Settle();
+        Assert.Equal(balance + wage, PlayerLevelStatistics.PlayerMoney);
+        // Straight on to the next day (charged, and shown), or first to the station for a promotion.
+        if (Active != PoliceStationScene.Name)
+        {
+            Assert.Equal(before + 1, notices);
+            Assert.True(GameObject.Find(ShellScreensView.EnergyNoticeName) != null, "the charge was not shown");
+            Assert.Equal(energy - 1f, PlayerLevelStatistics.GetEnergy(), 2);
+        }
+    }
+
+    /// <summary>The welcome, a promotion, its message, the rating prompt, an event: each read and answered in turn.</summary>
+    private void ThroughTheStationsWindows()
+    {
+        for (int i = 0; i < 12 && (ModalQueue.Current != null || ModalQueue.WaitingCount > 0); i++)
+        {
+            Host.RunSeconds(0.4f);
+            foreach (var name in new[] { PromotionPopupView.RewardButtonName, HubMessageView.OkName, ShellScreensView.RateStarPrefix + "4", RandomEventView.AnswerPrefix + "0", RandomEventView.CloseName })
+            {
+                if (GameObject.Find(name) is not { activeInHierarchy: true }) continue;
+                Host.TapObject(name);
+                break;
+            }
+            Host.RunSeconds(0.6f);
+        }
+        Assert.Null(ModalQueue.Current);
+    }
+
+    /// <summary>Never two windows on screen at once: one backdrop of a window at most.</summary>
+    private static void OneWindowAtATime()
+    {
+        int shades = 0;
+        foreach (var image in EngineObject.FindObjectsOfType<Image>())
+            if (image.isActiveAndEnabled && image.color == Palette.Shade && image.rectTransform.ignoreSafeArea) shades++;
+        Assert.True(shades <= 1, $"{shades} windows on screen at once in {SceneManager.GetActiveScene().name}");
+    }
+
+    /// <summary>The mission's own screen lies below the day strip, and its counter shows its whole count.</summary>
+    private static void ClearOfTheDayStrip(string scene)
+    {
+        var strip = EngineObject.FindObjectOfType<ui_DayProgress>();
+        Assert.True(strip != null && strip.isActiveAndEnabled, $"{scene}: no day strip in the career");
+        var band = ((RectTransform)strip!.backing!).ScreenRect;
+        var counter = EngineObject.FindObjectOfType<HudCounter>()!;
+        var pill = counter.pill!.ScreenRect;
+        Assert.False(pill.Overlaps(band), $"{scene}: the counter {pill} lies under the day strip {band}");
+        var count = counter.count!;
+        Assert.Equal(0, count.layout.truncatedLines);
+        Assert.True(count.preferredWidth <= count.rectTransform.rect.width + 1f, $"{scene}: '{count.text}' does not fit its pill");
     }
 }
