@@ -29,7 +29,7 @@ public class ShippedCareerTests : AdsTest
         GameBoot.RegisterScenes();
         Boot(CareerContent.LoadOrEmpty(CareerContent.DefaultPath));
         RealSeconds(1f);
-        Host.FrameStarting += (_, _) => OneWindowAtATime();
+        Host.FrameStarting += (_, _) => ScreenChecks.OneWindowAtATime();
 
         var day = CareerContent.Current.Days;
         var played = new List<string>();
@@ -62,7 +62,8 @@ public class ShippedCareerTests : AdsTest
         {
             if (!checkedLayout && MissionGuideCard.Current is { IsOpen: false } && Time.timeSinceLevelLoad > 1f)
             {
-                ClearOfTheDayStrip(scene);
+                ScreenChecks.ClearOfTheDayStrip(scene);
+                ScreenChecks.NothingUnderTheBanner(scene);
                 checkedLayout = true;
             }
             return Result.IsOpen;
@@ -140,28 +141,5 @@ public class ShippedCareerTests : AdsTest
             Host.RunSeconds(0.6f);
         }
         Assert.Null(ModalQueue.Current);
-    }
-
-    /// <summary>Never two windows on screen at once: one backdrop of a window at most.</summary>
-    private static void OneWindowAtATime()
-    {
-        int shades = 0;
-        foreach (var image in EngineObject.FindObjectsOfType<Image>())
-            if (image.isActiveAndEnabled && image.color == Palette.Shade && image.rectTransform.ignoreSafeArea) shades++;
-        Assert.True(shades <= 1, $"{shades} windows on screen at once in {SceneManager.GetActiveScene().name}");
-    }
-
-    /// <summary>The mission's own screen lies below the day strip, and its counter shows its whole count.</summary>
-    private static void ClearOfTheDayStrip(string scene)
-    {
-        var strip = EngineObject.FindObjectOfType<ui_DayProgress>();
-        Assert.True(strip != null && strip.isActiveAndEnabled, $"{scene}: no day strip in the career");
-        var band = ((RectTransform)strip!.backing!).ScreenRect;
-        var counter = EngineObject.FindObjectOfType<HudCounter>()!;
-        var pill = counter.pill!.ScreenRect;
-        Assert.False(pill.Overlaps(band), $"{scene}: the counter {pill} lies under the day strip {band}");
-        var count = counter.count!;
-        Assert.Equal(0, count.layout.truncatedLines);
-        Assert.True(count.preferredWidth <= count.rectTransform.rect.width + 1f, $"{scene}: '{count.text}' does not fit its pill");
     }
 }

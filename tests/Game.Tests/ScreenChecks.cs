@@ -1,0 +1,62 @@
+using Precinct.Engine;
+using Precinct.Game.Art;
+using Precinct.Game.Missions.Kit;
+using Precinct.Game.Missions.Shell;
+using Xunit;
+
+namespace Precinct.Game.Tests;
+
+/// <summary>What a player sees on any screen of the career, checked the same way headless and in the window.</summary>
+public static class ScreenChecks
+{
+    /// <summary>Never two windows on screen at once: one window backdrop at most.</summary>
+    public static void OneWindowAtATime()
+    {
+        int shades = 0;
+        foreach (var image in EngineObject.FindObjectsOfType<Image>())
+            if (image.isActiveAndEnabled && image.color == Palette.Shade && image.rectTransform.ignoreSafeArea) shades++;
+        Assert.True(shades <= 1, $"{shades} windows on screen at once in {SceneManager.GetActiveScene().name}");
+    }
+
+    /// <summary>The mission's own screen lies below the day strip, and its counter shows its whole count.</summary>
+    public static void ClearOfTheDayStrip(string scene)
+    {
+        var strip = EngineObject.FindObjectOfType<ui_DayProgress>();
+        Assert.True(strip != null && strip.isActiveAndEnabled, $"{scene}: no day strip in the career");
+        var band = strip!.backing!.ScreenRect;
+        var counter = EngineObject.FindObjectOfType<HudCounter>()!;
+        var pill = counter.pill!.ScreenRect;
+        Assert.False(pill.Overlaps(band), $"{scene}: the counter {pill} lies under the day strip {band}");
+        var count = counter.count!;
+        Assert.Equal(0, count.layout.truncatedLines);
+        Assert.True(count.preferredWidth <= count.rectTransform.rect.width + 1f, $"{scene}: '{count.text}' does not fit its pill");
+    }
+
+    /// <summary>No graphic of the game's screens (a backdrop aside) lies under the banner.</summary>
+    public static void NothingUnderTheBanner(string what)
+    {
+        var banner = GameObject.Find(Services.Ads.AdOverlayView.BannerName);
+        Assert.True(banner != null && banner.activeInHierarchy, $"{what}: no banner");
+        var strip = ((RectTransform)banner!.transform).ScreenRect;
+        foreach (var g in EngineObject.FindObjectsOfType<Graphic>())
+        {
+            if (!g.isActiveAndEnabled || g.color.a <= 0.01f || !OnSafeCanvas(g.transform)) continue;
+            var r = ((RectTransform)g.transform).ScreenRect;
+            Assert.False(r.width > 0 && r.Overlaps(strip), $"{what} at {Screen.width}x{Screen.height}: '{g.gameObject.name}' ({r}) lies under the banner ({strip})");
+        }
+    }
+
+    /// <summary>Part of the game's screens (not the advertisement overlay, not a world-space label), and not a backdrop over the whole screen.</summary>
+    private static bool OnSafeCanvas(Transform t)
+    {
+        bool onScreenCanvas = false;
+        for (var p = t; p != null; p = p.parent)
+        {
+            if (p is RectTransform rt && rt.ignoreSafeArea) return false;
+            if (p.gameObject.name == Services.Ads.AdOverlayView.RootName) return false;
+            var canvas = p.gameObject.GetComponent<Canvas>();
+            if (canvas != null && canvas.isRootCanvas) onScreenCanvas = canvas.renderMode != RenderMode.WorldSpace;
+        }
+        return onScreenCanvas;
+    }
+}
