@@ -46,6 +46,31 @@ public static class ScreenChecks
         }
     }
 
+    /// <summary>No text on the screens is cut: every line fits its box, across and down.</summary>
+    public static void NoTextCut(string what)
+    {
+        foreach (var text in EngineObject.FindObjectsOfType<Text>())
+        {
+            if (!text.isActiveAndEnabled || string.IsNullOrWhiteSpace(text.text) || text.color.a <= 0.01f || !OnScreenCanvas(text.transform)) continue;
+            var layout = text.layout;
+            string where = $"{what} at {Screen.width}x{Screen.height}: '{text.gameObject.name}' reading \"{text.text}\"";
+            Assert.True(layout.truncatedLines == 0, $"{where} loses {layout.truncatedLines} line(s) of its box");
+            if (text.horizontalOverflow == HorizontalWrapMode.Overflow) continue;
+            float room = text.rectTransform.rect.width + 1f;
+            foreach (var line in layout.lines) Assert.True(line.width <= room, $"{where} runs {line.width:0} wide in a box of {room - 1f:0}");
+        }
+    }
+
+    private static bool OnScreenCanvas(Transform t)
+    {
+        for (var p = t; p != null; p = p.parent)
+        {
+            var canvas = p.gameObject.GetComponent<Canvas>();
+            if (canvas != null && canvas.isRootCanvas) return canvas.renderMode != RenderMode.WorldSpace;
+        }
+        return false;
+    }
+
     /// <summary>Part of the game's screens (not the advertisement overlay, not a world-space label), and not a backdrop over the whole screen.</summary>
     private static bool OnSafeCanvas(Transform t)
     {

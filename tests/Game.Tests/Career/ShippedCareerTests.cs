@@ -22,9 +22,12 @@ public class ShippedCareerTests : AdsTest
 {
     private ui_UniDebriefing Result => ui_UniDebriefing.Find()!;
 
-    [Fact]
-    public void Days_one_and_two_show_what_they_credit_one_window_at_a_time()
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(640, 360)]
+    public void Days_one_and_two_show_what_they_credit_one_window_at_a_time_clear_of_the_banner(int width, int height)
     {
+        Screen.SetSize(width, height);
         File.WriteAllText(Path.Combine(StoreDir, Precinct.Packages.Services.Ads.AdsSettings.FileName), QuickSettings);
         GameBoot.RegisterScenes();
         Boot(CareerContent.LoadOrEmpty(CareerContent.DefaultPath));
@@ -64,6 +67,7 @@ public class ShippedCareerTests : AdsTest
             {
                 ScreenChecks.ClearOfTheDayStrip(scene);
                 ScreenChecks.NothingUnderTheBanner(scene);
+                ScreenChecks.NoTextCut(scene);
                 checkedLayout = true;
             }
             return Result.IsOpen;
@@ -72,6 +76,8 @@ public class ShippedCareerTests : AdsTest
         Assert.True(checkedLayout, $"{scene}: its screen was never looked at");
         Assert.True(Result.Win, $"{scene} was lost by its pilot");
         Assert.True(Host.RunUntil(() => Result.state == 4, 20f));
+        ScreenChecks.NothingUnderTheBanner(scene + " result");
+        ScreenChecks.NoTextCut(scene + " result");
 
         // The pay rows are the books: exactly what the tap credits.
         int balance = PlayerLevelStatistics.PlayerMoney;
@@ -107,6 +113,9 @@ public class ShippedCareerTests : AdsTest
         int wage = ui_DayOverScreen.Wage;
         Assert.Equal(Money.Format(wage), dayOver.WageText!.text);
         Assert.Contains("costs 1 energy", dayOver.EnergyText!.text);
+        ScreenChecks.NothingUnderTheBanner("day over");
+        Assert.True(Host.RunUntil(() => dayOver.Reward!.gameObject.activeSelf, 4f));
+        ScreenChecks.NoTextCut("day over");
         Assert.True(Host.RunUntil(() => dayOver.Reward!.gameObject.activeSelf, 4f), "the wage was never paid");
         Assert.Equal(balance + wage, PlayerLevelStatistics.PlayerMoney);
         Assert.Equal(Money.Format(wage), dayOver.WageText.text);
@@ -132,6 +141,8 @@ public class ShippedCareerTests : AdsTest
         for (int i = 0; i < 12 && (ModalQueue.Current != null || ModalQueue.WaitingCount > 0); i++)
         {
             Host.RunSeconds(0.4f);
+            ScreenChecks.NothingUnderTheBanner("station: " + ModalQueue.Current?.name);
+            ScreenChecks.NoTextCut("station: " + ModalQueue.Current?.name);
             foreach (var name in new[] { PromotionPopupView.RewardButtonName, HubMessageView.OkName, ShellScreensView.RateStarPrefix + "4", RandomEventView.AnswerPrefix + "0", RandomEventView.CloseName })
             {
                 if (GameObject.Find(name) is not { activeInHierarchy: true }) continue;
@@ -141,5 +152,6 @@ public class ShippedCareerTests : AdsTest
             Host.RunSeconds(0.6f);
         }
         Assert.Null(ModalQueue.Current);
+        ScreenChecks.NothingUnderTheBanner("station");
     }
 }

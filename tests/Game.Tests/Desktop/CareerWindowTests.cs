@@ -17,10 +17,16 @@ namespace Precinct.Game.Tests.Desktop;
 /// <summary>
 /// A new player in the window: a fresh data folder, the banner up, days 1 and 2 of the shipped career
 /// played through the X server's pointer (the missions by their pilots' hands, every screen by
-/// clicks). Each fault a first player met is looked for on the way.
+/// clicks). Each fault a first player met is looked for on the way. With PRECINCT_WINDOW_TOUR set to
+/// "LANGUAGE:WIDTHxHEIGHT:FOLDER" it plays in that language and size and keeps a picture of every
+/// screen it looks at in the folder.
 /// </summary>
 public class CareerWindowTests : GameTest
 {
+    public const string TourVariable = "PRECINCT_WINDOW_TOUR";
+    private string? _tourDir;
+    private string? _shotDue;
+    private int _shots;
     private const float Step = 1f / 20f;
     private readonly string _dir = Directory.CreateTempSubdirectory("precinct-window-career-").FullName;
     private readonly string _dataPathBefore = Application.persistentDataPath;
@@ -43,15 +49,22 @@ public class CareerWindowTests : GameTest
         Application.persistentDataPath = _dir;
         PlayerPrefs.Open(Path.Combine(_dir, "prefs.json"));
         Rng.InitState(20270102);
-        GameBoot.Configure(new GameLaunchSettings(LocalizationTable.Russian));
+        var (language, width, height) = Tour();
+        GameBoot.Configure(new GameLaunchSettings(language));
         GameBoot.RegisterScenes();
-        Screen.SetSize(640, 360);
+        Screen.SetSize(width, height);
 
-        _player = new WindowPlayer(pointer, Career(), TimeSpan.FromSeconds(150));
+        _player = new WindowPlayer(pointer, Career(), TimeSpan.FromSeconds(_tourDir == null ? 150 : 400));
         var options = new RaylibHostOptions
         {
-            Width = 640,
-            Height = 360,
+            Width = width,
+            Height = height,
+            CaptureTo = () =>
+            {
+                var due = _shotDue;
+                _shotDue = null;
+                return due;
+            },
             VSync = false,
             TargetFps = 240,
             FixedFrameTime = Step,
@@ -65,6 +78,28 @@ public class CareerWindowTests : GameTest
         Assert.Equal(0, code);
         Assert.Equal(0, Debug.ExceptionCount);
         Assert.Equal(2, ScenesLoader.TotalDays);
+    }
+
+    /// <summary>Russian at 640x360, unless a tour asks for another language and size.</summary>
+    private (string language, int width, int height) Tour()
+    {
+        var tour = Environment.GetEnvironmentVariable(TourVariable);
+        if (string.IsNullOrEmpty(tour)) return (LocalizationTable.Russian, 640, 360);
+        var parts = tour.Split(':', 3);
+        var size = parts[1].Split('x');
+        _tourDir = parts[2];
+        Directory.CreateDirectory(_tourDir);
+        return (parts[0], int.Parse(size[0]), int.Parse(size[1]));
+    }
+
+    /// <summary>On a tour, the picture of the next frame drawn is kept under <paramref name="name"/>.</summary>
+    private IEnumerator Shot(string name)
+    {
+        if (_tourDir == null) yield break;
+        yield return null;
+        _shotDue = Path.Combine(_tourDir, $"{++_shots:00}-{name}.png");
+        yield return null;
+        yield return null;
     }
 
     private ScenesLoader Loader => ScenesLoader.Instance ?? throw new InvalidOperationException("no flow controller");
@@ -84,6 +119,7 @@ public class CareerWindowTests : GameTest
                 yield return StationWindows();
                 int charges = 0;
                 PlayerLevelStatistics.EnergyCharged += _ => charges++;
+                yield return Shot("station");
                 yield return P.Click(HubOverlayView.StartDutyName);
                 yield return WindowPlayer.Until(() => Active != PoliceStationScene.Name && Settled(), 15f, "the day's first mission");
                 // The first day is free to resume; the next one is charged, and says so.
@@ -109,6 +145,7 @@ public class CareerWindowTests : GameTest
             ScreenChecks.OneWindowAtATime();
             if (ModalQueue.Current == null && ModalQueue.WaitingCount == 0) yield break;
             _seen.Add(ModalQueue.Current?.name ?? "waiting");
+            yield return Shot("station-" + (ModalQueue.Current?.name ?? "waiting"));
             var rateUs = (ui_RateUsWindow)Loader.RateUsWindow!;
             if (rateUs.IsOpen)
             {
@@ -143,18 +180,27 @@ public class CareerWindowTests : GameTest
             Assert.True(MissionGuideCard.Current is { IsOpen: true }, $"{scene}: no first-time card");
             Assert.Equal(0f, Time.timeScale);
             yield return WindowPlayer.Wait(0.5f);
+            yield return Shot(scene + "-card");
             yield return P.Click(MissionGuideCardView.GotItName);
             yield return WindowPlayer.Frames(2);
             Assert.Equal(1f, Time.timeScale);
         }
         ScreenChecks.NothingUnderTheBanner(scene);
         ScreenChecks.ClearOfTheDayStrip(scene);
+        yield return Shot(scene + "-start");
         if (UI_TL_MainCanvas.Instance is { } junction) yield return OneRuleAndHelp(junction);
 
         var hand = new PilotHand(MissionPilots.Create(scene)!);
         var result = ui_UniDebriefing.Find()!;
+        float playing = Time.unscaledTime;
+        bool midShot = false;
         while (!result.IsOpen)
         {
+            if (!midShot && Time.unscaledTime - playing > 6f)
+            {
+                midShot = true;
+                _shotDue = _tourDir == null ? null : Path.Combine(_tourDir, $"{++_shots:00}-{scene}-playing.png");
+            }
             var frame = hand.Steer(Input.Current, Step);
             P.Pointer.MoveTo(frame.pointer);
             P.Pointer.Button(frame.pointerDown);
@@ -165,6 +211,7 @@ public class CareerWindowTests : GameTest
         Assert.True(result.Win, $"{scene} was lost");
         yield return WindowPlayer.Until(() => result.state == 4, 15f, "the result to wait for the tap");
         ScreenChecks.NothingUnderTheBanner(scene + " result");
+        yield return Shot(scene + "-result");
 
         // What the result shows is what the tap credits; the double offer comes after it, alone.
         var statement = result.Statement;
@@ -176,6 +223,8 @@ public class CareerWindowTests : GameTest
         yield return WindowPlayer.Until(() => offer.IsOpen, 2f, "the double-reward offer");
         Assert.False(result.IsOpen);
         Assert.Equal(Money.Signed(statement.Pay), offer.MoneyText!.text);
+        yield return WindowPlayer.Wait(0.4f);
+        yield return Shot(scene + "-double");
         if (doubleIt)
         {
             yield return WindowPlayer.Wait(0.5f);
@@ -232,6 +281,7 @@ public class CareerWindowTests : GameTest
         yield return WindowPlayer.Until(() => dayOver.Reward!.gameObject.activeSelf, 5f, "the wage to be paid");
         Assert.Equal(balance + wage, PlayerLevelStatistics.PlayerMoney);
         ScreenChecks.NothingUnderTheBanner("day over");
+        yield return Shot("day-over");
         yield return WindowPlayer.Until(() => dayOver.NoAD!.gameObject.activeSelf, 3f, "continue");
         yield return P.Click(DayOverView.ContinueButtonName);
         yield return Advertisements();

@@ -44,8 +44,9 @@ public static class DebriefingView
         tap.gameObject.SetActive(false);
         window.TapToContinue = tap.gameObject;
 
-        var badge = UiKit.Place("LevelUp", root, new Vector2(0.5f, 0.5f), new Vector2(0, -40), new Vector2(600, 104));
-        UiKit.Panel(badge, Palette.Gold, radius: 48f);
+        // Over the result's ribbon for a moment, never over the rows being read.
+        var badge = UiKit.Place("LevelUp", card, new Vector2(0.5f, 0f), new Vector2(0, 20), new Vector2(640, 88));
+        UiKit.Panel(badge, Palette.Gold, radius: 44f);
         window.LevelUpText = UiKit.Caption(badge, "", 34, Palette.PoliceNavy);
         badge.gameObject.SetActive(false);
         window.LevelUpBadge = badge.gameObject;

@@ -78,9 +78,11 @@ public sealed class ui_UniDebriefing : MonoBehaviour
             return;
         }
         window.Win = Win;
-        // The books close now: what the screen will show is what is credited.
+        // The books close now: what the screen will show is what is credited, and no label of money
+        // earned floats over it.
         window.Statement = WinStatementNow(Win);
         CareerLedger.CloseBooks();
+        ui_PlayerMoneyBonusPopup.Cleanup();
         // The result takes its turn like every window: a message still up is read first.
         ModalQueue.Show(window.gameObject, () =>
         {

@@ -7,7 +7,8 @@ namespace Precinct.Game.Missions.Road.TrafficLights;
 /// The all-red moment between the player's road and the cross road: when the cross road's cycle turns
 /// green, its cars still wait until the player's light has been red for a clearance (a car already in
 /// the box gets out), but no longer than a grace past the switch: a player who keeps holding green
-/// into the cross road's green meets its cars.
+/// into the cross road's green meets its cars. Once the cross road has its green, nothing takes it
+/// back before its cycle's next red.
 /// </summary>
 public sealed class TL_CrossClearance : MonoBehaviour
 {
@@ -20,6 +21,7 @@ public sealed class TL_CrossClearance : MonoBehaviour
     private float _sinceCycleGreen = float.PositiveInfinity;
     private bool _wasCycleRed = true;
     private bool _wasPlayerGreen;
+    private bool _crossGreenGiven;
 
     /// <summary>The cross road is being kept red by the clearance right now.</summary>
     public bool Holding { get; private set; }
@@ -29,6 +31,7 @@ public sealed class TL_CrossClearance : MonoBehaviour
         float dt = Time.deltaTime;
         bool playerGreen = controller != null && controller.activeGreen;
         bool cycleRed = signals.Count == 0 || signals[0].cycleRed;
+        if (cycleRed) _crossGreenGiven = false;
         if (cycleRed) _sinceCycleGreen = float.PositiveInfinity;
         else if (_wasCycleRed) _sinceCycleGreen = 0f;
         else _sinceCycleGreen += dt;
@@ -40,7 +43,8 @@ public sealed class TL_CrossClearance : MonoBehaviour
         else _clearanceLeft = Math.Max(0f, _clearanceLeft - dt);
         _wasPlayerGreen = playerGreen;
 
-        Holding = !cycleRed && ((playerGreen && _sinceCycleGreen < graceSeconds) || _clearanceLeft > 0f);
+        Holding = !cycleRed && !_crossGreenGiven && ((playerGreen && _sinceCycleGreen < graceSeconds) || _clearanceLeft > 0f);
+        if (!cycleRed && !Holding) _crossGreenGiven = true;
         for (int i = 0; i < signals.Count; i++)
             if (IsAlive(signals[i])) signals[i].holdRed = Holding;
     }

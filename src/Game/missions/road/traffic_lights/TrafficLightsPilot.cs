@@ -134,7 +134,8 @@ public sealed class TrafficLightsPilot : MissionPilot
             if (toGo <= 0f) seconds = 0f;
             else if (speed > 0.8f)
             {
-                seconds = toGo / speed;
+                // A car still pulling away gets there sooner than its speed alone says.
+                seconds = MathF.Min(toGo / speed, (-speed + MathF.Sqrt(speed * speed + 2f * PullAway * toGo)) / PullAway);
                 // Heading for its own red and able to stop: it waits there until the red is over.
                 if (WillStopAtRed(driver, p, along, speed)) seconds = MathF.Max(seconds, RedLeft(driver) + 1f);
             }
