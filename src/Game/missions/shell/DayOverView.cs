@@ -56,8 +56,8 @@ public static class DayOverView
         Localize(next);
 
         screen.MoneyParent = (RectTransform)root;
-        // The bills leave from the wage's line and fly up to the balance.
-        screen.MoneySpawnPos = new Vector2(640, 200);
+        // The bills leave from the wage and fly up to the balance.
+        screen.MoneySpawnPos = new Vector2(640, 236);
         screen.MoneyList.Add(ShellTemplates.Bill);
         // The balance the wage is paid into; the bills fly to it and it rolls up.
         screen.MoneyTarget = (RectTransform)ShellTemplates.MoneyCounter(root, new Vector2(1f, 0f), new Vector2(-24, 24)).transform;

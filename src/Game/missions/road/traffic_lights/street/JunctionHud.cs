@@ -133,8 +133,12 @@ internal static class JunctionHud
         UiKit.Disc(face, color);
         var label = UiKit.Place("Caption", face, new Vector2(0.5f, 0.5f), new Vector2(0, -12), new Vector2(160, 56));
         UiKit.Label(label, caption, 44, Palette.TextLight, TextAnchor.MiddleCenter, bold: true).Localized();
-        var hintRt = UiKit.Place("Hint", face, new Vector2(0.5f, 0.5f), new Vector2(0, 34), new Vector2(144, 28));
-        UiKit.Label(hintRt, hint, 15, Palette.TextLight, TextAnchor.MiddleCenter).Localized();
+        var hintRt = UiKit.Place("Hint", face, new Vector2(0.5f, 0.5f), new Vector2(0, 36), new Vector2(140, 40));
+        var hintText = UiKit.Label(hintRt, hint, 16, Palette.TextLight, TextAnchor.MiddleCenter);
+        hintText.resizeTextForBestFit = true;
+        hintText.resizeTextMinSize = 11;
+        hintText.resizeTextMaxSize = 16;
+        hintText.Localized();
         return button;
     }
 
