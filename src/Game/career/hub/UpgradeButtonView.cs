@@ -31,16 +31,9 @@ public static class UpgradeButtonView
         var card = UiKit.Place("UpgradeName", root, Vector2.Zero, Vector2.Zero, new Vector2(Width, 112));
         UiKit.Panel(card, Palette.PanelDark, radius: 22f, shadow: false).raycastTarget = false;
         var nameRt = UiKit.Place("Name", card, new Vector2(0.5f, 0f), new Vector2(0, 8), new Vector2(Width - 24, 40));
-        var name = UiKit.Label(nameRt, upgrade.Title.Length > 0 ? upgrade.Title : upgrade.UpgradeName, 30, Palette.TextLight, TextAnchor.MiddleCenter, bold: true);
-        name.resizeTextForBestFit = true;
-        name.resizeTextMinSize = 20;
-        name.resizeTextMaxSize = 30;
-        name.Localized();
+        UiKit.Label(nameRt, upgrade.Title.Length > 0 ? upgrade.Title : upgrade.UpgradeName, 30, Palette.TextLight, TextAnchor.MiddleCenter, bold: true).BestFit(20, 30).Localized();
         var whatRt = UiKit.Place("WhatItDoes", card, new Vector2(0.5f, 0f), new Vector2(0, 48), new Vector2(Width - 24, 58));
-        tag.DescriptionText = UiKit.Label(whatRt, "", 22, Palette.Gold, TextAnchor.MiddleCenter);
-        tag.DescriptionText.resizeTextForBestFit = true;
-        tag.DescriptionText.resizeTextMinSize = 14;
-        tag.DescriptionText.resizeTextMaxSize = 22;
+        tag.DescriptionText = UiKit.Label(whatRt, "", 22, Palette.Gold, TextAnchor.MiddleCenter).BestFit(14, 22);
 
         var pill = UiKit.Place(ButtonName(upgrade), root, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(240, 76));
         var button = UiKit.Button(pill, "", Palette.Positive, Palette.TextLight, 30);

@@ -32,11 +32,7 @@ public static class MissionGuideCardView
         var card = ShellWindows.Card(shade, CardSize);
         Symbol(card, type.Icon);
         var title = UiKit.Place("Title", card, Vector2.Zero, new Vector2(190, 56), new Vector2(590, 60));
-        var titleText = UiKit.Label(title, type.Guide.Title, 38, Palette.TextDark, TextAnchor.MiddleLeft, bold: true);
-        titleText.resizeTextForBestFit = true;
-        titleText.resizeTextMinSize = 24;
-        titleText.resizeTextMaxSize = 38;
-        titleText.Localized();
+        UiKit.Label(title, type.Guide.Title, 38, Palette.TextDark, TextAnchor.MiddleLeft, bold: true).BestFit(24, 38).Localized();
 
         float y = 178f;
         foreach (var line in type.Guide.HowTo)
@@ -45,10 +41,7 @@ public static class MissionGuideCardView
         }
         Controls(card, type.Guide.Controls, y + 8f);
 
-        var ok = UiKit.Place(GotItName, card, new Vector2(0.5f, 1f), new Vector2(0, -28), new Vector2(300, 72));
-        var button = UiKit.Button(ok, "Got it", Palette.Positive, Palette.TextLight, 30);
-        button.GetComponentInChildren<Text>()!.Localized();
-        button.onClick.AddListener(guide.Close);
+        ShellWindows.FootButton(card, GotItName, new Vector2(0, -28), new Vector2(300, 72), "Got it", Palette.Positive, Palette.TextLight, 30, guide.Close);
 
         guide.window = shade.gameObject;
         shade.gameObject.SetActive(false);
@@ -76,11 +69,7 @@ public static class MissionGuideCardView
         var dot = UiKit.Place("Dot", card, Vector2.Zero, new Vector2(60, y + 15), new Vector2(14, 14));
         UiKit.Disc(dot, Palette.Gold);
         var rt = UiKit.Place("HowTo", card, Vector2.Zero, new Vector2(88, y), new Vector2(CardSize.X - 128, height));
-        var text = UiKit.Label(rt, line, 24, Palette.TextDark);
-        text.resizeTextForBestFit = true;
-        text.resizeTextMinSize = 15;
-        text.resizeTextMaxSize = 24;
-        text.Localized();
+        UiKit.Label(rt, line, 24, Palette.TextDark).BestFit(15, 24).Localized();
         y += height + 6f;
     }
 
@@ -96,11 +85,7 @@ public static class MissionGuideCardView
         for (int i = 0; i < lines.Count; i++)
         {
             var rt = UiKit.Place("Control" + i, band, Vector2.Zero, new Vector2(86, first + i * row), new Vector2(CardSize.X - 80 - 100, row));
-            var text = UiKit.Label(rt, lines[i], 22, Palette.TextDark, TextAnchor.MiddleLeft, bold: true);
-            text.resizeTextForBestFit = true;
-            text.resizeTextMinSize = 14;
-            text.resizeTextMaxSize = 22;
-            text.Localized();
+            UiKit.Label(rt, lines[i], 22, Palette.TextDark, TextAnchor.MiddleLeft, bold: true).BestFit(14, 22).Localized();
         }
     }
 

@@ -37,10 +37,7 @@ public static class DayOverView
         roll.startSpeed = 80f;
 
         var energy = UiKit.Place("NextDayEnergy", card, new Vector2(0.5f, 0f), new Vector2(0, 268), new Vector2(680, 28));
-        screen.EnergyText = UiKit.Label(energy, "", 20, Palette.TextLight, TextAnchor.MiddleCenter);
-        screen.EnergyText.resizeTextForBestFit = true;
-        screen.EnergyText.resizeTextMinSize = 14;
-        screen.EnergyText.resizeTextMaxSize = 20;
+        screen.EnergyText = UiKit.Label(energy, "", 20, Palette.TextLight, TextAnchor.MiddleCenter).BestFit(14, 20);
 
         var daysCaption = UiKit.Place("DaysCaption", card, new Vector2(0.5f, 0f), new Vector2(0, 298), new Vector2(600, 28));
         UiKit.Label(daysCaption, "Coming days", 22, Palette.Glass, TextAnchor.MiddleCenter).Localized();

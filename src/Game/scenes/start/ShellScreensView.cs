@@ -56,12 +56,8 @@ public static class ShellScreensView
         var notice = root.gameObject.AddComponent<ui_EnergyChargeNotice>();
         var pill = UiKit.CounterPill(root, EnergyNoticeName, new Vector2(1f, 0f), new Vector2(-24, 160), 330);
         HubViewKit.EnergyMark(pill, new Vector2(0, 0.5f), new Vector2(10, 0), 40);
-        var text = UiKit.CounterAmount(pill, 22);
-        text.resizeTextForBestFit = true;
-        text.resizeTextMinSize = 14;
-        text.resizeTextMaxSize = 22;
         notice.pill = pill.gameObject;
-        notice.label = text;
+        notice.label = UiKit.CounterAmount(pill, 22).BestFit(14, 22);
         pill.gameObject.SetActive(false);
     }
 
@@ -113,14 +109,8 @@ public static class ShellScreensView
             button.onClick.AddListener(() => prompt.ClickStar(index));
         }
 
-        var yesRt = UiKit.Place(RateYesName, panel, new Vector2(0.5f, 1f), new Vector2(-130, -36), new Vector2(240, 72));
-        var yes = UiKit.Button(yesRt, "Rate now", Palette.Accent, Palette.TextLight, 28);
-        yes.GetComponentInChildren<Text>()!.Localized();
-        yes.onClick.AddListener(prompt.ClickYes);
-        var noRt = UiKit.Place(RateNoName, panel, new Vector2(0.5f, 1f), new Vector2(130, -36), new Vector2(240, 72));
-        var no = UiKit.Button(noRt, "Not now", Palette.PanelEdge, Palette.TextDark, 28);
-        no.GetComponentInChildren<Text>()!.Localized();
-        no.onClick.AddListener(prompt.ClickNo);
+        ShellWindows.FootButton(panel, RateYesName, new Vector2(-130, -36), new Vector2(240, 72), "Rate now", Palette.Accent, Palette.TextLight, 28, prompt.ClickYes);
+        ShellWindows.FootButton(panel, RateNoName, new Vector2(130, -36), new Vector2(240, 72), "Not now", Palette.PanelEdge, Palette.TextDark, 28, prompt.ClickNo);
 
         prompt.window = window.gameObject;
         window.gameObject.SetActive(false);

@@ -22,24 +22,10 @@ public static class PaidPlayOfferView
         HubViewKit.EnergyMark(card, new Vector2(0.5f, 0f), new Vector2(0, 34), 64);
         ShellWindows.Title(card, "Back on the case?", 32).rectTransform.anchoredPosition = new Vector2(0, 108);
         var bodyRt = UiKit.Place("Text", card, new Vector2(0.5f, 0f), new Vector2(0, 168), new Vector2(560, 110));
-        offer.bodyText = UiKit.Label(bodyRt, "", 22, Palette.TextMuted, TextAnchor.MiddleCenter);
-        offer.bodyText.resizeTextForBestFit = true;
-        offer.bodyText.resizeTextMinSize = 15;
-        offer.bodyText.resizeTextMaxSize = 22;
+        offer.bodyText = UiKit.Label(bodyRt, "", 22, Palette.TextMuted, TextAnchor.MiddleCenter).BestFit(15, 22);
 
-        var carry = UiKit.Place(CarryOnName, card, new Vector2(0.5f, 1f), new Vector2(-140, -34), new Vector2(260, 72));
-        var carryButton = UiKit.Button(carry, "Carry on", Palette.Positive, Palette.TextLight, 26);
-        carryButton.GetComponentInChildren<Text>()!.Localized();
-        carryButton.onClick.AddListener(offer.CarryOn);
-        var back = UiKit.Place(GiveBackName, card, new Vector2(0.5f, 1f), new Vector2(140, -34), new Vector2(260, 72));
-        var backButton = UiKit.Button(back, "Energy back", Palette.PanelEdge, Palette.TextDark, 26);
-        var backCaption = backButton.GetComponentInChildren<Text>()!;
-        backCaption.resizeTextForBestFit = true;
-        backCaption.resizeTextMinSize = 16;
-        backCaption.resizeTextMaxSize = 26;
-        HubOverlayView.Inset(backCaption, 16f);
-        backCaption.Localized();
-        backButton.onClick.AddListener(offer.GiveBack);
+        ShellWindows.FootButton(card, CarryOnName, new Vector2(-140, -34), new Vector2(260, 72), "Carry on", Palette.Positive, Palette.TextLight, 26, offer.CarryOn);
+        ShellWindows.FootButton(card, GiveBackName, new Vector2(140, -34), new Vector2(260, 72), "Energy back", Palette.PanelEdge, Palette.TextDark, 26, offer.GiveBack);
 
         offer.window = shade.gameObject;
         shade.gameObject.SetActive(false);

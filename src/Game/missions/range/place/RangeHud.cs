@@ -151,10 +151,7 @@ public static class RangeHud
         var caption = UiKit.Place("Caption", rt, new Vector2(0f, 0.5f), new Vector2(66, 0), new Vector2(84, 40));
         var hits = UiKit.Label(caption, "Hits", 20, Palette.TextMuted, TextAnchor.MiddleLeft, bold: true);
         hits.horizontalOverflow = HorizontalWrapMode.Overflow;
-        hits.resizeTextForBestFit = true;
-        hits.resizeTextMinSize = 12;
-        hits.resizeTextMaxSize = 20;
-        hits.Localized();
+        hits.BestFit(12, 20).Localized();
         return counter.count!;
     }
 

@@ -134,11 +134,7 @@ internal static class JunctionHud
         var label = UiKit.Place("Caption", face, new Vector2(0.5f, 0.5f), new Vector2(0, -12), new Vector2(160, 56));
         UiKit.Label(label, caption, 44, Palette.TextLight, TextAnchor.MiddleCenter, bold: true).Localized();
         var hintRt = UiKit.Place("Hint", face, new Vector2(0.5f, 0.5f), new Vector2(0, 36), new Vector2(140, 40));
-        var hintText = UiKit.Label(hintRt, hint, 16, Palette.TextLight, TextAnchor.MiddleCenter);
-        hintText.resizeTextForBestFit = true;
-        hintText.resizeTextMinSize = 11;
-        hintText.resizeTextMaxSize = 16;
-        hintText.Localized();
+        UiKit.Label(hintRt, hint, 16, Palette.TextLight, TextAnchor.MiddleCenter).BestFit(11, 16).Localized();
         return button;
     }
 
