@@ -2,9 +2,10 @@ namespace Precinct.Bench;
 
 public static class Program
 {
-    /// <summary>Runs every row, or only those named on the command line (sound, sim, traffic, sandbox, hub, range, range_load, traffic-lights, startup, render).</summary>
+    /// <summary>Runs every row, or only those named on the command line (sound, sim, traffic, sandbox, hub, range, range_load, traffic-lights, startup, render, save-kill).</summary>
     public static int Main(string[] args)
     {
+        if (args.Length == 2 && args[0] == SaveKillBench.ChildFlag) return SaveKillBench.Child(args[1]);
         var report = new BenchReport();
         bool Wanted(string row) => args.Length == 0 || Array.IndexOf(args, row) >= 0;
         if (Wanted("sound")) SoundBench.Run(report);
@@ -25,6 +26,7 @@ public static class Program
         }
         if (Wanted("startup")) StartupBench.Run(report);
         if (Wanted("render")) RenderBench.Run(report);
+        if (Wanted("save-kill")) SaveKillBench.Run(report);
         return 0;
     }
 

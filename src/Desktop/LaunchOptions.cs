@@ -19,6 +19,7 @@ public sealed record LaunchOptions
     public string? Replay { get; init; }
     public bool ListScenes { get; init; }
     public bool CheckTexts { get; init; }
+    public bool CareerReport { get; init; }
     public bool Autoplay { get; init; }
     public bool Help { get; init; }
 }
@@ -44,17 +45,24 @@ public static class CommandLine
           --screenshot FILE    draw --frames N frames (default 60), save the last as a PNG, exit
           --record FILE        write every frame's time step and input to FILE
           --replay FILE        feed a recording back frame by frame (headless or in a window)
-          --autoplay           the scene's pilot plays it through pointer input (a mission demo;
-                               with --scene NAME of a mission)
+          --autoplay           a pilot plays through pointer input: with --scene NAME of a
+                               mission, that mission; without --scene, the whole career from
+                               the start scene (a demo; in a window the keyboard stays yours)
           --list-scenes        print the registered scene names, one a line
           --check-texts        list texts the scenes show without a table entry and keys one
                                language lacks; exit 0 when there are none, 1 otherwise
+          --career-report      print the career's balance day by day (money, wage, experience,
+                               level reached, energy); exit 1 when some day can never be started
           --help               this text
         """;
+
+    /// <summary>The window sizes a launch (and the recording a replay starts from) may ask for.</summary>
+    public const int MinWidth = 320, MinHeight = 240, MaxWidth = 7680, MaxHeight = 4320;
 
     public static LaunchOptions Parse(IReadOnlyList<string> args)
     {
         var o = new LaunchOptions();
+        var given = new HashSet<string>(StringComparer.Ordinal);
         for (int i = 0; i < args.Count; i++)
         {
             string a = args[i];
@@ -62,11 +70,20 @@ public static class CommandLine
             {
                 if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
                     throw new UsageException($"{a} needs a value");
+                // The last of two values would win unseen; the player meant one of them.
+                if (!given.Add(a)) throw new UsageException($"{a} is given twice; give it once");
                 return args[++i];
+            }
+            string PathValue(bool isFile)
+            {
+                string v = Value();
+                if (string.IsNullOrWhiteSpace(v)) throw new UsageException($"{a} needs a path, not an empty one");
+                if (isFile && Directory.Exists(v)) throw new UsageException($"{a} names {v}, which is a folder; give a file");
+                return v;
             }
             switch (a)
             {
-                case "--data-dir": o = o with { DataDir = Value() }; break;
+                case "--data-dir": o = o with { DataDir = PathValue(isFile: false) }; break;
                 case "--lang":
                     var lang = Value();
                     if (lang is not ("en_US" or "ru_RU")) throw new UsageException($"--lang takes en_US or ru_RU, not '{lang}'");
@@ -91,11 +108,12 @@ public static class CommandLine
                         throw new UsageException($"--frames takes a positive number, not '{framesText}'");
                     o = o with { Frames = frames };
                     break;
-                case "--screenshot": o = o with { Screenshot = Value() }; break;
-                case "--record": o = o with { Record = Value() }; break;
-                case "--replay": o = o with { Replay = Value() }; break;
+                case "--screenshot": o = o with { Screenshot = PathValue(isFile: true) }; break;
+                case "--record": o = o with { Record = PathValue(isFile: true) }; break;
+                case "--replay": o = o with { Replay = PathValue(isFile: true) }; break;
                 case "--list-scenes": o = o with { ListScenes = true }; break;
                 case "--check-texts": o = o with { CheckTexts = true }; break;
+                case "--career-report": o = o with { CareerReport = true }; break;
                 case "--autoplay": o = o with { Autoplay = true }; break;
                 case "--help":
                 case "-h": o = o with { Help = true }; break;
@@ -108,8 +126,6 @@ public static class CommandLine
             throw new UsageException("--record and --replay name the same file");
         if (o.Autoplay && o.Replay != null)
             throw new UsageException("--autoplay and --replay both drive the input; give one");
-        if (o.Autoplay && o.Scene == null)
-            throw new UsageException("--autoplay needs --scene NAME of a mission");
         return o;
     }
 
@@ -119,10 +135,15 @@ public static class CommandLine
         if (parts.Length == 2
             && int.TryParse(parts[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out int w)
             && int.TryParse(parts[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out int h)
-            && w >= 320 && h >= 240 && w <= 7680 && h <= 4320)
+            && FitsTheScreen(w, h))
             return (w, h);
-        throw new UsageException($"--size takes WxH between 320x240 and 7680x4320, not '{text}'");
+        throw new UsageException($"--size takes WxH between {SizeRange}, not '{text}'");
     }
+
+    /// <summary>Whether a window of <paramref name="w"/>×<paramref name="h"/> pixels is one the game lays out.</summary>
+    public static bool FitsTheScreen(int w, int h) => w >= MinWidth && h >= MinHeight && w <= MaxWidth && h <= MaxHeight;
+
+    public static string SizeRange => $"{MinWidth}x{MinHeight} and {MaxWidth}x{MaxHeight}";
 
     /// <summary>The data folder: the option, else $XDG_DATA_HOME/precinct, else ~/.local/share/precinct.</summary>
     public static string ResolveDataDir(string? option)

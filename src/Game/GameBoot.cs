@@ -21,6 +21,8 @@ public static class GameBoot
         GameState.OnReset(() => Settings = new(null));
         // The traffic package knows nothing of the game's resets: its contact listeners go with them.
         GameState.OnReset(Packages.Traffic.CarContacts.Reset);
+        // The toolkit's audio manager plays the game's music and clicks.
+        ToolBox.SoundCollection.Load = GameSoundCollection.Fill;
     }
 
     /// <summary>Registers every scene once, in build order.</summary>
@@ -47,12 +49,13 @@ public static class GameBoot
     public static void Configure(GameLaunchSettings settings) => Settings = settings;
 
     /// <summary>
-    /// Starts the work the scenes will need on workers (the sound library, each mission type's own), so
-    /// it overlaps the window opening and the first scenes.
+    /// Starts the work the scenes will need on workers (the sound library, the music, each mission type's
+    /// own), so it overlaps the window opening and the first scenes.
     /// </summary>
     public static void WarmUp()
     {
         SoundLibrary.Prepare();
+        MusicLibrary.Prepare();
         Missions.Kit.MissionCatalogue.WarmUp();
     }
 }

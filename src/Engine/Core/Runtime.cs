@@ -104,5 +104,6 @@ public static class Runtime
         Input.Reset();
         Application.Reset();
         Screen.SetSize(1280, 720);
+        Screen.ResetSafeArea();
     }
 }

@@ -86,7 +86,7 @@ public static class Time
 }
 
 /// <summary>The drawing surface size in pixels; screen space has its origin at the top left, y down.</summary>
-public static class Screen
+public static partial class Screen
 {
     public static int width { get; internal set; } = 1280;
     public static int height { get; internal set; } = 720;

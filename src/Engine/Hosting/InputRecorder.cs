@@ -5,7 +5,8 @@ namespace Precinct.Engine;
 /// <summary>
 /// Writes an input session to a recording file, frame by frame. Attach it to a headless host, or let the
 /// window host feed it through <see cref="Record"/>. Start it right after seeding and loading the start
-/// scene; lines are buffered and flushed on <see cref="Dispose"/>.
+/// scene. Each line reaches the file as it is written, so the recording of a run that is killed holds
+/// every frame up to the kill.
 /// </summary>
 public sealed class InputRecorder : IDisposable
 {
@@ -23,8 +24,9 @@ public sealed class InputRecorder : IDisposable
         Path = System.IO.Path.GetFullPath(path);
         var dir = System.IO.Path.GetDirectoryName(Path);
         if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-        _writer = new StreamWriter(Path, append: false, new UTF8Encoding(false), bufferSize: 64 * 1024) { NewLine = "\n" };
+        _writer = new StreamWriter(Path, append: false, new UTF8Encoding(false), bufferSize: 4096) { NewLine = "\n" };
         _writer.WriteLine(InputRecording.FormatHeader(header));
+        _writer.Flush();
         _onFrame = (dt, f) => Record(dt, f);
     }
 
@@ -56,6 +58,8 @@ public sealed class InputRecorder : IDisposable
         try
         {
             _writer.Write(_line, 0, n);
+            // One whole line a write: a kill leaves whole lines, and at most the one being written cut.
+            _writer.Flush();
             FrameCount++;
         }
         catch (IOException e)

@@ -90,7 +90,11 @@ public sealed class InputRecording
     /// <summary>Starts <see cref="TryReadNext"/> over from the first frame.</summary>
     public void Rewind() => _next = 0;
 
-    /// <summary>Reads a recording; a malformed file throws <see cref="InputRecordingFormatException"/> naming the line, I/O trouble throws as usual.</summary>
+    /// <summary>
+    /// Reads a recording; a malformed file throws <see cref="InputRecordingFormatException"/> naming the
+    /// line, I/O trouble throws as usual. A last line without its line end is what a recording of a killed
+    /// run ends with: the frames before it are replayed, with one warning.
+    /// </summary>
     public static InputRecording Load(string path)
     {
         // Lines are decoded one by one so that bad bytes are blamed on their own line.
@@ -103,7 +107,13 @@ public sealed class InputRecording
         while (at < bytes.Length)
         {
             int end = Array.IndexOf(bytes, (byte)'\n', at);
-            if (end < 0) end = bytes.Length;
+            if (end < 0)
+            {
+                // Every line is written whole with its line end, so one without is cut short.
+                if (header == null) throw new InputRecordingFormatException(path, 1, "the header line is cut short (no line end); the recording holds nothing to replay");
+                Debug.LogWarning($"Input recording {path}: line {lineNumber + 1} is cut short (the recording stopped mid-line); replaying its {frames.Count} complete frames");
+                break;
+            }
             var raw = bytes.AsSpan(at, end - at);
             if (raw.Length > 0 && raw[^1] == (byte)'\r') raw = raw[..^1];
             at = end + 1;

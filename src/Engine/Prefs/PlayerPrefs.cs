@@ -3,7 +3,9 @@ namespace Precinct.Engine;
 /// <summary>
 /// The career data store: int, float and text values under text keys, kept in memory and written to one
 /// JSON file by <see cref="Save"/>. A value keeps its kind; reading it as another kind gives the default.
-/// Nothing here throws at callers: problems are logged and the values in memory stay.
+/// An entry of the file that reads as no value is kept as it stands through every save; once the game
+/// replaces or deletes it, it is set aside beside the file first. Nothing here throws at callers:
+/// problems are logged and the values in memory stay.
 /// </summary>
 public static class PlayerPrefs
 {
@@ -13,6 +15,10 @@ public static class PlayerPrefs
     // Whether the file on disk is one we wrote or read cleanly, and so may become the backup.
     private static bool _fileIsGood;
     private static bool _toldNoFile;
+    // The save count of the file on disk; each save writes the next, so a start can tell which file is newer.
+    private static long _generation;
+    // Unread entries the game replaced or deleted, to be set aside before the save that drops them.
+    private static readonly List<PrefsSetAside.Entry> Displaced = new();
 
     /// <summary>The file <see cref="Save"/> writes to; null until <see cref="Open"/>.</summary>
     public static string? FilePath => _path;
@@ -21,8 +27,10 @@ public static class PlayerPrefs
     public static void Open(string filePath)
     {
         Values.Clear();
+        Displaced.Clear();
         _dirty = false;
         _fileIsGood = false;
+        _generation = 0;
         try
         {
             _path = Path.GetFullPath(filePath);
@@ -35,6 +43,7 @@ public static class PlayerPrefs
         }
         var outcome = PrefsFile.Load(_path, Values);
         _fileIsGood = outcome.FileIsGood;
+        _generation = outcome.Generation;
         // What came from a backup is written back to the main file on the next save.
         _dirty = outcome.Recovered;
     }
@@ -60,16 +69,28 @@ public static class PlayerPrefs
 
     public static void SetString(string key, string value) => Set(key, PrefValue.Of(value ?? ""));
 
+    /// <summary>Whether anything is stored under <paramref name="key"/>, an entry that could not be read included.</summary>
     public static bool HasKey(string key) => key != null && Values.ContainsKey(key);
+
+    /// <summary>
+    /// The entry under <paramref name="key"/> exactly as the file held it (JSON), when it reads as no
+    /// value (an int beyond the int range, an unknown type, ...); null when the key holds a value or nothing.
+    /// </summary>
+    public static string? GetUnreadEntry(string key) =>
+        TryGet(key, out var v) && v.Kind == PrefKind.Unread ? v.Text : null;
 
     public static void DeleteKey(string key)
     {
-        if (key != null && Values.Remove(key)) _dirty = true;
+        if (key == null || !Values.TryGetValue(key, out var old)) return;
+        Displace(key, old, "deleted");
+        Values.Remove(key);
+        _dirty = true;
     }
 
     public static void DeleteAll()
     {
         if (Values.Count == 0) return;
+        foreach (var (key, old) in Values) Displace(key, old, "deleted");
         Values.Clear();
         _dirty = true;
     }
@@ -84,7 +105,14 @@ public static class PlayerPrefs
             return;
         }
         if (!_dirty) return;
-        if (!PrefsFile.Save(_path, Values, keepPreviousAsBackup: _fileIsGood)) return;
+        if (Displaced.Count > 0)
+        {
+            // Set aside in its file, or in the log when that file cannot be written; the save goes on.
+            PrefsSetAside.Append(_path, Displaced);
+            Displaced.Clear();
+        }
+        if (!PrefsFile.Save(_path, Values, _generation + 1, keepPreviousAsBackup: _fileIsGood)) return;
+        _generation++;
         _dirty = false;
         _fileIsGood = true;
     }
@@ -103,14 +131,22 @@ public static class PlayerPrefs
             Debug.LogWarning("A preference without a key was not stored");
             return;
         }
+        if (Values.TryGetValue(key, out var old)) Displace(key, old, "replaced");
         Values[key] = value;
         _dirty = true;
+    }
+
+    private static void Displace(string key, PrefValue old, string why)
+    {
+        if (old.Kind == PrefKind.Unread) Displaced.Add(new(key, old.Text, why));
     }
 
     /// <summary>Back to an empty store with no file, for tests.</summary>
     internal static void Reset()
     {
         Values.Clear();
+        Displaced.Clear();
+        _generation = 0;
         _path = null;
         _dirty = false;
         _fileIsGood = false;

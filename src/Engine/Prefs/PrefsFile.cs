@@ -1,151 +1,115 @@
 using System.Globalization;
-using System.Text.Encodings.Web;
-using System.Text.Json;
 
 namespace Precinct.Engine;
 
 /// <summary>
-/// The store's file: one JSON object written atomically (temporary file, flushed to disk, the previous
-/// good file kept as "&lt;file&gt;.bak", then renamed into place). A damaged file is copied aside and the
-/// backup loaded instead.
+/// The store's file and its two companions. A save writes "&lt;file&gt;.tmp" and flushes it to disk,
+/// copies the current file to "&lt;file&gt;.bak" (when it is one we wrote or read cleanly), then renames
+/// the temporary file over the main one: at every moment a complete store is on disk under the main
+/// name. A start that finds a complete temporary file newer than the main one finishes that save; an
+/// incomplete one is removed. A damaged main file is copied aside and the backup loaded instead.
 /// </summary>
 internal static class PrefsFile
 {
-    private const int FormatVersion = 1;
-    private const string NaN = "NaN", PositiveInfinity = "Infinity", NegativeInfinity = "-Infinity";
-
-    internal readonly record struct LoadOutcome(bool FileIsGood, bool Recovered);
+    internal readonly record struct LoadOutcome(bool FileIsGood, bool Recovered, long Generation);
 
     internal static string BackupOf(string path) => path + ".bak";
     internal static string TempOf(string path) => path + ".tmp";
 
-    /// <summary>Fills <paramref name="into"/> from the file, or its backup; logs one line when it had to fall back.</summary>
+    /// <summary>Fills <paramref name="into"/> from the file, a save cut short, or the backup; logs one line when it had to fall back.</summary>
     internal static LoadOutcome Load(string path, Dictionary<string, PrefValue> into)
     {
+        into.Clear();
         string backup = BackupOf(path);
-        // A stray temporary file is a save that never finished; the next save overwrites it.
-        if (!File.Exists(path))
-        {
-            if (!File.Exists(backup)) return new(false, false);
-            if (TryRead(backup, into, out var backupProblem))
-            {
-                Debug.LogWarning($"Preferences file {path} is missing; loaded its backup {backup}");
-                return new(false, true);
-            }
-            Debug.LogError($"Preferences file {path} is missing and its backup {backup} is damaged ({backupProblem}); {SetAside(backup)}; starting with empty preferences");
-            return new(false, false);
-        }
+        bool mainExists = File.Exists(path);
+        string problem = "";
+        var main = mainExists ? PrefsDocument.TryRead(path, out problem) : null;
 
-        if (TryRead(path, into, out var problem)) return new(true, false);
+        if (FinishCutSave(path, main, out var finished)) return Take(path, finished!, into, new(true, false, finished!.Generation));
 
-        string kept = SetAside(path);
+        if (main != null) return Take(path, main, into, new(true, false, main.Generation));
+
+        if (!mainExists) return File.Exists(backup) ? FromBackup(path, "is missing", into) : new(false, false, 0);
+
+        string aside = SetAside(path);
         if (!File.Exists(backup))
         {
-            Debug.LogError($"Preferences file {path} is damaged ({problem}); {kept}; no backup, starting with empty preferences");
-            return new(false, false);
+            Debug.LogError($"Preferences file {path} is damaged ({problem}); {aside}; no backup, starting with empty preferences");
+            return new(false, false, 0);
         }
-        if (TryRead(backup, into, out var backupIssue))
-        {
-            Debug.LogWarning($"Preferences file {path} is damaged ({problem}); {kept}; loaded its backup {backup}");
-            return new(false, true);
-        }
-        Debug.LogError($"Preferences file {path} is damaged ({problem}); {kept}; its backup is damaged too ({backupIssue}); {SetAside(backup)}; starting with empty preferences");
-        return new(false, false);
+        return FromBackup(path, $"is damaged ({problem}); {aside}", into);
     }
 
-    /// <summary>Reads a whole file; on any damage <paramref name="into"/> is left empty and the reason given.</summary>
-    private static bool TryRead(string path, Dictionary<string, PrefValue> into, out string problem)
+    /// <summary>The backup in place of a main file that <paramref name="why"/> (one log line either way).</summary>
+    private static LoadOutcome FromBackup(string path, string why, Dictionary<string, PrefValue> into)
     {
-        into.Clear();
-        byte[] bytes;
+        string backup = BackupOf(path);
+        var kept = PrefsDocument.TryRead(backup, out var backupProblem);
+        if (kept != null)
+        {
+            Debug.LogWarning($"Preferences file {path} {why}; loaded its backup {backup}");
+            return Take(backup, kept, into, new(false, true, kept.Generation));
+        }
+        Debug.LogError($"Preferences file {path} {why}; its backup {backup} is damaged ({backupProblem}); {SetAside(backup)}; starting with empty preferences");
+        return new(false, false, 0);
+    }
+
+    private static LoadOutcome Take(string from, PrefsDocument.Contents contents, Dictionary<string, PrefValue> into, LoadOutcome outcome)
+    {
+        foreach (var (key, value) in contents.Values) into[key] = value;
+        foreach (var note in contents.Notes) Debug.LogWarning($"Preferences file {from}: {note}");
+        return outcome;
+    }
+
+    /// <summary>
+    /// A save killed after its temporary file was complete but before the rename: that file is the newest
+    /// complete store, so the save is finished now. Any other temporary file is an unfinished write of a
+    /// store the main file still holds in full, and goes.
+    /// </summary>
+    private static bool FinishCutSave(string path, PrefsDocument.Contents? main, out PrefsDocument.Contents? finished)
+    {
+        finished = null;
+        string temp = TempOf(path);
+        if (!File.Exists(temp)) return false;
+        var cut = PrefsDocument.TryRead(temp, out _);
+        if (cut == null || (main != null && !IsNewer(cut, temp, main, path)))
+        {
+            TryDelete(temp);
+            Debug.Log($"Preferences: removed {temp}, {(cut == null ? "an unfinished save" : "a save older than the file")}");
+            return false;
+        }
+        finished = cut;
         try
         {
-            bytes = File.ReadAllBytes(path);
+            if (main != null) File.Copy(path, BackupOf(path), overwrite: true);
+            else if (File.Exists(path)) Debug.LogWarning($"Preferences file {path} is damaged; {SetAside(path)}");
+            File.Move(temp, path, overwrite: true);
+            Debug.LogWarning($"Preferences: the last save to {path} was cut short before its file was put in place; finished it from {temp}");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            problem = "unreadable: " + e.Message;
-            return false;
+            // The values are in memory; the next save writes them in place.
+            Debug.LogWarning($"Preferences: loaded the save cut short in {temp}, but could not put it in place ({e.Message})");
         }
+        return true;
+    }
+
+    /// <summary>By the save count both files carry, else by their times of writing (a tie goes to the later save, the temporary file).</summary>
+    private static bool IsNewer(PrefsDocument.Contents temp, string tempPath, PrefsDocument.Contents main, string mainPath)
+    {
+        if (temp.Generation > 0 && main.Generation > 0) return temp.Generation > main.Generation;
         try
         {
-            using var doc = JsonDocument.Parse(bytes);
-            var root = doc.RootElement;
-            if (root.ValueKind != JsonValueKind.Object || !root.TryGetProperty("values", out var values) || values.ValueKind != JsonValueKind.Object)
-            {
-                problem = "not a preferences object with \"values\"";
-                return false;
-            }
-            foreach (var entry in values.EnumerateObject())
-            {
-                if (TryParseEntry(entry.Value, out var value, out var why)) into[entry.Name] = value;
-                else Debug.LogWarning($"Preferences file {path}: entry '{entry.Name}' skipped: {why}");
-            }
+            return File.GetLastWriteTimeUtc(tempPath) >= File.GetLastWriteTimeUtc(mainPath);
         }
-        catch (JsonException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            into.Clear();
-            problem = "not valid JSON: " + e.Message;
             return false;
         }
-        problem = "";
-        return true;
-    }
-
-    private static bool TryParseEntry(JsonElement e, out PrefValue value, out string why)
-    {
-        value = default;
-        if (e.ValueKind != JsonValueKind.Object || !e.TryGetProperty("type", out var type) || type.ValueKind != JsonValueKind.String || !e.TryGetProperty("value", out var v))
-        {
-            why = "expected { \"type\": ..., \"value\": ... }";
-            return false;
-        }
-        switch (type.GetString())
-        {
-            case "int":
-                if (v.ValueKind == JsonValueKind.Number && v.TryGetInt32(out int i)) { value = PrefValue.Of(i); break; }
-                why = $"expected a whole number, found {Describe(v)}";
-                return false;
-            case "float":
-                if (TryReadFloat(v, out float f)) { value = PrefValue.Of(f); break; }
-                why = $"expected a number, found {Describe(v)}";
-                return false;
-            case "string":
-                if (v.ValueKind == JsonValueKind.String) { value = PrefValue.Of(v.GetString()!); break; }
-                why = $"expected text, found {Describe(v)}";
-                return false;
-            default:
-                why = $"unknown type '{type.GetString()}'";
-                return false;
-        }
-        why = "";
-        return true;
-    }
-
-    private static bool TryReadFloat(JsonElement v, out float f)
-    {
-        if (v.ValueKind == JsonValueKind.Number) return v.TryGetSingle(out f) && float.IsFinite(f);
-        if (v.ValueKind == JsonValueKind.String)
-        {
-            switch (v.GetString())
-            {
-                case NaN: f = float.NaN; return true;
-                case PositiveInfinity: f = float.PositiveInfinity; return true;
-                case NegativeInfinity: f = float.NegativeInfinity; return true;
-            }
-        }
-        f = 0f;
-        return false;
-    }
-
-    private static string Describe(JsonElement v)
-    {
-        string raw = v.GetRawText();
-        return raw.Length <= 40 ? raw : raw[..40] + "…";
     }
 
     /// <summary>Copies a damaged file next to itself under a UTC time stamp, so nothing is lost when it is overwritten.</summary>
-    private static string SetAside(string path)
+    internal static string SetAside(string path)
     {
         string stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
         string target = $"{path}.damaged-{stamp}";
@@ -171,7 +135,7 @@ internal static class PrefsFile
     }
 
     /// <summary>Writes every value atomically; false (with one error logged) when the disk refused.</summary>
-    internal static bool Save(string path, Dictionary<string, PrefValue> values, bool keepPreviousAsBackup)
+    internal static bool Save(string path, Dictionary<string, PrefValue> values, long generation, bool keepPreviousAsBackup)
     {
         string temp = TempOf(path);
         try
@@ -180,13 +144,9 @@ internal static class PrefsFile
             if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
             using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
             {
-                Write(stream, values);
+                PrefsDocument.Write(stream, values, generation);
                 stream.Flush(flushToDisk: true);
             }
-            // Only a file known to be good may replace the backup; a damaged one was copied aside already.
-            if (keepPreviousAsBackup && File.Exists(path)) File.Move(path, BackupOf(path), overwrite: true);
-            File.Move(temp, path, overwrite: true);
-            return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
         {
@@ -194,45 +154,33 @@ internal static class PrefsFile
             TryDelete(temp);
             return false;
         }
+        // Only a file known to be good may replace the backup; a damaged one was copied aside already.
+        // The main file stays where it is: the rename below replaces it in one step.
+        if (keepPreviousAsBackup) KeepBackup(path);
+        try
+        {
+            File.Move(temp, path, overwrite: true);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogError($"Preferences couldn't be saved to {path}: {e.Message}; the values are kept in memory");
+            TryDelete(temp);
+            return false;
+        }
     }
 
-    private static void Write(Stream stream, Dictionary<string, PrefValue> values)
+    private static void KeepBackup(string path)
     {
-        var keys = new List<string>(values.Keys);
-        keys.Sort(StringComparer.Ordinal);
-        // Relaxed escaping keeps Cyrillic names readable in the file; it is never embedded in HTML.
-        using var w = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true, Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping });
-        w.WriteStartObject();
-        w.WriteNumber("format", FormatVersion);
-        w.WriteStartObject("values");
-        foreach (var key in keys)
+        try
         {
-            var v = values[key];
-            w.WriteStartObject(key);
-            switch (v.Kind)
-            {
-                case PrefKind.Int:
-                    w.WriteString("type", "int");
-                    w.WriteNumber("value", v.Int);
-                    break;
-                case PrefKind.Float:
-                    w.WriteString("type", "float");
-                    // JSON numbers cannot hold these; they travel as their names.
-                    if (float.IsNaN(v.Float)) w.WriteString("value", NaN);
-                    else if (float.IsPositiveInfinity(v.Float)) w.WriteString("value", PositiveInfinity);
-                    else if (float.IsNegativeInfinity(v.Float)) w.WriteString("value", NegativeInfinity);
-                    else w.WriteNumber("value", v.Float);
-                    break;
-                default:
-                    w.WriteString("type", "string");
-                    w.WriteString("value", v.Text);
-                    break;
-            }
-            w.WriteEndObject();
+            if (File.Exists(path)) File.Copy(path, BackupOf(path), overwrite: true);
         }
-        w.WriteEndObject();
-        w.WriteEndObject();
-        w.Flush();
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The new save matters more than the copy of the old one.
+            Debug.LogWarning($"Preferences: the backup {BackupOf(path)} could not be refreshed ({e.Message}); saving without it");
+        }
     }
 
     private static void TryDelete(string path)

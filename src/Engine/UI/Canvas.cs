@@ -32,6 +32,28 @@ public class Canvas : MonoBehaviour
     /// <summary>For a canvas inside another: draw and hit at this canvas's own sorting order.</summary>
     public bool overrideSorting;
 
+    private bool _respectSafeArea;
+
+    /// <summary>A screen canvas that lays out inside <see cref="Screen.safeArea"/> (children marked to ignore it still fill the screen).</summary>
+    public bool respectSafeArea
+    {
+        get => _respectSafeArea;
+        set { if (_respectSafeArea != value) { _respectSafeArea = value; UIRegistry.BumpEpoch(); } }
+    }
+
+    /// <summary>The rectangle a root canvas lays its children out in, in canvas units: the safe area when respected, else the whole canvas.</summary>
+    public Rect layoutArea
+    {
+        get
+        {
+            var size = canvasSize;
+            if (!_respectSafeArea || _renderMode == RenderMode.WorldSpace) return new Rect(0, 0, size.X, size.Y);
+            float sf = scaleFactor;
+            var safe = Screen.safeArea;
+            return new Rect(safe.x / sf, safe.y / sf, safe.width / sf, safe.height / sf);
+        }
+    }
+
     /// <summary>The camera a world-space canvas is seen through; null uses <see cref="Camera.main"/>.</summary>
     public Camera? worldCamera;
 

@@ -26,6 +26,15 @@ public partial class RectTransform
     public enum Edge { Left, Right, Top, Bottom }
     public enum Axis { Horizontal, Vertical }
 
+    private bool _ignoreSafeArea;
+
+    /// <summary>Under a canvas that respects the safe area, lay out against the whole screen rather than the parent (a dimmer, a backdrop).</summary>
+    public bool ignoreSafeArea
+    {
+        get => _ignoreSafeArea;
+        set { if (_ignoreSafeArea != value) { _ignoreSafeArea = value; Changed(); } }
+    }
+
     public Vector2 anchorMin { get => _anchorMin; set => Set(ref _anchorMin, value); }
     public Vector2 anchorMax { get => _anchorMax; set => Set(ref _anchorMax, value); }
     public Vector2 pivot { get => _pivot; set => Set(ref _pivot, value); }
@@ -238,8 +247,7 @@ public partial class RectTransform
         if (own != null && own.isActiveAndEnabled && own.isRootCanvas)
         {
             _canvas = own;
-            var size = own.canvasSize;
-            _layoutRect = new Rect(0, 0, size.X, size.Y);
+            _layoutRect = own.layoutArea;
             _toCanvasOffset = Vector2.Zero;
             _toCanvasScale = Vector2.One;
         }
@@ -256,6 +264,12 @@ public partial class RectTransform
                 offset = prt._toCanvasOffset;
                 scale = prt._toCanvasScale;
                 _canvas = prt._canvas;
+                // A backdrop under a safe-area canvas still covers the screen.
+                if (_ignoreSafeArea && _canvas != null && _canvas.respectSafeArea)
+                {
+                    var whole = _canvas.canvasSize;
+                    frame = new Rect(0, 0, whole.X, whole.Y);
+                }
             }
             else
             {

@@ -13,6 +13,8 @@ internal static class UIRegistry
     private static readonly List<Canvas> Sorted = new(8);
     internal static readonly List<Graphic> Fades = new(16);
 
+    private static int _safeArea;
+
     internal static bool LayoutDirty = true;
     internal static bool InLayoutPass;
 
@@ -21,10 +23,11 @@ internal static class UIRegistry
     {
         get
         {
-            if (Screen.width != _screenW || Screen.height != _screenH)
+            if (Screen.width != _screenW || Screen.height != _screenH || Screen.SafeAreaVersion != _safeArea)
             {
                 _screenW = Screen.width;
                 _screenH = Screen.height;
+                _safeArea = Screen.SafeAreaVersion;
                 _epoch++;
                 LayoutDirty = true;
             }

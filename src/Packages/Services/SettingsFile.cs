@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json;
 using Precinct.Engine;
 
@@ -55,11 +56,16 @@ internal static class SettingsFile
         }
     }
 
-    /// <summary>A delay read from a file: finite and 0 or more, else <paramref name="fallback"/> with one log line.</summary>
-    public static float Seconds(float value, float fallback, string what, string field)
+    /// <summary>
+    /// A number of seconds read from <paramref name="path"/>, kept within [<paramref name="min"/>,
+    /// <paramref name="max"/>]: out of range it is clamped; one line names the file, the key and the value used.
+    /// </summary>
+    public static float Seconds(float value, float min, float max, string what, string path, string key)
     {
-        if (float.IsFinite(value) && value >= 0f) return value;
-        Debug.LogWarning($"{what}: {field} must be 0 or more seconds; using {fallback} s");
-        return fallback;
+        float used = float.IsNaN(value) ? min : Math.Clamp(value, min, max);
+        if (used == value) return used;
+        string Text(float v) => v.ToString(CultureInfo.InvariantCulture);
+        Debug.LogWarning($"{what} {path}: \"{key}\" of {Text(value)} s is outside {Text(min)}–{Text(max)} s; using {Text(used)} s");
+        return used;
     }
 }

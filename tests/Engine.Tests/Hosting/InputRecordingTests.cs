@@ -171,6 +171,40 @@ public class InputRecordingTests : EngineTest
     }
 
     [Fact]
+    public void A_recording_of_a_killed_run_replays_up_to_its_last_whole_line_with_one_warning()
+    {
+        string file = PathOf("killed.rec");
+        var warnings = new List<string>();
+        void Listen(LogLevel level, string text) { if (level == LogLevel.Warning) warnings.Add(text); }
+        // Never disposed, as in a killed process: every frame recorded is in the file already.
+        var recorder = new InputRecorder(file, new RecordingHeader(3, 1280, 720, "Beat"));
+        for (int i = 0; i < 5; i++) recorder.Record(1f / 60f, InputFrame.At(10 * i, 20, i % 2 == 0));
+        Assert.Equal(5, InputRecording.Load(file).Frames.Count);
+
+        // The kill landed inside the sixth line.
+        File.AppendAllText(file, "0.016666668 50 2");
+        Debug.MessageLogged += Listen;
+        try
+        {
+            var back = InputRecording.Load(file);
+            Assert.Equal(5, back.Frames.Count);
+            Assert.Equal(InputFrame.At(40, 20, true), back.Frames[4].Input);
+        }
+        finally
+        {
+            Debug.MessageLogged -= Listen;
+            recorder.Dispose();
+        }
+        var warning = Assert.Single(warnings);
+        Assert.Contains(file, warning);
+        Assert.Contains("line 7", warning);
+
+        // With nothing but a cut header there is nothing to replay.
+        File.WriteAllText(file, "precinct-input v1 seed=3 size=1280x720 scene=Be");
+        Assert.Equal(1, Assert.Throws<InputRecordingFormatException>(() => InputRecording.Load(file)).LineNumber);
+    }
+
+    [Fact]
     public void Text_that_is_not_utf8_is_refused_with_its_line()
     {
         string file = PathOf("binary.rec");

@@ -230,7 +230,11 @@ public class PlayerPrefsTests : EngineTest
         Reopen();
         Assert.Equal(4, PlayerPrefs.GetInt("day"));
         Assert.Empty(_log);
+        TheNextSaveLoadsBackAndLeavesNoTemporaryFile();
+    }
 
+    private void TheNextSaveLoadsBackAndLeavesNoTemporaryFile()
+    {
         PlayerPrefs.SetInt("day", 5);
         PlayerPrefs.Save();
         Reopen();
@@ -239,54 +243,222 @@ public class PlayerPrefsTests : EngineTest
     }
 
     [Fact]
-    public void A_save_cut_between_its_two_renames_loads_the_backup()
+    public void A_save_cut_between_its_two_renames_by_an_older_build_loads_the_backup()
     {
         PlayerPrefs.Open(_file);
         PlayerPrefs.SetInt("day", 6);
         PlayerPrefs.Save();
-        // The old file was moved to the backup, the new one not yet renamed into place.
+        // The old file was moved to the backup, the new one (here an unfinished one) not yet renamed into place.
         File.Move(_file, _file + ".bak");
         File.WriteAllText(_file + ".tmp", "{}");
 
         Reopen();
         Assert.Equal(6, PlayerPrefs.GetInt("day"));
         Assert.Contains(_file, Assert.Single(_log));
+        Assert.False(File.Exists(_file + ".tmp"));
         PlayerPrefs.Save();
         Assert.True(File.Exists(_file));
     }
 
-    [Fact]
-    public void Bad_entries_are_skipped_one_log_line_each_and_the_good_ones_load()
+    /// <summary>Saves day 1, 2 and 3 in turn, then leaves the files as a kill at <paramref name="cut"/> during the save of day 4 would.</summary>
+    private void KillDuringTheFourthSave(string cut)
     {
-        File.WriteAllText(_file, """
-            {
-              "format": 1,
-              "values": {
-                "money": { "type": "int", "value": 150 },
-                "rank": { "type": "int", "value": "captain" },
-                "volume": { "type": "float", "value": 0.25 },
-                "speed": { "type": "float", "value": true },
-                "half": { "type": "int", "value": 1.5 },
-                "huge": { "type": "int", "value": 99999999999 },
-                "plain": 7,
-                "what": { "type": "colour", "value": 1 },
-                "noValue": { "type": "string" },
-                "name": { "type": "string", "value": "Ivanov" }
-              }
-            }
-            """);
+        PlayerPrefs.Open(_file);
+        for (int day = 1; day <= 3; day++)
+        {
+            PlayerPrefs.SetInt("day", day);
+            PlayerPrefs.Save();
+        }
+        string main = File.ReadAllText(_file);
+        // What the fourth save writes, taken from a save elsewhere that carries the same count.
+        string sideFile = Path.Combine(_dir, "side.json");
+        File.Copy(_file, sideFile);
+        PlayerPrefs.Open(sideFile);
+        PlayerPrefs.SetInt("day", 4);
+        PlayerPrefs.Save();
+        string fourth = File.ReadAllText(sideFile);
+        switch (cut)
+        {
+            case "writing the temporary file":
+                File.WriteAllText(_file + ".tmp", fourth[..(fourth.Length / 2)]);
+                break;
+            case "after the flush":
+                File.WriteAllText(_file + ".tmp", fourth);
+                break;
+            case "after the backup copy":
+                File.WriteAllText(_file + ".tmp", fourth);
+                File.WriteAllText(_file + ".bak", main);
+                break;
+            case "between the two renames of an older build":
+                File.WriteAllText(_file + ".tmp", fourth);
+                File.Move(_file, _file + ".bak", overwrite: true);
+                break;
+            case "after the rename":
+                File.WriteAllText(_file + ".bak", main);
+                File.WriteAllText(_file, fourth);
+                break;
+        }
+        Reopen();
+    }
+
+    [Theory]
+    [InlineData("writing the temporary file", 3)]
+    [InlineData("after the flush", 4)]
+    [InlineData("after the backup copy", 4)]
+    [InlineData("between the two renames of an older build", 4)]
+    [InlineData("after the rename", 4)]
+    public void A_kill_during_a_save_starts_from_the_newest_complete_save_and_leaves_no_temporary_file(string cut, int day)
+    {
+        KillDuringTheFourthSave(cut);
+
+        Assert.Equal(day, PlayerPrefs.GetInt("day"));
+        Assert.False(File.Exists(_file + ".tmp"));
+        Assert.Empty(DamagedCopies());
+        // The finished save is the main file now, and the save before it the backup.
+        Assert.Contains($"\"value\": {day}", File.ReadAllText(_file));
+        Assert.Contains($"\"value\": {day - 1}", File.ReadAllText(_file + ".bak"));
+        TheNextSaveLoadsBackAndLeavesNoTemporaryFile();
+    }
+
+    [Fact]
+    public void A_complete_temporary_file_older_than_the_store_is_removed_unused()
+    {
+        PlayerPrefs.Open(_file);
+        PlayerPrefs.SetInt("day", 1);
+        PlayerPrefs.Save();
+        string first = File.ReadAllText(_file);
+        PlayerPrefs.SetInt("day", 2);
+        PlayerPrefs.Save();
+        // Written last, but it carries the first save.
+        File.WriteAllText(_file + ".tmp", first);
+
+        Reopen();
+        Assert.Equal(2, PlayerPrefs.GetInt("day"));
+        Assert.False(File.Exists(_file + ".tmp"));
+        Assert.Empty(_log);
+    }
+
+    [Fact]
+    public void A_store_with_a_byte_order_mark_loads_as_it_is()
+    {
+        File.WriteAllBytes(_file, [0xEF, 0xBB, 0xBF, .. "{ \"format\": 1, \"values\": { \"money\": { \"type\": \"int\", \"value\": 1812 } } }"u8]);
+        File.WriteAllText(_file + ".bak", "{ \"format\": 1, \"values\": { \"money\": { \"type\": \"int\", \"value\": 5 } } }");
         PlayerPrefs.Open(_file);
 
-        Assert.Equal(150, PlayerPrefs.GetInt("money"));
-        Assert.Equal(0.25f, PlayerPrefs.GetFloat("volume"));
-        Assert.Equal("Ivanov", PlayerPrefs.GetString("name"));
-        foreach (var bad in new[] { "rank", "speed", "half", "huge", "plain", "what", "noValue" })
-        {
-            Assert.False(PlayerPrefs.HasKey(bad));
-            Assert.Single(_log, l => l.Contains($"'{bad}'"));
-        }
-        Assert.Equal(7, _log.Count);
+        Assert.Equal(1812, PlayerPrefs.GetInt("money"));
+        Assert.Empty(_log);
         Assert.Empty(DamagedCopies());
+    }
+
+    [Theory]
+    // Read as what they plainly are, then stored in the store's own form.
+    [InlineData("{ \"type\": \"int\", \"value\": 1812.0 }", "int", "1812")]
+    [InlineData("{ \"type\": \"int\", \"value\": \"1812\" }", "int", "1812")]
+    [InlineData("{ \"type\": \"int\", \"value\": 1.812e3 }", "int", "1812")]
+    [InlineData("{ \"type\": \"float\", \"value\": \"0.25\" }", "float", "0.25")]
+    [InlineData("{ \"type\": \"string\", \"value\": 638000000000000000 }", "string", "638000000000000000")]
+    // Kept exactly as they stand.
+    [InlineData("{ \"type\": \"int\", \"value\": 3000000000 }", null, null)]
+    [InlineData("{ \"type\": \"int\", \"value\": 1e309 }", null, null)]
+    [InlineData("{ \"type\": \"int\", \"value\": 1.5 }", null, null)]
+    [InlineData("{ \"type\": \"int\", \"value\": \"captain\" }", null, null)]
+    [InlineData("{ \"type\": \"float\", \"value\": 1e39 }", null, null)]
+    [InlineData("{ \"type\": \"float\", \"value\": true }", null, null)]
+    [InlineData("{ \"type\": \"colour\", \"value\": 1 }", null, null)]
+    [InlineData("{ \"type\": \"int\" }", null, null)]
+    [InlineData("7", null, null)]
+    public void An_entry_is_read_plainly_or_kept_as_it_stands_through_saves(string entry, string? kind, string? read)
+    {
+        File.WriteAllText(_file, $$"""
+            { "format": 1, "values": {
+              "day": { "type": "int", "value": 2 },
+              "money": {{entry}}
+            } }
+            """);
+        PlayerPrefs.Open(_file);
+        Assert.Contains(_log, l => l.Contains("'money'") && l.Contains(_file));
+        Assert.Equal(2, PlayerPrefs.GetInt("day"));
+        Assert.True(PlayerPrefs.HasKey("money"));
+        switch (kind)
+        {
+            case "int": Assert.Equal(int.Parse(read!), PlayerPrefs.GetInt("money", -1)); break;
+            case "float": Assert.Equal(float.Parse(read!, CultureInfo.InvariantCulture), PlayerPrefs.GetFloat("money", -1f)); break;
+            case "string": Assert.Equal(read, PlayerPrefs.GetString("money", "?")); break;
+            default:
+                Assert.Equal(-1, PlayerPrefs.GetInt("money", -1));
+                Assert.Equal("?", PlayerPrefs.GetString("money", "?"));
+                Assert.Equal(entry, PlayerPrefs.GetUnreadEntry("money"));
+                break;
+        }
+
+        // Two saves of other values: the main file and its backup both still hold the entry.
+        PlayerPrefs.SetInt("day", 3);
+        PlayerPrefs.Save();
+        PlayerPrefs.SetInt("day", 4);
+        PlayerPrefs.Save();
+        Reopen();
+        Assert.Equal(4, PlayerPrefs.GetInt("day"));
+        if (kind == null)
+        {
+            Assert.Equal(entry, PlayerPrefs.GetUnreadEntry("money"));
+            Assert.Contains(entry, File.ReadAllText(_file));
+            Assert.Contains(entry, File.ReadAllText(_file + ".bak"));
+            Assert.False(File.Exists(_file + ".set-aside"));
+        }
+        else
+        {
+            Assert.Null(PlayerPrefs.GetUnreadEntry("money"));
+            Assert.Contains($"\"type\": \"{kind}\"", File.ReadAllText(_file));
+        }
+
+        // Once the game replaces it, the entry is set aside before the save that drops it.
+        PlayerPrefs.SetInt("money", 10);
+        PlayerPrefs.Save();
+        Reopen();
+        Assert.Equal(10, PlayerPrefs.GetInt("money"));
+        if (kind == null)
+        {
+            var line = Assert.Single(File.ReadAllLines(_file + ".set-aside"));
+            using var doc = System.Text.Json.JsonDocument.Parse(line);
+            Assert.Equal("money", doc.RootElement.GetProperty("key").GetString());
+            Assert.Equal("replaced", doc.RootElement.GetProperty("why").GetString());
+            using var kept = System.Text.Json.JsonDocument.Parse(entry);
+            Assert.Equal(kept.RootElement.GetRawText().Replace(" ", ""), doc.RootElement.GetProperty("entry").GetRawText());
+        }
+        else Assert.False(File.Exists(_file + ".set-aside"));
+        Assert.Empty(DamagedCopies());
+    }
+
+    [Fact]
+    public void Deleting_every_key_sets_the_unread_entries_aside_first()
+    {
+        File.WriteAllText(_file, """{ "format": 1, "values": { "a": { "type": "int", "value": 1 }, "b": { "type": "vector", "value": [1, 2] } } }""");
+        PlayerPrefs.Open(_file);
+        PlayerPrefs.DeleteAll();
+        PlayerPrefs.Save();
+
+        Reopen();
+        Assert.False(PlayerPrefs.HasKey("b"));
+        var line = Assert.Single(File.ReadAllLines(_file + ".set-aside"));
+        Assert.Contains("\"key\":\"b\"", line);
+        Assert.Contains("[1,2]", line);
+        Assert.Contains("\"why\":\"deleted\"", line);
+    }
+
+    [Fact]
+    public void An_entry_that_cannot_be_set_aside_goes_into_the_log_and_the_save_goes_on()
+    {
+        File.WriteAllText(_file, """{ "format": 1, "values": { "a": { "type": "int", "value": 1 }, "b": { "type": "vector", "value": [1, 2] } } }""");
+        Directory.CreateDirectory(_file + ".set-aside");
+        PlayerPrefs.Open(_file);
+        PlayerPrefs.DeleteKey("b");
+        PlayerPrefs.SetInt("a", 2);
+        PlayerPrefs.Save();
+
+        Assert.Contains(_log, l => l.Contains("Preferences set aside:") && l.Contains("[1,2]") && l.Contains("\"key\":\"b\""));
+        Reopen();
+        Assert.Equal(2, PlayerPrefs.GetInt("a"));
+        Assert.False(PlayerPrefs.HasKey("b"));
     }
 
     [Fact]

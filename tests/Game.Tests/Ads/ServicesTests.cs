@@ -85,6 +85,54 @@ public class ServicesTests : AdsTest
         Assert.Equal(setup != Setup.OfflineWithoutCache, File.Exists(cache));
     }
 
+    public enum SettingsFileKind { Ads, RemoteConfig, Analytics }
+
+    [Theory]
+    [InlineData(SettingsFileKind.Ads, "countdownSeconds", "3e38", 30f)]
+    [InlineData(SettingsFileKind.Ads, "countdownSeconds", "-2", 0f)]
+    [InlineData(SettingsFileKind.Ads, "loadDelaySeconds", "1e30", 30f)]
+    [InlineData(SettingsFileKind.RemoteConfig, "fetchDelaySeconds", "3e38", 30f)]
+    [InlineData(SettingsFileKind.Analytics, "socialReadyDelaySeconds", "86400", 30f)]
+    [InlineData(SettingsFileKind.Analytics, "socialReadyDelaySeconds", "-1", 0f)]
+    public void A_setting_out_of_its_range_is_clamped_with_one_line_naming_the_file_the_key_and_the_value_used(SettingsFileKind kind, string key, string value, float used)
+    {
+        string path = Path.Combine(StoreDir, kind switch
+        {
+            SettingsFileKind.Ads => AdsSettings.FileName,
+            SettingsFileKind.RemoteConfig => RemoteConfigSettings.FileName,
+            _ => "analytics-settings.json",
+        });
+        File.WriteAllText(path, $$"""{ "{{key}}": {{value}} }""");
+
+        float read = kind switch
+        {
+            SettingsFileKind.Ads when key == "countdownSeconds" => AdsSettings.Load(path).Countdown,
+            SettingsFileKind.Ads => AdsSettings.Load(path).LoadDelay,
+            SettingsFileKind.RemoteConfig => RemoteConfigSettings.Load(path).FetchDelay,
+            _ => Packages.Services.Analytics.AnalyticsSettings.Load(path).SocialReadyDelay,
+        };
+
+        Assert.Equal(used, read);
+        var line = Assert.Single(AllLines, l => l.level == LogLevel.Warning).text;
+        Assert.Contains(path, line);
+        Assert.Contains($"\"{key}\"", line);
+        Assert.Contains($"using {used} s", line);
+    }
+
+    [Theory]
+    [InlineData("3e38", 3600f)]
+    [InlineData("1e-30", 10f)]
+    [InlineData("5", 10f)]
+    [InlineData("1800", 1800f)]
+    public void The_remote_interval_between_interstitials_is_kept_between_ten_seconds_and_an_hour(string remote, float interval)
+    {
+        BootWith(remoteConfig: $$"""{ "fetchDelaySeconds": 0.1, "values": { "interCooldown": {{remote}} } }""");
+        Assert.Equal(interval, Ads.interCooldown);
+        var warnings = AllLines.Where(l => l.level == LogLevel.Warning && l.text.Contains("interCooldown")).ToList();
+        if (interval.ToString(System.Globalization.CultureInfo.InvariantCulture) == remote) Assert.Empty(warnings);
+        else Assert.Contains(Path.Combine(StoreDir, RemoteConfigSettings.FileName), Assert.Single(warnings).text);
+    }
+
     [Fact]
     public void A_store_review_is_logged_and_thanked_with_a_toast_that_goes()
     {

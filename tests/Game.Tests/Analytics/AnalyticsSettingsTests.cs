@@ -46,7 +46,6 @@ public class AnalyticsSettingsTests : AnalyticsTest
     [InlineData("[ \"0f1e2d3c4b5a69788796a5b4c3d2e1f0\" ]")]
     [InlineData("null")]
     [InlineData("")]
-    [InlineData("{ \"socialReadyDelaySeconds\": -1 }")]
     public void A_malformed_file_gives_one_warning_naming_it_and_the_defaults(string content)
     {
         WriteSettings(content);

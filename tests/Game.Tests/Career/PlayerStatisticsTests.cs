@@ -59,6 +59,106 @@ public class PlayerStatisticsTests : CareerTest
         Assert.Equal(xp, PlayerPrefs.GetInt("currentXPInspector"));
     }
 
+    [Theory]
+    // A float kept here would stop changing at these values and the level walk would never end.
+    [InlineData(0, 130_000_000, 3)]
+    [InlineData(2, 540_000_000, 21)]
+    [InlineData(0, int.MaxValue, 5)]
+    [InlineData(7, int.MaxValue, int.MaxValue)]
+    public void A_huge_experience_walks_every_level_once_and_ends_exact(int level, int xp, int reward)
+    {
+        LoadCareer(level, xp, 0);
+
+        int gained = PlayerLevelStatistics.AddExperience(reward);
+
+        long rest = (long)xp + reward;
+        int[] leave = [5, 9, 21, 100, 100, 120, 130];
+        for (int l = level; l < 7; l++) rest -= leave[l];
+        Assert.Equal(7 - level, gained);
+        Assert.Equal(7, PlayerLevelStatistics.PlayerLevel);
+        Assert.Equal(rest % 130, PlayerLevelStatistics.Experience);
+        Assert.Equal(Enumerable.Range(level + 1, 7 - level), ProductLines("newRank", "Rank"));
+        PlayerLevelStatistics.SaveData();
+        Assert.Equal(rest % 130, PlayerPrefs.GetInt("currentXPInspector"));
+    }
+
+    [Fact]
+    public void Money_at_the_top_of_the_range_stays_there_and_is_never_shown_or_stored_negative()
+    {
+        LoadCareer(0, 0, int.MaxValue);
+
+        Assert.Equal(int.MaxValue, PlayerLevelStatistics.AddMoney(611));
+        PlayerLevelStatistics.AddTempMoney(int.MaxValue);
+        PlayerLevelStatistics.AddTempMoney(50);
+        Assert.Equal(int.MaxValue, PlayerLevelStatistics.TempMoney);
+        var bar = new GameObject("money").AddComponent<Missions.Shell.ui_MoneyBar>();
+        Host.Step(30);
+        Assert.Equal(int.MaxValue, bar.MoneyCache);
+        PlayerLevelStatistics.ApplyTempMoney();
+        PlayerLevelStatistics.SaveData();
+        Assert.Equal(int.MaxValue, PlayerLevelStatistics.PlayerMoney);
+        Assert.Equal(int.MaxValue, PlayerPrefs.GetInt("currentMoneyInspector"));
+
+        // Spending more than the balance holds leaves nothing, not a debt.
+        Assert.Equal(0, PlayerLevelStatistics.AddMoney(int.MinValue));
+        Assert.Equal(0, PlayerLevelStatistics.AddMoney(-5));
+        PlayerLevelStatistics.PlayerMoney = -40;
+        Assert.Equal(0, PlayerPrefs.GetInt("currentMoneyInspector"));
+        Assert.DoesNotContain(ProductLines("current_soft", "value"), v => v < 0);
+    }
+
+    [Fact]
+    public void Stored_numbers_out_of_range_are_held_to_their_range_with_one_line_each()
+    {
+        File.WriteAllText(StorePath, """
+            { "format": 1, "values": {
+              "app_version": { "type": "string", "value": "1.0.0" },
+              "currentXPInspector": { "type": "int", "value": -12 },
+              "currentLevelInspector": { "type": "int", "value": 9 },
+              "currentMoneyInspector": { "type": "int", "value": 3000000000 },
+              "Energy": { "type": "float", "value": 25 },
+              "LastEnergyChange": { "type": "string", "value": "638000000000000000" },
+              "CurrentDay": { "type": "int", "value": -3 }
+            } }
+            """);
+        PlayerPrefs.Open(StorePath);
+        Logged.Clear();
+
+        PlayerLevelStatistics.InitPlrStatisitcs();
+        for (int i = 0; i < 3; i++) Assert.Equal(10f, PlayerLevelStatistics.GetEnergy());
+
+        Assert.Equal((7, 0f, int.MaxValue), (PlayerLevelStatistics.PlayerLevel, PlayerLevelStatistics.currentXP, PlayerLevelStatistics.PlayerMoney));
+        Assert.False(PlayerLevelStatistics.needShowPromotion);
+        Assert.Equal(0, StoredNumbers.ReadInt("CurrentDay", 0, 0, int.MaxValue));
+        foreach (var key in new[] { "currentXPInspector", "currentLevelInspector", "currentMoneyInspector", "Energy", "CurrentDay" })
+            Assert.Equal(1, LinesAbout($"\"{key}\" of "));
+        Assert.Equal(5, Logged.Count);
+
+        // The balance the store could not hold as an int is set aside before the first save replaces it.
+        PlayerLevelStatistics.SaveData();
+        Assert.Contains("3000000000", File.ReadAllText(StorePath + ".set-aside"));
+        Relaunch();
+        PlayerLevelStatistics.InitPlrStatisitcs();
+        Assert.Equal(int.MaxValue, PlayerLevelStatistics.PlayerMoney);
+    }
+
+    [Theory]
+    [InlineData("вчера")]
+    [InlineData("")]
+    [InlineData(null)]
+    public void A_damaged_or_missing_time_of_the_last_energy_change_counts_as_now(string? stamp)
+    {
+        var now = new DateTime(2026, 3, 29, 14, 5, 30);
+        GameClock.SetForTests(now);
+        PlayerPrefs.SetFloat("Energy", 3f);
+        if (stamp != null) PlayerPrefs.SetString("LastEnergyChange", stamp);
+
+        Assert.Equal(3f, PlayerLevelStatistics.GetEnergy());
+        GameClock.AdvanceForTests(TimeSpan.FromSeconds(90));
+        Assert.Equal(4.5f, PlayerLevelStatistics.GetEnergy(), 4);
+        Assert.Equal(stamp == null ? 0 : 1, LinesAbout("\"LastEnergyChange\""));
+    }
+
     [Fact]
     public void Mission_money_is_paid_only_by_a_win()
     {

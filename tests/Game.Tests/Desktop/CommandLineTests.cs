@@ -34,12 +34,26 @@ public class CommandLineTests
     [InlineData("--scene", "--headless")]
     [InlineData("--screenshot", "a.png", "--headless")]
     [InlineData("--record", "same.rec", "--replay", "same.rec")]
-    [InlineData("--autoplay")]
+    [InlineData("--autoplay", "--replay", "a.rec")]
     [InlineData("--autoplay", "--scene", "Sandbox", "--replay", "a.rec")]
     public void A_bad_command_line_is_refused_with_a_reason(params string[] args)
     {
         var e = Assert.Throws<UsageException>(() => CommandLine.Parse(args));
         Assert.False(string.IsNullOrWhiteSpace(e.Message));
+    }
+
+    [Theory]
+    [InlineData("needs a path", "--data-dir", "")]
+    [InlineData("needs a path", "--data-dir", "  ")]
+    [InlineData("needs a path", "--record", "")]
+    [InlineData("which is a folder", "--replay", ".")]
+    [InlineData("which is a folder", "--record", ".")]
+    [InlineData("which is a folder", "--screenshot", ".")]
+    [InlineData("--seed is given twice", "--seed", "1", "--seed", "2")]
+    [InlineData("--data-dir is given twice", "--data-dir", "/tmp/a", "--headless", "--data-dir", "/tmp/b")]
+    public void A_path_that_cannot_be_meant_or_an_option_given_twice_is_refused(string reason, params string[] args)
+    {
+        Assert.Contains(reason, Assert.Throws<UsageException>(() => CommandLine.Parse(args)).Message);
     }
 
     [Fact]

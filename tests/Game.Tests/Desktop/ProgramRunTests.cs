@@ -19,6 +19,8 @@ public class ProgramRunTests
     [InlineData(new[] { "--bogus" }, "Unknown option")]
     [InlineData(new[] { "--headless", "--scene", "Nowhere" }, "no scene named 'Nowhere'")]
     [InlineData(new[] { "--size", "12" }, "--size")]
+    [InlineData(new[] { "--headless", "--data-dir", "" }, "--data-dir needs a path")]
+    [InlineData(new[] { "--headless", "--replay", "/" }, "which is a folder")]
     [InlineData(new[] { "--headless", "--autoplay", "--scene", "Sandbox" }, "no pilot plays the scene 'Sandbox'")]
     public void A_bad_command_line_exits_with_2_and_says_why(string[] args, string reason)
     {
@@ -71,9 +73,23 @@ public class ProgramRunTests
         Assert.Equal(0, replayed.ExitCode);
         Assert.Equal(recorded.LastLine, replayed.LastLine);
 
+        // A run killed while writing its last line: the frames before it replay, with one warning.
+        var lines = File.ReadAllText(file);
+        File.WriteAllText(file, lines[..(lines.TrimEnd('\n').LastIndexOf('\n') + 6)]);
+        var cut = game.Run("--headless", "--replay", file);
+        Assert.True(cut.ExitCode == 0, cut.StdErr);
+        Assert.StartsWith("frames=119 ", cut.LastLine);
+        Assert.Single(Regex.Matches(cut.StdErr, "cut short"));
+
         File.WriteAllText(file, "not a recording\n");
         var broken = game.Run("--headless", "--replay", file);
         Assert.Equal(2, broken.ExitCode);
         Assert.Contains("cannot replay", broken.StdErr);
+
+        // A screen smaller than any window the game lays out is refused as --size would be.
+        File.WriteAllText(file, "precinct-input v1 seed=1 size=1x1 scene=PoliceStation\n0.016666668 0 0 0 0 0 0 0\n");
+        var tiny = game.Run("--headless", "--replay", file);
+        Assert.Equal(2, tiny.ExitCode);
+        Assert.Contains("1x1 is not between 320x240", tiny.StdErr);
     }
 }

@@ -99,6 +99,13 @@ public class LogicCameraTests : LogicHubTest
         Host.Step();
         Assert.True(arrow.gameObject.activeSelf);
         Assert.Same(HubIcons.Arrow(6), arrow.Find(ui_WorldOffscreenPointer.ArrowName)!.GetComponent<Image>()!.sprite);
+        // A window narrower and lower than both edge margins together: the arrow waits in its middle.
+        Screen.SetSize(64, 48);
+        Host.Step(3);
+        Assert.Equal(0, Debug.ExceptionCount);
+        Assert.True(arrow.gameObject.activeSelf);
+        var layer = ((RectTransform)arrow.parent!).rect.size;
+        Assert.Equal(new Vector2(layer.X / 2f, layer.Y / 2f), arrow.anchoredPosition);
         target.SetActive(false);
         Host.Step();
         Assert.False(arrow.gameObject.activeSelf);

@@ -145,8 +145,43 @@ public class MissionContractTests : AdsTest
         Assert.Equal(0, Debug.ExceptionCount);
     }
 
+    [Theory]
+    [MemberData(nameof(Missions))]
+    public void In_the_career_nothing_of_the_mission_screen_lies_under_the_banner_at_either_window_size(string id)
+    {
+        OnDuty(id, day: 0, ads: QuickSettings);
+        foreach (var (w, h) in new[] { (1280, 720), (640, 360) })
+        {
+            Screen.SetSize(w, h);
+            Host.Step(3);
+            var banner = GameObject.Find(Services.Ads.AdOverlayView.BannerName);
+            Assert.True(banner != null && banner.activeInHierarchy, "no banner in the career");
+            var strip = ((RectTransform)banner!.transform).ScreenRect;
+            foreach (var g in EngineObject.FindObjectsOfType<Graphic>())
+            {
+                if (!g.isActiveAndEnabled || g.color.a <= 0.01f || !OnSafeCanvas(g.transform)) continue;
+                var r = ((RectTransform)g.transform).ScreenRect;
+                Assert.False(r.width > 0 && r.Overlaps(strip), $"{id} at {w}x{h}: '{g.gameObject.name}' ({r}) lies under the banner ({strip})");
+            }
+        }
+    }
+
+    /// <summary>Part of the game's screens (not the advertisement overlay, not a world-space label), and not a backdrop over the whole screen.</summary>
+    private static bool OnSafeCanvas(Transform t)
+    {
+        bool onScreenCanvas = false;
+        for (var p = t; p != null; p = p.parent)
+        {
+            if (p is RectTransform rt && rt.ignoreSafeArea) return false;
+            if (p.gameObject.name == Services.Ads.AdOverlayView.RootName) return false;
+            var canvas = p.gameObject.GetComponent<Canvas>();
+            if (canvas != null && canvas.isRootCanvas) onScreenCanvas = canvas.renderMode != RenderMode.WorldSpace;
+        }
+        return onScreenCanvas;
+    }
+
     /// <summary>Boots a career whose days play <paramref name="id"/> then a fixture mission, and starts day <paramref name="day"/>.</summary>
-    private void OnDuty(string id, int day)
+    private void OnDuty(string id, int day, string ads = """{ "noFill": true }""")
     {
         CareerFixture.RegisterScenes();
         string json = $$"""
@@ -162,8 +197,9 @@ public class MissionContractTests : AdsTest
           "cycleDays": [], "containers": [], "unlockPackets": [], "upgrades": [], "randomEvents": []
         }
         """;
-        File.WriteAllText(Path.Combine(StoreDir, Precinct.Packages.Services.Ads.AdsSettings.FileName), """{ "noFill": true }""");
+        File.WriteAllText(Path.Combine(StoreDir, Precinct.Packages.Services.Ads.AdsSettings.FileName), ads);
         Boot(CareerContentReader.TryParse(json, "contract.json", out var error) ?? throw new InvalidOperationException(error));
+        RealSeconds(1f);
         Loader.DayOver = null;
         ScenesLoader.DayNum = day;
         ScenesLoader.TotalDays = day + 1;

@@ -39,13 +39,14 @@ public class CounterTests : GameTest
     }
 
     [Fact]
-    public void The_experience_counter_shows_gathered_over_needed_rounded_up()
+    public void The_experience_counter_shows_gathered_over_needed_in_whole_numbers()
     {
         var canvas = Art.UiKit.Canvas("Hud");
         var counter = ShellTemplates.ExperienceCounter(canvas.transform, Vector2.Zero, Vector2.Zero);
-        PlayerLevelStatistics.currentXP = 2.2f;
+        // Experience is kept whole: a fraction set is dropped, as the store always dropped it.
+        PlayerLevelStatistics.currentXP = 2.8f;
         Host.Step();
-        Assert.Equal("3 \\ 5", counter.TMPText!.text);
+        Assert.Equal("2 \\ 5", counter.TMPText!.text);
         PlayerLevelStatistics.PlayerLevel = 1;
         PlayerLevelStatistics.currentXP = 0f;
         Host.Step();

@@ -67,6 +67,33 @@ public class DebriefingTests : DebriefTest
         Assert.True(PlayerLevelStatistics.needShowPromotion);
     }
 
+    [Theory]
+    // Where a float stops changing when a threshold is taken from it, and the top of the stored range.
+    [InlineData(0, 130_000_000)]
+    [InlineData(2, 540_000_000)]
+    [InlineData(2, int.MaxValue)]
+    public void A_win_on_a_huge_stored_experience_counts_it_exactly_and_the_screen_finishes(int level, int xp)
+    {
+        StartDay();
+        PlayerPrefs.SetInt(PlayerLevelStatistics.LevelKey, level);
+        PlayerPrefs.SetInt(PlayerLevelStatistics.XPKey, xp);
+        PlayerLevelStatistics.InitPlrStatisitcs();
+
+        EndMissionDeclining("WinButton");
+
+        // Every playable level is passed once, then the top level spends whole thresholds of 130.
+        long rest = (long)xp + (long)XpA;
+        int[] leave = [5, 9, 21, 100, 100, 120, 130];
+        for (int l = level; l < PlayerLevelStatistics.MaxPlayableLevel; l++) rest -= leave[l];
+        rest %= 130;
+        Assert.Equal(PlayerLevelStatistics.MaxPlayableLevel, PlayerLevelStatistics.PlayerLevel);
+        Assert.Equal(rest, PlayerLevelStatistics.Experience);
+        Assert.Equal(PlayerLevelStatistics.MaxPlayableLevel - level, Debriefing.LevelUps);
+        TapDebriefing();
+        Assert.Equal(B, Active);
+        Assert.Equal(rest, PlayerPrefs.GetInt(PlayerLevelStatistics.XPKey));
+    }
+
     [Fact]
     public void Taking_the_double_reward_moves_on_and_closes_the_result_screen_with_its_rows()
     {

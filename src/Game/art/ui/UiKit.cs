@@ -11,11 +11,17 @@ public static class UiKit
 {
     public static readonly Vector2 ReferenceResolution = new(1280, 720);
 
-    public static Canvas Canvas(string name, int sortingOrder = 0, Transform? parent = null)
+    /// <summary>
+    /// A screen canvas scaled from the reference resolution. It keeps clear of what the banner reserves
+    /// at the screen's edge (<see cref="Screen.safeArea"/>) unless <paramref name="safeArea"/> is false
+    /// (the banner itself, full-screen advertisements).
+    /// </summary>
+    public static Canvas Canvas(string name, int sortingOrder = 0, Transform? parent = null, bool safeArea = true)
     {
         var go = GameObject.CreateUI(name, parent);
         var canvas = go.AddComponent<Canvas>();
         canvas.sortingOrder = sortingOrder;
+        canvas.respectSafeArea = safeArea;
         var scaler = go.AddComponent<CanvasScaler>();
         scaler.uiScaleMode = CanvasScaler.ScaleMode.ScaleWithScreenSize;
         scaler.referenceResolution = ReferenceResolution;
@@ -31,6 +37,14 @@ public static class UiKit
         rt.pivot = anchor;
         rt.anchoredPosition = position;
         rt.sizeDelta = size;
+        return rt;
+    }
+
+    /// <summary>A rectangle filling the whole screen whatever the banner reserves: dimmers and backdrops.</summary>
+    public static RectTransform Backdrop(string name, Transform parent)
+    {
+        var rt = Fill(name, parent);
+        rt.ignoreSafeArea = true;
         return rt;
     }
 

@@ -22,7 +22,7 @@ public sealed partial class ScenesLoader
                 // Only the career day moves the day's position; a hub case keeps it.
                 if (run.itsDay)
                 {
-                    SceneNum++;
+                    SceneNum = StoredNumbers.SaturatingAdd(SceneNum, 1);
                     SaveSceneDayData();
                 }
                 var next = run.MissionChain[0];
@@ -54,7 +54,7 @@ public sealed partial class ScenesLoader
     private void EndOfDay(MissionContainerInfo run)
     {
         loadingScreen?.Hide();
-        SceneNum++;
+        SceneNum = StoredNumbers.SaturatingAdd(SceneNum, 1);
         SaveSceneDayData();
         run.DayCompleted = true;
         if (DayOver != null)
@@ -72,8 +72,8 @@ public sealed partial class ScenesLoader
     /// </summary>
     private void StartNextDay()
     {
-        DayNum++;
-        TotalDays++;
+        DayNum = StoredNumbers.SaturatingAdd(DayNum, 1);
+        TotalDays = StoredNumbers.SaturatingAdd(TotalDays, 1);
         SceneNum = 0;
         SaveSceneDayData();
         CurrentMissionContainer = null;

@@ -42,7 +42,7 @@ public sealed partial class ScenesLoader
             var run = CurrentLoadedMission();
             if (run != null)
                 AnaliticEvent.PostAnalyticsEvent(AnaliticEvent.mInfoStart, new Dictionary<string, object> { ["dayName"] = run.Name, ["sceneName"] = sceneName });
-            TotalStartedScene++;
+            TotalStartedScene = StoredNumbers.SaturatingAdd(TotalStartedScene, 1);
             PlayerPrefs.SetInt(SaveIndexPrefix + TotalStartedSceneKey, TotalStartedScene);
             AnaliticEvent.PostAnalyticsEvent(AnaliticEvent.mAnonymStart, new Dictionary<string, object> { ["sceneNumber"] = TotalStartedScene });
             AnalyticsServices.Product.SetUserProperty("level_last", TotalStartedScene);

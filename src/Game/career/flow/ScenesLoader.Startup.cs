@@ -98,7 +98,7 @@ public sealed partial class ScenesLoader
 
     private void ReturningStart()
     {
-        int session = StoredNumbers.ReadInt(CurrentSessionKey, 1) + 1;
+        int session = StoredNumbers.SaturatingAdd(StoredNumbers.ReadInt(CurrentSessionKey, 1, 0, int.MaxValue), 1);
         PlayerPrefs.SetInt(CurrentSessionKey, session);
         var product = AnalyticsServices.Product;
         product.SetUserProperty("session_id", session);
@@ -113,16 +113,16 @@ public sealed partial class ScenesLoader
                 Debug.LogWarning($"Stored \"{RegDataKey}\" is not a date ('{reg}'); days since registration not reported");
         }
         StoreReviewShown = StoredNumbers.ReadInt(StoreReviewShownKey, 0) != 0;
-        RevShown = StoredNumbers.ReadInt(RevShownKey, 0);
+        RevShown = StoredNumbers.ReadInt(RevShownKey, 0, 0, int.MaxValue);
     }
 
     private void LoadPosition()
     {
-        TotalDays = Math.Max(1, StoredNumbers.ReadInt(TotalDaysKey, 1));
-        DayNum = Math.Max(0, StoredNumbers.ReadInt(CurrentDayKey, 0));
-        SceneNum = Math.Max(0, StoredNumbers.ReadInt(CurrentSceneKey, 0));
+        TotalDays = StoredNumbers.ReadInt(TotalDaysKey, 1, 1, int.MaxValue);
+        DayNum = StoredNumbers.ReadInt(CurrentDayKey, 0, 0, int.MaxValue);
+        SceneNum = StoredNumbers.ReadInt(CurrentSceneKey, 0, 0, int.MaxValue);
         PlayerLevelStatistics.needShowPromotion = StoredNumbers.ReadInt(PlayerLevelStatistics.PromotionKey, 0) > 0;
-        TotalStartedScene = Math.Max(0, StoredNumbers.ReadInt(SaveIndexPrefix + TotalStartedSceneKey, 0));
+        TotalStartedScene = StoredNumbers.ReadInt(SaveIndexPrefix + TotalStartedSceneKey, 0, 0, int.MaxValue);
         occurredEvents = ListStringStorage.FromJson(PlayerPrefs.GetString(OccuredEventsKey, ""), $"\"{OccuredEventsKey}\"");
     }
 

@@ -57,7 +57,7 @@ public sealed class ui_WorldOffscreenPointer : MonoBehaviour
             return;
         }
         Show(true);
-        var clamped = new Vector2(Math.Clamp(actual.X, EdgeMargin, w - EdgeMargin), Math.Clamp(actual.Y, EdgeMargin, h - EdgeMargin));
+        var clamped = new Vector2(InsideEdges(actual.X, w), InsideEdges(actual.Y, h));
         var rt = (RectTransform)Pointer.transform;
         var size = PointerParent!.rect.size;
         rt.anchoredPosition = new Vector2(clamped.X / w * size.X, clamped.Y / h * size.Y);
@@ -73,6 +73,10 @@ public sealed class ui_WorldOffscreenPointer : MonoBehaviour
             _arrow.sprite = HubIcons.Arrow(way);
         }
     }
+
+    /// <summary>Kept <see cref="EdgeMargin"/> from both edges; a screen too small for both margins gets its middle.</summary>
+    private float InsideEdges(float v, float extent) =>
+        extent > 2f * EdgeMargin ? Math.Clamp(v, EdgeMargin, extent - EdgeMargin) : extent * 0.5f;
 
     protected override void OnDisable() => Show(false);
 

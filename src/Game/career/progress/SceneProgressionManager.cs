@@ -60,7 +60,7 @@ public partial class SceneProgressionManager : MonoBehaviour
         if (!ProgressText.IsWritable(containerName, "container", CompletedRandomKey)) return;
         if (!ProgressText.IsWritable(Scene, "scene", LastRandomKey)) return;
         // A known container keeps its place in both texts; a new one goes last.
-        _completedRandomMissions[containerName] = _completedRandomMissions.TryGetValue(containerName, out int n) ? n + 1 : 1;
+        _completedRandomMissions[containerName] = _completedRandomMissions.TryGetValue(containerName, out int n) ? StoredNumbers.SaturatingAdd(n, 1) : 1;
         _lastCompletedRandomMissions[containerName] = Scene;
         PlayerPrefs.SetString(CompletedRandomKey, ProgressText.WritePairs(_completedRandomMissions, static c => c.ToString(CultureInfo.InvariantCulture)));
         PlayerPrefs.SetString(LastRandomKey, ProgressText.WritePairs(_lastCompletedRandomMissions, static s => s));
@@ -80,7 +80,7 @@ public partial class SceneProgressionManager : MonoBehaviour
             string piece = name + ProgressText.NameEnd + value;
             if (!int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out int count))
                 ProgressText.Skip(CompletedRandomKey, piece, "the count is not a whole number");
-            else if (!_completedRandomMissions.TryAdd(name, count))
+            else if (!_completedRandomMissions.TryAdd(name, Math.Max(0, count)))
                 ProgressText.Skip(CompletedRandomKey, piece, "the container is already listed");
         }
 

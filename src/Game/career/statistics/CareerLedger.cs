@@ -37,7 +37,7 @@ public static class CareerLedger
             return false;
         }
         _paidPlay = _play;
-        if (mission != null) PlayerLevelStatistics.PlayerMoney += mission.MoneyReward;
+        if (mission != null) PlayerLevelStatistics.AddMoney(mission.MoneyReward);
         PlayerLevelStatistics.ApplyTempMoney();
         return true;
     }

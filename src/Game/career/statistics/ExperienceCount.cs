@@ -2,9 +2,9 @@ namespace Precinct.Game.Career;
 
 /// <summary>
 /// A mission's experience credited to the player as a result screen counts it up: each step adds to
-/// the experience shown, and every threshold the count passes raises the level there and then (so a
-/// rank's events come in the order the bar fills). The screens only choose the pace and draw the
-/// bar; the arithmetic is here, in doubles, with every loop over levels bounded.
+/// the experience shown, and every whole unit the count passes goes to the statistics at once, whose
+/// exact level walk raises the level at each threshold there and then (so a rank's events come in the
+/// order the bar fills). The screens only choose the pace and draw the bar.
 /// </summary>
 public sealed class ExperienceCount
 {
@@ -12,13 +12,15 @@ public sealed class ExperienceCount
     private readonly double _target;
     private readonly float _zeroThreshold;
     private double _shown;
-    private double _consumed;
+    // Whole units of the reward already given to the statistics.
+    private long _credited;
 
     /// <summary>Counts <paramref name="reward"/> on top of the player's experience now. A threshold of 0 counts as <paramref name="zeroThreshold"/>.</summary>
     public ExperienceCount(double reward, float zeroThreshold = 0f)
     {
         _zeroThreshold = zeroThreshold;
-        _start = _shown = PlayerLevelStatistics.currentXP;
+        // The exact whole experience: a float of it is off by up to 128 near the top of its range.
+        _start = _shown = PlayerLevelStatistics.Experience;
         _target = _start + (double.IsFinite(reward) ? Math.Max(0d, reward) : 0d);
         Threshold = CurrentThreshold();
     }
@@ -55,31 +57,21 @@ public sealed class ExperienceCount
         return Settle();
     }
 
-    /// <summary>
-    /// Credits what is shown: level-ups while the rest fills a threshold (as far as there are levels to
-    /// reach), then the experience into the current level. At the top level the rest still wraps
-    /// round the last threshold, so it never reaches it.
-    /// </summary>
+    /// <summary>Experience within the level being counted in, as the bar shows it: the player's, and the part of a unit counted towards the next.</summary>
+    public double InLevel => PlayerLevelStatistics.Experience + (_shown - _start - _credited);
+
+    /// <summary>Credits the whole units shown and not yet credited; returns the levels they gained.</summary>
     public int Settle()
     {
+        long whole = (long)Math.Floor(_shown - _start);
         int gained = 0;
-        double rest = _shown - _consumed;
-        while (rest >= Threshold && Threshold > 0f && PlayerLevelStatistics.PlayerLevel < PlayerLevelStatistics.MaxPlayableLevel)
+        if (whole > _credited)
         {
-            _consumed += Threshold;
-            rest -= Threshold;
-            PlayerLevelStatistics.PlayerLevel = PlayerLevelStatistics.PlayerLevel + 1;
-            Threshold = CurrentThreshold();
-            gained++;
+            gained = PlayerLevelStatistics.AddExperience((int)Math.Min(whole - _credited, int.MaxValue));
+            _credited = whole;
         }
-        if (rest >= Threshold && Threshold > 0f)
-        {
-            double wraps = Math.Floor(rest / Threshold);
-            _consumed += wraps * Threshold;
-            rest -= wraps * Threshold;
-        }
+        Threshold = CurrentThreshold();
         LevelUps += gained;
-        PlayerLevelStatistics.currentXP = (float)Math.Max(rest, 0d);
         return gained;
     }
 

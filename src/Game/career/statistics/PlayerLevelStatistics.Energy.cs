@@ -15,19 +15,22 @@ public partial class PlayerLevelStatistics
 
     /// <summary>
     /// The energy now, within [0, <see cref="MaxEnergy"/>]. A clock turned back (by hand or by a
-    /// daylight-saving change) brings nothing and takes nothing: regaining restarts from now.
+    /// daylight-saving change) brings nothing and takes nothing: regaining restarts from now. A stored
+    /// energy without a readable time of change counts from now too, never from "long ago" (which
+    /// would fill the bar).
     /// </summary>
     public static float GetEnergy()
     {
-        float stored = Math.Clamp(StoredNumbers.ReadFloat(EnergyKey, MaxEnergy), 0f, MaxEnergy);
-        DateTime last = StoredNumbers.ReadTicks(LastEnergyChangeKey);
+        if (!PlayerPrefs.HasKey(EnergyKey)) return MaxEnergy;
+        float stored = StoredNumbers.ReadFloat(EnergyKey, MaxEnergy, 0f, MaxEnergy);
         DateTime now = GameClock.Now;
-        if (last > now)
+        DateTime? last = StoredNumbers.ReadTicks(LastEnergyChangeKey, "now");
+        if (last == null || last > now)
         {
             StoredNumbers.WriteTicks(LastEnergyChangeKey, now);
             return stored;
         }
-        double gained = (now - last).TotalMinutes * EnergyChargePerMinute;
+        double gained = (now - last.Value).TotalMinutes * EnergyChargePerMinute;
         return (float)Math.Min(stored + gained, MaxEnergy);
     }
 

@@ -14,16 +14,22 @@ public partial class PlayerLevelStatistics
     public static readonly IReadOnlyList<int> PromotionWages = Array.AsReadOnly(new[] { 50, 70, 90, 110, 130, 150, 170, 190, 210 });
 
     /// <summary>Experience needed to leave each level; the last entry holds for every level above.</summary>
-    private static readonly float[] XPToLeaveLevel = { 5, 9, 21, 100, 100, 120, 130 };
+    private static readonly int[] XPToLeaveLevel = { 5, 9, 21, 100, 100, 120, 130 };
 
     /// <summary>The highest level play can reach; names and thresholds above it serve display only.</summary>
     public const int MaxPlayableLevel = 7;
 
-    /// <summary>Experience needed to leave the current level.</summary>
-    public static float XPToNextLevel => XPToLeave(_plrlvl);
+    /// <summary>Experience needed to leave the current level, exactly.</summary>
+    public static int ExperienceToNextLevel => ExperienceToLeave(_plrlvl);
 
-    /// <summary>Experience needed to leave <paramref name="level"/>.</summary>
-    public static float XPToLeave(int level) => XPToLeaveLevel[Math.Clamp(level, 0, XPToLeaveLevel.Length - 1)];
+    /// <summary>Experience needed to leave <paramref name="level"/>, exactly.</summary>
+    public static int ExperienceToLeave(int level) => XPToLeaveLevel[Math.Clamp(level, 0, XPToLeaveLevel.Length - 1)];
+
+    /// <summary><see cref="ExperienceToNextLevel"/> for bars and labels.</summary>
+    public static float XPToNextLevel => ExperienceToNextLevel;
+
+    /// <summary><see cref="ExperienceToLeave"/> for bars and labels.</summary>
+    public static float XPToLeave(int level) => ExperienceToLeave(level);
 
     /// <summary>The rank name of <paramref name="lvl"/>; past the table, the last name with " +" and how far past.</summary>
     public static string GetPromotionAtLevel(int lvl)

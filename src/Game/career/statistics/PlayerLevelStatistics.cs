@@ -63,24 +63,19 @@ public partial class PlayerLevelStatistics : MonoBehaviour
             PlayerMoney = 0;
             return;
         }
-        currentXP = Math.Max(0, StoredNumbers.ReadInt(XPKey, 0));
-        int level = StoredNumbers.ReadInt(LevelKey, 0);
-        if (level < 0)
-        {
-            Debug.LogWarning($"Stored \"{LevelKey}\" is negative ({level}); using 0");
-            level = 0;
-        }
+        // Each number held to its range where it is read, with one line when the store held it out of range.
+        _xp = StoredNumbers.ReadInt(XPKey, 0, 0, int.MaxValue);
         // Directly: a stored level is no promotion.
-        _plrlvl = level;
+        _plrlvl = StoredNumbers.ReadInt(LevelKey, 0, 0, MaxPlayableLevel);
         if (first) needShowPromotion = StoredNumbers.ReadInt(PromotionKey, 0) > 0;
-        PlayerMoney = StoredNumbers.ReadInt(MoneyKey, 0);
+        PlayerMoney = StoredNumbers.ReadInt(MoneyKey, 0, 0, int.MaxValue);
     }
 
     /// <summary>Stores level, experience, money and the promotion flag from memory and flushes the store.</summary>
     public static void SaveData()
     {
         int money = PlayerMoney;
-        PlayerPrefs.SetInt(XPKey, (int)currentXP);
+        PlayerPrefs.SetInt(XPKey, _xp);
         PlayerPrefs.SetInt(LevelKey, _plrlvl);
         PlayerPrefs.SetInt(MoneyKey, money);
         PlayerPrefs.SetInt(PromotionKey, needShowPromotion ? 1 : 0);
@@ -95,13 +90,13 @@ public partial class PlayerLevelStatistics : MonoBehaviour
     }
 
     /// <summary>Developer control: a hundred in the bank.</summary>
-    public void AddMoneyTest() => PlayerMoney += 100;
+    public void AddMoneyTest() => AddMoney(100);
 
     private static void ForgetRun()
     {
         Inited = false;
         _plrlvl = 0;
-        currentXP = 0;
+        _xp = 0;
         _plrMoney = 0;
         _plrTempMoney = 0;
         needShowPromotion = false;

@@ -48,7 +48,7 @@ public static class DebriefingView
         window.LevelUpBadge = badge.gameObject;
 
         // Last, so it takes every tap on the screen.
-        var tapArea = UiKit.Fill(TapAreaName, root);
+        var tapArea = UiKit.Backdrop(TapAreaName, root);
         tapArea.gameObject.AddComponent<Image>().color = Color.clear;
         tapArea.gameObject.AddComponent<Button>().onClick.AddListener(window.ScreenTap);
 

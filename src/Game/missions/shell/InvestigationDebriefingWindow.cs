@@ -131,7 +131,8 @@ public abstract class InvestigationDebriefingWindow : MonoBehaviour
     {
         CurrentXpMax = _count?.Threshold ?? PlayerLevelStatistics.XPToNextLevel;
         if (CurrentXpMax <= 0f) CurrentXpMax = 100f;
-        if (XPBarImage != null) XPBarImage.fillAmount = Math.Clamp(PlayerLevelStatistics.currentXP / CurrentXpMax, 0f, 1f);
+        float inLevel = _count != null ? (float)_count.InLevel : PlayerLevelStatistics.currentXP;
+        if (XPBarImage != null) XPBarImage.fillAmount = Math.Clamp(inLevel / CurrentXpMax, 0f, 1f);
         RefreshPromotion();
     }
 

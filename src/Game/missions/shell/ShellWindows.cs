@@ -15,7 +15,7 @@ public static class ShellWindows
     /// <summary>A full-screen dimmer that also keeps taps off the screen underneath.</summary>
     public static RectTransform Shade(string name, Transform parent)
     {
-        var shade = UiKit.Fill(name, parent);
+        var shade = UiKit.Backdrop(name, parent);
         shade.gameObject.AddComponent<Image>().color = Palette.Shade;
         return shade;
     }

@@ -22,16 +22,7 @@ public sealed class SkipLevelButton : MonoBehaviour
             return;
         }
         _skipped = true;
-        float total = PlayerLevelStatistics.currentXP + loader.GetCurrentDay().XPRewardPerMission;
-        while (true)
-        {
-            // The threshold of the level being left, read before the level rises.
-            float threshold = PlayerLevelStatistics.XPToNextLevel;
-            if (threshold <= 0f || total < threshold) break;
-            total -= threshold;
-            PlayerLevelStatistics.PlayerLevel += 1;
-        }
-        PlayerLevelStatistics.currentXP = total;
+        PlayerLevelStatistics.AddExperience(loader.GetCurrentDay().XPRewardPerMission);
         loader.WriteLevelWon();
         loader.NextScene();
     }

@@ -128,7 +128,7 @@ public sealed class ui_DayOverScreen : MonoBehaviour, IDayOverScreen
     {
         spawnMoney = true;
         int wage = Wage;
-        PlayerLevelStatistics.PlayerMoney += wage;
+        PlayerLevelStatistics.AddMoney(wage);
         WagesPaid++;
         SoundsManager.PlaySound(Art.Sounds.SoundCatalogue.MoneyAward);
         if (_wageRoll != null) _wageRoll.Roll(0f, wage);
@@ -192,7 +192,7 @@ public sealed class ui_DayOverScreen : MonoBehaviour, IDayOverScreen
     {
         if (WagesPaid >= 2) return;
         if (!spawnMoney) PayWage(withBills: true);
-        PlayerLevelStatistics.PlayerMoney += Wage;
+        PlayerLevelStatistics.AddMoney(Wage);
         WagesPaid++;
         if (_wageRoll != null) _wageRoll.Roll(_wageRoll.Shown, Wage * 2);
     }

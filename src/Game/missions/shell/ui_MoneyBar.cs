@@ -29,9 +29,10 @@ public sealed class ui_MoneyBar : MonoBehaviour
 
     protected override void Update()
     {
-        int target = PlayerLevelStatistics.PlayerMoney + PlayerLevelStatistics.TempMoney;
-        float step = (spring + 50f) * Time.deltaTime;
-        MoneyCache = (int)MathF.Floor(Mathf.MoveTowards(MoneyCache, target, step));
+        // In wide numbers: near the top of the balance an int sum wraps and a float cannot hold the count.
+        int target = StoredNumbers.SaturatingAdd(PlayerLevelStatistics.PlayerMoney, PlayerLevelStatistics.TempMoney);
+        double step = (spring + 50f) * Time.deltaTime;
+        MoneyCache = (int)Math.Floor(MoneyCache < target ? Math.Min(target, MoneyCache + step) : Math.Max(target, MoneyCache - step));
         if (MoneyCache == target)
         {
             spring = 1f;

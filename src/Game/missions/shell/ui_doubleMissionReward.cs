@@ -105,7 +105,7 @@ public sealed class ui_doubleMissionReward : MonoBehaviour, IDoubleRewardWindow
         // The offer pays once, however many times the advertisement reports its start.
         if (extra <= 0) return;
         var loader = ScenesLoader.Instance;
-        PlayerLevelStatistics.PlayerMoney += extra;
+        PlayerLevelStatistics.AddMoney(extra);
         loader?.WriteLevelWon();
         PlayerLevelStatistics.SaveData();
         Close();

@@ -15,7 +15,7 @@ internal static class LoadingScreenView
     {
         var canvas = UiKit.Canvas("LoadingScreen", SortingOrder, parent);
         var root = canvas.transform;
-        var back = UiKit.Fill("Backdrop", root);
+        var back = UiKit.Backdrop("Backdrop", root);
         var backImage = back.gameObject.AddComponent<Image>();
         backImage.color = Palette.PoliceNavy;
 

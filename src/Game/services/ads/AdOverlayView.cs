@@ -34,6 +34,7 @@ internal sealed class AdOverlayView : IServiceOverlay
     private GameObject? _bannerCanvas;
     private RectTransform? _bannerStrip;
     private Image? _bannerBack;
+    private BannerSafeArea? _bannerReserve;
     private GameObject? _cardCanvas;
     private Text? _formatLine;
     private Text? _countdown;
@@ -56,6 +57,7 @@ internal sealed class AdOverlayView : IServiceOverlay
         Build();
         var anchor = position == BannerPosition.TopCenter ? new Vector2(0.5f, 0f) : new Vector2(0.5f, 1f);
         _bannerStrip!.anchorMin = _bannerStrip.anchorMax = _bannerStrip.pivot = anchor;
+        _bannerReserve!.atTop = position == BannerPosition.TopCenter;
         _bannerBack!.color = background;
         _bannerCanvas!.SetActive(true);
     }
@@ -131,18 +133,20 @@ internal sealed class AdOverlayView : IServiceOverlay
 
     private void BuildBanner(Transform parent)
     {
-        var canvas = UiKit.Canvas("AdBannerCanvas", BannerOrder, parent);
+        var canvas = UiKit.Canvas("AdBannerCanvas", BannerOrder, parent, safeArea: false);
         _bannerCanvas = canvas.gameObject;
         _bannerStrip = UiKit.Place(BannerName, canvas.transform, new Vector2(0.5f, 1f), Vector2.Zero, BannerSize);
+        _bannerReserve = canvas.gameObject.AddComponent<BannerSafeArea>();
+        _bannerReserve.strip = _bannerStrip;
         _bannerBack = UiKit.Panel(_bannerStrip, Color.white, radius: 12f);
         // The strip only shows; taps go through to the game beneath.
         _bannerBack.raycastTarget = false;
 
-        var tag = UiKit.Place("AdTag", _bannerStrip, new Vector2(0f, 0.5f), new Vector2(14, 0), new Vector2(104, 30));
+        var tag = UiKit.Place("AdTag", _bannerStrip, new Vector2(0f, 0.5f), new Vector2(14, 0), new Vector2(124, 30));
         UiKit.Panel(tag, Palette.Gold, radius: 15f, shadow: false).raycastTarget = false;
         UiKit.Caption(tag, "AD", 18, Palette.TextDark).Localized();
         var line = UiKit.Fill("AdLine", _bannerStrip);
-        line.offsetMin = new Vector2(132, 0);
+        line.offsetMin = new Vector2(152, 0);
         line.offsetMax = new Vector2(-176, 0);
         UiKit.Label(line, "Test banner · local ad network", 22, Palette.TextDark).Localized();
         var more = UiKit.Place("AdMore", _bannerStrip, new Vector2(1f, 0.5f), new Vector2(-14, 0), new Vector2(150, 40));
@@ -153,7 +157,7 @@ internal sealed class AdOverlayView : IServiceOverlay
 
     private void BuildCard(Transform parent)
     {
-        var canvas = UiKit.Canvas("AdCardCanvas", CardOrder, parent);
+        var canvas = UiKit.Canvas("AdCardCanvas", CardOrder, parent, safeArea: false);
         _cardCanvas = canvas.gameObject;
         // The shade takes every tap, so the game under the card cannot be played.
         var shade = UiKit.Fill("AdShade", canvas.transform);
@@ -164,7 +168,7 @@ internal sealed class AdOverlayView : IServiceOverlay
 
         var header = UiKit.Place("AdHeader", card, new Vector2(0.5f, 0f), new Vector2(0, 18), new Vector2(784, 68));
         UiKit.Panel(header, Palette.PoliceNavy, radius: 18f, shadow: false);
-        var tag = UiKit.Place("AdTag", header, new Vector2(0f, 0.5f), new Vector2(16, 0), new Vector2(116, 34));
+        var tag = UiKit.Place("AdTag", header, new Vector2(0f, 0.5f), new Vector2(16, 0), new Vector2(140, 34));
         UiKit.Panel(tag, Palette.Gold, radius: 17f, shadow: false);
         UiKit.Caption(tag, "AD", 20, Palette.TextDark).Localized();
         UiKit.Caption(header, "Advertisement", 32, Palette.TextLight).Localized();

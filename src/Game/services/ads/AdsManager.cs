@@ -19,6 +19,8 @@ public sealed class AdsManager : MonoBehaviour
 {
     public const float DefaultInterCooldown = 60f;
     public const string RemoteCooldownKey = "interCooldown";
+    /// <summary>The interval a remote value may set: no interstitial straight after another, and one within the hour.</summary>
+    public const float MinInterCooldown = 10f, MaxInterCooldown = 3600f;
     /// <summary>Retries wait 2^attempt seconds, the exponent at most this (64 s).</summary>
     public const int MaxRetryExponent = 6;
 
@@ -164,12 +166,15 @@ public sealed class AdsManager : MonoBehaviour
             default:
                 return;
         }
-        if (!float.IsFinite(value) || value < 0f)
+        if (float.IsNaN(value) || value < 0f)
         {
             Debug.LogWarning($"Remote \"{RemoteCooldownKey}\" of {shown} s taken as 0: the interval stays {interCooldown.ToString(CultureInfo.InvariantCulture)} s");
             value = 0f;
         }
-        if (value != 0f) interCooldown = value;
+        if (value == 0f) return;
+        interCooldown = Math.Clamp(value, MinInterCooldown, MaxInterCooldown);
+        if (interCooldown != value)
+            Debug.LogWarning($"Remote configuration {_remote.SourcePath ?? "(defaults)"}: \"{RemoteCooldownKey}\" of {shown} s is outside {MinInterCooldown}–{MaxInterCooldown} s; using {interCooldown.ToString(CultureInfo.InvariantCulture)} s");
     }
 
     private void SetTestText(string text)

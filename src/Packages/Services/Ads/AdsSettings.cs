@@ -12,6 +12,8 @@ public sealed class AdsSettings
     public const string FileName = "ads-settings.json";
     public const float DefaultLoadDelay = 1f;
     public const float DefaultCountdown = 5f;
+    /// <summary>Longest load and longest countdown: past these the advertisement would never come or never close.</summary>
+    public const float MaxLoadDelay = 30f, MaxCountdown = 30f;
 
     [JsonPropertyName("sdkKey")]
     public string SdkKey { get; set; } = "";
@@ -44,13 +46,14 @@ public sealed class AdsSettings
     /// <summary>Reads <paramref name="path"/> (created with the defaults when missing; malformed gives the defaults and one log line).</summary>
     public static AdsSettings Load(string path)
     {
-        var s = SettingsFile.Load<AdsSettings>(path, "Advertising settings");
+        const string what = "Advertising settings";
+        var s = SettingsFile.Load<AdsSettings>(path, what);
         s.SdkKey ??= "";
         s.BannerId ??= "";
         s.InterstitialId ??= "";
         s.RewardedId ??= "";
-        s.LoadDelay = SettingsFile.Seconds(s.LoadDelay, DefaultLoadDelay, "Advertising settings", "loadDelaySeconds");
-        s.Countdown = SettingsFile.Seconds(s.Countdown, DefaultCountdown, "Advertising settings", "countdownSeconds");
+        s.LoadDelay = SettingsFile.Seconds(s.LoadDelay, 0f, MaxLoadDelay, what, path, "loadDelaySeconds");
+        s.Countdown = SettingsFile.Seconds(s.Countdown, 0f, MaxCountdown, what, path, "countdownSeconds");
         return s;
     }
 

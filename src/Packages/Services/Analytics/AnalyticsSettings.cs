@@ -10,6 +10,8 @@ namespace Precinct.Packages.Services.Analytics;
 public sealed class AnalyticsSettings
 {
     public const float DefaultSocialReadyDelay = 1.5f;
+    /// <summary>Longest wait for the social-network service: past it its events would wait for good.</summary>
+    public const float MaxSocialReadyDelay = 30f;
 
     /// <summary>The product analytics service's key (32 hexadecimal characters).</summary>
     [JsonPropertyName("productKey")]
@@ -38,7 +40,7 @@ public sealed class AnalyticsSettings
         read.ProductKey ??= "";
         read.AttributionDevKey ??= "";
         read.AppStoreId ??= "";
-        read.SocialReadyDelay = SettingsFile.Seconds(read.SocialReadyDelay, DefaultSocialReadyDelay, $"{what} {path}", "socialReadyDelaySeconds");
+        read.SocialReadyDelay = SettingsFile.Seconds(read.SocialReadyDelay, 0f, MaxSocialReadyDelay, what, path, "socialReadyDelaySeconds");
         return read;
     }
 

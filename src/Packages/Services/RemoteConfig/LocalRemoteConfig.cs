@@ -13,14 +13,15 @@ public sealed class LocalRemoteConfig : IRealTimeService
 {
     public const string CacheFileName = "remote-config-cache.json";
 
-    private readonly string _cachePath;
+    private readonly string _cachePath, _settingsPath;
     private Dictionary<string, JsonElement> _values = new();
     private bool _fetching;
     private float _left;
 
     public LocalRemoteConfig(string dataFolder)
     {
-        Settings = RemoteConfigSettings.Load(Path.Combine(dataFolder, RemoteConfigSettings.FileName));
+        _settingsPath = Path.Combine(dataFolder, RemoteConfigSettings.FileName);
+        Settings = RemoteConfigSettings.Load(_settingsPath);
         _cachePath = Path.Combine(dataFolder, CacheFileName);
     }
 
@@ -31,6 +32,9 @@ public sealed class LocalRemoteConfig : IRealTimeService
 
     /// <summary>The origin of the values in use; <see cref="ConfigOrigin.Default"/> until a fetch completes.</summary>
     public ConfigOrigin Origin { get; private set; } = ConfigOrigin.Default;
+
+    /// <summary>The file the values in use were read from (the service's settings, or the cache); none for the defaults.</summary>
+    public string? SourcePath { get; private set; }
 
     /// <summary>Fetches the configuration; a second call while one is under way joins it.</summary>
     public void FetchConfigs()
@@ -66,17 +70,20 @@ public sealed class LocalRemoteConfig : IRealTimeService
         {
             _values = new Dictionary<string, JsonElement>(Settings.Values);
             Origin = ConfigOrigin.Remote;
+            SourcePath = _settingsPath;
             SettingsFile.TryWrite(_cachePath, _values, "Remote configuration cache");
         }
         else if (ReadCache() is { } cached)
         {
             _values = cached;
             Origin = ConfigOrigin.Cached;
+            SourcePath = _cachePath;
         }
         else
         {
             _values = new Dictionary<string, JsonElement>();
             Origin = ConfigOrigin.Default;
+            SourcePath = null;
         }
         FetchCompleted?.Invoke(new ConfigResponse(Origin));
     }

@@ -11,6 +11,8 @@ public sealed class RemoteConfigSettings
 {
     public const string FileName = "remote-config.json";
     public const float DefaultFetchDelay = 0.5f;
+    /// <summary>Longest fetch: past it the game would wait for its settings for good.</summary>
+    public const float MaxFetchDelay = 30f;
 
     /// <summary>False plays an offline start: the fetch falls back to the cached values, else the defaults.</summary>
     [JsonPropertyName("reachable")]
@@ -25,9 +27,10 @@ public sealed class RemoteConfigSettings
 
     public static RemoteConfigSettings Load(string path)
     {
-        var s = SettingsFile.Load<RemoteConfigSettings>(path, "Remote configuration settings");
+        const string what = "Remote configuration settings";
+        var s = SettingsFile.Load<RemoteConfigSettings>(path, what);
         s.Values ??= new Dictionary<string, JsonElement>();
-        s.FetchDelay = SettingsFile.Seconds(s.FetchDelay, DefaultFetchDelay, "Remote configuration settings", "fetchDelaySeconds");
+        s.FetchDelay = SettingsFile.Seconds(s.FetchDelay, 0f, MaxFetchDelay, what, path, "fetchDelaySeconds");
         return s;
     }
 }

@@ -51,7 +51,7 @@ public sealed class PromotionCanvas : MonoBehaviour
         RewardedOffer.Run(() =>
         {
             paid = true;
-            PlayerLevelStatistics.PlayerMoney += wage;
+            PlayerLevelStatistics.AddMoney(wage);
         }, () => Hand(paid));
     }
 

@@ -145,7 +145,7 @@ public sealed class UI_RandomEventsPanel : MonoBehaviour
         if (anim != null && anim.isInitialized) anim.SetTrigger(ChangeTrigger);
         if (rootOb != null) rootOb.SetActive(true);
 
-        if (v.MoneyReward != 0) PlayerLevelStatistics.PlayerMoney = Math.Max(0, PlayerLevelStatistics.PlayerMoney + v.MoneyReward);
+        if (v.MoneyReward != 0) PlayerLevelStatistics.AddMoney(v.MoneyReward);
         if (v.EnergyReward != 0) PlayerLevelStatistics.AddEnergy(v.EnergyReward);
         if (!string.IsNullOrEmpty(v.UpgradeName)) Debug.Log("Upgrade " + v.UpgradeName);
     }
