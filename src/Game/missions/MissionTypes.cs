@@ -1,3 +1,4 @@
+using Precinct.Game.Missions.Investigation.Fingerprint;
 using Precinct.Game.Missions.Investigation.Reconstruction;
 using Precinct.Game.Missions.Kit;
 using Precinct.Game.Missions.Range;
@@ -13,5 +14,6 @@ public static class MissionTypes
         new TrafficLightsMission(),
         new ShootingRangeMission(),
         new ReconstructionMission(),
+        new FingerprintMission(),
     };
 }

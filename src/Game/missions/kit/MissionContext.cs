@@ -86,6 +86,9 @@ public sealed class MissionOffers
     /// <summary>An advertising controller is working: an offer then needs a ready advertisement.</summary>
     public bool AdsWorking => ScenesLoader.Instance?.adsManager is { } ads && EngineObject.IsAlive(ads) && ads.isActiveAndEnabled;
 
+    /// <summary>An advertisement is on the screen now (an offer's benefit comes as it starts, before it is closed).</summary>
+    public bool AdOnScreen => ScenesLoader.Instance?.adsManager is { } ads && EngineObject.IsAlive(ads) && ads.IsShowingAd;
+
     /// <summary>An offer can be taken now: an advertisement is ready, or none is needed.</summary>
     public bool IsAvailable => !AdsWorking || RewardedOffer.IsAvailable;
 

@@ -42,13 +42,13 @@ public static class DebriefPictures
     /// <summary>A rubber stamp at the right of <paramref name="row"/>: the caption framed in the win's or the loss's colour.</summary>
     public static RectTransform Stamp(RectTransform row, string caption, bool good)
     {
-        var stamp = UiKit.Place("Stamp", row, new Vector2(1f, 0.5f), new Vector2(-14f, 0f), new Vector2(170f, 56f));
+        var stamp = UiKit.Place("Stamp", row, new Vector2(1f, 0.5f), new Vector2(-14f, 0f), new Vector2(250f, 56f));
         var color = good ? Palette.Positive : Palette.Negative;
         UiKit.Panel(stamp, new Color(color.r, color.g, color.b, 0.18f), radius: 10f, shadow: false).raycastTarget = false;
         var edge = stamp.gameObject.AddComponent<Outline>();
         edge.effectColor = color;
         edge.effectDistance = new Vector2(3f, 3f);
-        UiKit.Caption(stamp, caption, 24, color).Localized();
+        UiKit.Caption(stamp, caption, 22, color).Localized();
         return stamp;
     }
 }
