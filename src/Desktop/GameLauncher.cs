@@ -91,7 +91,8 @@ public sealed class GameLauncher
 
         int seed = _options.Seed ?? replay?.Header.Seed ?? Environment.TickCount;
         Rng.InitState(seed);
-        GameBoot.Configure(new GameLaunchSettings(_options.Language));
+        bool windowChosen = _options.SizeGiven || _options.Fullscreen || _options.Screenshot != null || replay != null;
+        GameBoot.Configure(new GameLaunchSettings(_options.Language, windowChosen));
 
         int width = replay?.Header.ScreenWidth ?? _options.Width;
         int height = replay?.Header.ScreenHeight ?? _options.Height;

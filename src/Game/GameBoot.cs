@@ -5,8 +5,11 @@ using Precinct.Game.Scenes;
 
 namespace Precinct.Game;
 
-/// <summary>What the launcher passes to the game.</summary>
-public sealed record GameLaunchSettings(string? Language);
+/// <summary>
+/// What the launcher passes to the game: the session's language, and whether the command line chose
+/// the window (its size or full screen, a screenshot or a replay), which the stored settings then leave be.
+/// </summary>
+public sealed record GameLaunchSettings(string? Language, bool WindowChosen = false);
 
 /// <summary>The game's entry: its scenes and its launch settings.</summary>
 public static class GameBoot
@@ -25,9 +28,10 @@ public static class GameBoot
         ToolBox.SoundCollection.Load = GameSoundCollection.Fill;
     }
 
-    /// <summary>Registers every scene once, in build order.</summary>
+    /// <summary>Registers every scene once, in build order; every scene loaded comes with the desktop comforts.</summary>
     public static void RegisterScenes()
     {
+        Comforts.DesktopComforts.Attach();
         if (SceneManager.IsRegistered(StartScene.Name)) return;
         SceneManager.Register(StartScene.Name, StartScene.Build);
         SceneManager.Register(PoliceStationScene.Name, PoliceStationScene.Build);
@@ -49,13 +53,12 @@ public static class GameBoot
     public static void Configure(GameLaunchSettings settings) => Settings = settings;
 
     /// <summary>
-    /// Starts the work the scenes will need on workers (the sound library, the music, each mission type's
-    /// own), so it overlaps the window opening and the first scenes.
+    /// Starts the work the scenes will need on workers (the sound library, each mission type's own), so
+    /// it overlaps the window opening and the first scenes. The music waits for the first picture.
     /// </summary>
     public static void WarmUp()
     {
         SoundLibrary.Prepare();
-        MusicLibrary.Prepare();
         Missions.Kit.MissionCatalogue.WarmUp();
     }
 }

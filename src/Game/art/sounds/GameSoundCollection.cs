@@ -7,6 +7,8 @@ namespace Precinct.Game.Art.Sounds;
 /// What the toolkit's audio manager plays in this game: the station theme as its menu music, the
 /// mission theme as its battle music, the two result stings as its planet tracks, and the range's guns
 /// and the menu clicks as shots (seven, so the repeating effects find theirs), crashes as explosions.
+/// The music is left out while it is still being written at launch: the first screen does not wait
+/// for it, and the collection is filled again once it is there.
 /// </summary>
 public static class GameSoundCollection
 {
@@ -15,9 +17,12 @@ public static class GameSoundCollection
 
     public static void Fill(SoundCollection collection)
     {
-        collection.spaceMusics = Tracks(MusicLibrary.StationTheme);
-        collection.battleMusics = Tracks(MusicLibrary.MissionTheme);
-        collection.planetMusics = Tracks(MusicLibrary.WinSting, MusicLibrary.LossSting);
+        if (MusicLibrary.IsReady)
+        {
+            collection.spaceMusics = Tracks(MusicLibrary.StationTheme);
+            collection.battleMusics = Tracks(MusicLibrary.MissionTheme);
+            collection.planetMusics = Tracks(MusicLibrary.WinSting, MusicLibrary.LossSting);
+        }
         collection.shotsSounds = Takes(SoundCatalogue.Pistol, SoundCatalogue.Rifle, SoundCatalogue.Click);
         collection.explosionsSounds = Takes(SoundCatalogue.Impact);
     }

@@ -3,8 +3,8 @@ using Precinct.Engine;
 namespace Precinct.Game.Art.Sounds;
 
 /// <summary>
-/// The game's music, synthesized once per process on a worker at launch (next to the sound banks) and
-/// turned into clips on the game's thread when first asked for. The same on every start.
+/// The game's music, synthesized once per process on a worker (started once the window shows its first
+/// picture) and turned into clips on the game's thread when first asked for. The same on every start.
 /// </summary>
 public static class MusicLibrary
 {
@@ -24,14 +24,20 @@ public static class MusicLibrary
     private static AudioClip[]? _clips;
     private static Task<float[][]>? _synthesis;
 
-    /// <summary>Starts writing the music on a worker; once per process.</summary>
+    /// <summary>Starts writing the music on a worker; once per process, and cheap to call again.</summary>
     public static void Prepare()
     {
         if (_clips != null || _synthesis != null) return;
         _synthesis = Task.Run(SynthesizeAll);
     }
 
-    /// <summary>The track named <paramref name="name"/>; none for a name the library does not have.</summary>
+    /// <summary>
+    /// Whether <see cref="Find"/> answers without waiting: the worker started at launch is done (or was
+    /// never started, and the music is written on first use).
+    /// </summary>
+    public static bool IsReady => _clips != null || _synthesis == null || _synthesis.IsCompleted;
+
+    /// <summary>The track named <paramref name="name"/>, waiting for the worker if need be; none for a name the library does not have.</summary>
     public static AudioClip? Find(string name)
     {
         var clips = _clips ??= FromSamples(_synthesis != null ? _synthesis.Result : SynthesizeAll());

@@ -1,7 +1,7 @@
 using System.Collections;
 using Precinct.Engine;
 using Precinct.Game.Art.Sounds;
-using Precinct.Game.Career;
+using Precinct.Game.Missions.Kit;
 using Precinct.Game.Missions.Shell;
 using Precinct.Game.Scenes;
 
@@ -20,6 +20,9 @@ public sealed class MusicDirector : MonoBehaviour
     public enum Kind { Keep, Station, Mission }
 
     private Coroutine? _sting;
+    private Kind _wanted = Kind.Keep;
+    // The music is still being written (the first seconds after launch): it starts as soon as it is there.
+    private bool _waiting;
 
     protected override void Awake() => ui_UniDebriefing.Debriefed += OnDebriefed;
 
@@ -29,7 +32,7 @@ public sealed class MusicDirector : MonoBehaviour
     public static Kind KindOf(string sceneName)
     {
         if (sceneName == StartScene.Name) return Kind.Keep;
-        if (CareerContent.Current.FindMission(sceneName) != null) return Kind.Mission;
+        if (MissionCatalogue.FindVariant(sceneName) != null) return Kind.Mission;
         return Kind.Station;
     }
 
@@ -37,9 +40,27 @@ public sealed class MusicDirector : MonoBehaviour
     public void SceneLoaded(string sceneName)
     {
         CancelSting();
+        _wanted = KindOf(sceneName);
+        _waiting = _wanted != Kind.Keep;
+        TryPlay();
+    }
+
+    protected override void Update()
+    {
+        // In a window the music is written on a worker once the first picture is up, so the start
+        // does not wait for it; without a window it is written when first asked for.
+        if (!Application.isHeadless && Time.frameCount >= 2) MusicLibrary.Prepare();
+        if (_waiting) TryPlay();
+    }
+
+    private void TryPlay()
+    {
+        if (_wanted == Kind.Keep || !MusicLibrary.IsReady) return;
         var audio = ToolBox.AudioManager.Instance;
         if (audio == null) return;
-        switch (KindOf(sceneName))
+        _waiting = false;
+        if (audio.spaceMusics.Length == 0 || audio.battleMusics.Length == 0) audio.ReloadCollection();
+        switch (_wanted)
         {
             case Kind.Station: audio.PlayMenuMusic(); break;
             case Kind.Mission: audio.PlayBattleMusic(); break;

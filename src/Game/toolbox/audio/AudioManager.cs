@@ -66,6 +66,13 @@ public class AudioManager : Singleton<AudioManager>
     {
         CreateMusicSources();
         CreateEffectSources();
+        ReloadCollection();
+    }
+
+    /// <summary>Loads the collection (again, when the game's clips arrived after the manager was made) and takes its lists.</summary>
+    public void ReloadCollection()
+    {
+        if (soundCollection != null) Destroy(soundCollection);
         soundCollection = SoundCollection.LoadOn(gameObject);
         spaceMusics = soundCollection.spaceMusics;
         battleMusics = soundCollection.battleMusics;

@@ -21,6 +21,12 @@ public sealed class KeyShortcut : MonoBehaviour
         return shortcut;
     }
 
+    /// <summary>Enter and Space press it: the way on from a result or a message.</summary>
+    public static KeyShortcut Continue(Button button) => On(button, KeyCode.Return, KeyCode.Space);
+
+    /// <summary>The number key <paramref name="number"/> (1 to 9) presses it: a choice among a few.</summary>
+    public static KeyShortcut Choice(Button button, int number) => On(button, KeyCode.Alpha0 + Math.Clamp(number, 0, 9));
+
     protected override void Awake() => _button = GetComponent<Button>();
 
     protected override void Update()
