@@ -1,4 +1,5 @@
 using Precinct.Game.Missions.Investigation.Fingerprint;
+using Precinct.Game.Missions.Investigation.PhotoShoot;
 using Precinct.Game.Missions.Investigation.Reconstruction;
 using Precinct.Game.Missions.Kit;
 using Precinct.Game.Missions.Range;
@@ -15,5 +16,6 @@ public static class MissionTypes
         new ShootingRangeMission(),
         new ReconstructionMission(),
         new FingerprintMission(),
+        new PhotoShootMission(),
     };
 }

@@ -103,7 +103,7 @@ public static class FaceModel
         foreach (int side in new[] { -1, 1 })
         {
             string s = side < 0 ? "L" : "R";
-            ModelKit.Box(head, "Eye" + s, f.Front(side * 0.05f, 0.02f, 0.001f), new Vector3(0.032f, eyeH, 0.01f) * k, face.Eyes == EyeStyle.Round ? FaceColours.Eyes(face) : Palette.TextDark);
+            ModelKit.Box(head, "Eye" + s, f.Front(side * 0.05f, 0.02f, 0.001f), new Vector3(0.032f, eyeH, 0.01f) * k, Palette.TextDark);
             if (face.Eyes == EyeStyle.HeavyLidded)
                 ModelKit.Box(head, "Lid" + s, f.Front(side * 0.05f, 0.031f, 0.004f), new Vector3(0.038f, 0.012f, 0.012f) * k, FaceColours.Shade(skin, 0.82f));
             float tilt = face.Brows == BrowStyle.Arched ? side * 16f : side * 4f;
