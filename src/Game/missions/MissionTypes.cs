@@ -1,4 +1,5 @@
 using Precinct.Game.Missions.Investigation.Fingerprint;
+using Precinct.Game.Missions.Investigation.Identikit;
 using Precinct.Game.Missions.Investigation.PhotoShoot;
 using Precinct.Game.Missions.Investigation.Reconstruction;
 using Precinct.Game.Missions.Kit;
@@ -17,5 +18,6 @@ public static class MissionTypes
         new ReconstructionMission(),
         new FingerprintMission(),
         new PhotoShootMission(),
+        new IdentikitMission(),
     };
 }

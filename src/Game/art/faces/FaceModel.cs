@@ -83,7 +83,9 @@ public static class FaceModel
                 break;
             case HairStyle.Ponytail:
                 ModelKit.Ball(head, "Hair", new Vector3(0, 0.055f, -0.02f) * k, new Vector3(r.X * 2f + 0.008f, 0.19f, r.Z * 2f + 0.008f) * k, hair);
-                ModelKit.Ball(head, "Tail", new Vector3(0, 0.0f, -0.16f) * k, new Vector3(0.07f, 0.2f, 0.08f) * k, hair);
+                // Tied high at the back, so the tail shows over the head from in front too.
+                ModelKit.Ball(head, "Tie", new Vector3(0, 0.13f, -0.1f) * k, new Vector3(0.09f, 0.09f, 0.09f) * k, hair);
+                ModelKit.Box(head, "Tail", new Vector3(0, 0.06f, -0.17f) * k, new Vector3(0.07f, 0.22f, 0.07f) * k, hair, new Vector3(-25f, 0, 0));
                 break;
             default: // Bob
                 ModelKit.Ball(head, "Hair", new Vector3(0, 0.06f, -0.015f) * k, new Vector3(r.X * 2f + 0.03f, 0.21f, r.Z * 2f + 0.02f) * k, hair);

@@ -76,7 +76,7 @@ public static class FingerprintHud
         portrait.texture = FacePortrait.Draw(s.Face, FaceSize);
         portrait.raycastTarget = false;
         var name = UiKit.Place("Name", rt, new Vector2(0.5f, 0f), new Vector2(0f, 136f), new Vector2(190f, 48f));
-        PersonNameLabel.Show(UiKit.Label(name, "", 19, Palette.TextDark, TextAnchor.MiddleCenter, bold: true), s.Name);
+        Localization_PersonName.Show(UiKit.Label(name, "", 19, Palette.TextDark, TextAnchor.MiddleCenter, bold: true), s.Name);
         var print = UiKit.Place("Print", rt, new Vector2(0.5f, 0f), new Vector2(0f, 190f), new Vector2(PrintSize, PrintSize));
         var picture = print.gameObject.AddComponent<RawImage>();
         picture.texture = FingerprintPicture.Draw(s.Print, PrintSize, new Color(0.08f, 0.08f, 0.1f), Palette.Paper, "card print");

@@ -4,21 +4,23 @@ using ToolBox;
 namespace Precinct.Game.Localization;
 
 /// <summary>
-/// Sits on a label that shows a person's name: the name is written in the current language (John
-/// Miller, Иван Мельников) and again after every language change. A name is no text of the table, and
-/// the text check knows such labels.
+/// Marks a label that shows a person's name, written for the current language by the name generator
+/// rather than looked up in the text table: the text check passes it by. Given the person
+/// (<see cref="Show"/>), it writes the name again after every language change (John Miller, Иван
+/// Мельников).
 /// </summary>
-public sealed class PersonNameLabel : MonoBehaviour
+public sealed class Localization_PersonName : MonoBehaviour
 {
     public Text? MyText;
-    public PersonName Name;
+    /// <summary>Whose name it is; none leaves the label's text as it was written.</summary>
+    public PersonName? Name;
 
     private bool _subscribed;
 
     /// <summary>Puts <paramref name="name"/> on <paramref name="text"/> and keeps it in the current language.</summary>
     public static Text Show(Text text, PersonName name)
     {
-        var label = text.gameObject.GetComponent<PersonNameLabel>() ?? text.gameObject.AddComponent<PersonNameLabel>();
+        var label = text.gameObject.GetComponent<Localization_PersonName>() ?? text.gameObject.AddComponent<Localization_PersonName>();
         label.MyText = text;
         label.Name = name;
         label.Write();
@@ -35,7 +37,7 @@ public sealed class PersonNameLabel : MonoBehaviour
 
     public void Write()
     {
-        if (IsAlive(MyText)) MyText!.text = Name.In(LocalizationManager.CurrentLanguage);
+        if (Name is { } name && IsAlive(MyText)) MyText!.text = name.In(LocalizationManager.CurrentLanguage);
     }
 
     protected override void OnDestroy()
