@@ -12,7 +12,8 @@ internal readonly record struct FrameCost(double P50, double P99, double AllocPe
     /// Steps <paramref name="host"/> <see cref="Frames"/> times, timing each frame. With
     /// <paramref name="collectFirst"/> a full collection runs before, so the count of gen-2 collections is the run's own.
     /// </summary>
-    public static FrameCost Measure(HeadlessHost host, bool collectFirst)
+    /// <param name="steer">Writes each frame's input before it runs (a stroke kept going through the measured frames).</param>
+    public static FrameCost Measure(HeadlessHost host, bool collectFirst, Action<HeadlessHost>? steer = null)
     {
         var samples = new double[Frames];
         var sw = new Stopwatch();
@@ -25,6 +26,7 @@ internal readonly record struct FrameCost(double P50, double P99, double AllocPe
         long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < Frames; i++)
         {
+            steer?.Invoke(host);
             sw.Restart();
             host.Step();
             samples[i] = sw.Elapsed.TotalMilliseconds;

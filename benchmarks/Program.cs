@@ -2,7 +2,7 @@ namespace Precinct.Bench;
 
 public static class Program
 {
-    /// <summary>Runs every row, or only those named on the command line (sound, sim, traffic, sandbox, hub, range, range_load, traffic-lights, comforts, startup, render, save-kill).</summary>
+    /// <summary>Runs every row, or only those named on the command line (sound, sim, traffic, sandbox, hub, range, range_load, traffic-lights, evidence, comforts, startup, render, save-kill).</summary>
     public static int Main(string[] args)
     {
         if (args.Length == 2 && args[0] == SaveKillBench.ChildFlag) return SaveKillBench.Child(args[1]);
@@ -24,6 +24,7 @@ public static class Program
             SceneBench.Run(report, Game.Missions.Road.TrafficLights.Street.TrafficLightsScenes.CrossroadsName, "traffic_lights_crossroads");
             SceneBench.Run(report, Game.Missions.Road.TrafficLights.Street.TrafficLightsScenes.JunctionName, "traffic_lights_junction");
         }
+        if (Wanted("evidence")) EvidenceBench.Run(report);
         if (Wanted("comforts")) ComfortsBench.Run(report);
         if (Wanted("startup")) StartupBench.Run(report);
         if (Wanted("render")) RenderBench.Run(report);

@@ -100,7 +100,7 @@ public static class ReconstructionScene
     /// <summary>The desk the case file lies on, or the lab's dark bench under the light table.</summary>
     private static void Desk(RectTransform root, bool lab)
     {
-        var desk = UiKit.Fill("Desk", root);
+        var desk = UiKit.Backdrop("Desk", root);
         var image = desk.gameObject.AddComponent<Image>();
         image.color = lab ? Palette.ScreenOff : Palette.Wood;
         image.raycastTarget = false;
