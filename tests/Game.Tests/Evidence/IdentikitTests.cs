@@ -145,26 +145,19 @@ public class IdentikitTests : GameTest
 /// <summary>The hint's offer with the career's flow controller booted.</summary>
 public class IdentikitOfferTests : AdsTest
 {
-    public enum Path { Watched, FailsToDisplay, NoAdvertising }
-
     [Theory]
-    [InlineData(Path.Watched, QuickSettings)]
-    [InlineData(Path.NoAdvertising, QuickSettings)]
-    [InlineData(Path.FailsToDisplay, """{ "failToDisplay": true, "loadDelaySeconds": 0.2 }""")]
-    public void The_hint_button_goes_only_when_the_hint_is_given(Path path, string settings)
+    [InlineData(OfferPath.Watched)]
+    [InlineData(OfferPath.NoAdvertising)]
+    [InlineData(OfferPath.FailsToDisplay)]
+    public void The_hint_button_goes_only_when_the_hint_is_given(OfferPath path)
     {
-        BootWith(settings);
-        if (path == Path.NoAdvertising) Loader.adsManager = null;
-        SceneManager.LoadScene("Identikit_LineupRoom");
-        Host.Step(2);
+        OpenForOffer(path, "Identikit_LineupRoom");
         var c = PhotorobotController.Instance!;
         int said = c.Said.Count;
-        Host.TapObject(IdentikitHud.HintButtonName);
-        Host.Step(3);
-        if (path == Path.Watched) CloseCard();
-        Host.Step(2);
 
-        bool given = path != Path.FailsToDisplay;
+        TakeOffer(path, IdentikitHud.HintButtonName);
+
+        bool given = path != OfferPath.FailsToDisplay;
         Assert.Equal(given, c.HintGiven);
         Assert.Equal(!given, c.needHelpButtonGO!.activeSelf);
         Assert.Equal(said + (given ? 1 : 0), c.Said.Count);

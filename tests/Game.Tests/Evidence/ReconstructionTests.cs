@@ -136,30 +136,22 @@ public class ReconstructionTests : GameTest
 /// <summary>The hint's offer with the career's flow controller booted.</summary>
 public class ReconstructionOfferTests : AdsTest
 {
-    public enum Path { Watched, FailsToDisplay, NoAdvertising }
-
     [Theory]
-    [InlineData(Path.Watched, QuickSettings)]
-    [InlineData(Path.NoAdvertising, QuickSettings)]
-    [InlineData(Path.FailsToDisplay, """{ "failToDisplay": true, "loadDelaySeconds": 0.2 }""")]
-    public void The_hint_assembles_when_granted_and_stays_for_another_try_when_the_video_fails(Path path, string settings)
+    [InlineData(OfferPath.Watched)]
+    [InlineData(OfferPath.NoAdvertising)]
+    [InlineData(OfferPath.FailsToDisplay)]
+    public void The_hint_assembles_when_granted_and_stays_for_another_try_when_the_video_fails(OfferPath path)
     {
-        BootWith(settings);
-        // A flow controller without its advertising controller: the hint is granted at once.
-        if (path == Path.NoAdvertising) Loader.adsManager = null;
-        SceneManager.LoadScene("Reconstruction_Desk");
-        Host.Step(2);
+        // With no advertising controller on the flow controller the hint is granted at once.
+        OpenForOffer(path, "Reconstruction_Desk");
         var c = ui_reconstruct_stripeRoot.Instance!;
         Host.Tap(new Vector2(Screen.width / 2f, 20f));
         Host.Step(2);
         Assert.True(GameObject.Find(ReconstructionScene.HintButtonName)?.activeInHierarchy, "the hint was not offered");
 
-        Host.TapObject(ReconstructionScene.HintButtonName);
-        Host.Step(3);
-        if (path == Path.Watched) CloseCard();
-        Host.Step(2);
+        TakeOffer(path, ReconstructionScene.HintButtonName);
 
-        bool granted = path != Path.FailsToDisplay;
+        bool granted = path != OfferPath.FailsToDisplay;
         Assert.Equal(granted, c.AutoAsamble);
         Assert.Equal(!granted, GameObject.Find(ReconstructionScene.HintButtonName)?.activeInHierarchy ?? false);
         Assert.Equal(1f, Time.timeScale);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Precinct.Engine;
+using Precinct.Game.Art;
 
 namespace Precinct.Game.Missions.Investigation.Identikit.Art;
 
@@ -11,8 +12,8 @@ public static class IdentikitAnimations
     {
         var c = new AnimatorController("CameraFlight");
         c.AddParameter("FlyIn", AnimatorControllerParameterType.Trigger);
-        var held = c.AddState("Away", Move("CameraAway", away, away, 0f));
-        var fly = c.AddState("FlyIn", Move("CameraFlyIn", away, Vector3.Zero, seconds));
+        var held = c.AddState("Away", Clips.Move("CameraAway", "", away, away, 0f));
+        var fly = c.AddState("FlyIn", Clips.Move("CameraFlyIn", "", away, Vector3.Zero, seconds));
         c.defaultState = held;
         held.AddTransition(fly).When("FlyIn");
         return c;
@@ -86,13 +87,5 @@ public static class IdentikitAnimations
     {
         clip.SetCurve("", AnimatedProperty.LocalScaleX, curve);
         clip.SetCurve("", AnimatedProperty.LocalScaleY, curve);
-    }
-
-    private static AnimationClip Move(string name, Vector3 from, Vector3 to, float seconds)
-    {
-        var clip = new AnimationClip(name);
-        foreach (var (p, a, b) in new[] { (AnimatedProperty.LocalPositionX, from.X, to.X), (AnimatedProperty.LocalPositionY, from.Y, to.Y), (AnimatedProperty.LocalPositionZ, from.Z, to.Z) })
-            clip.SetCurve("", p, seconds <= 0f ? new AnimationCurve(new Keyframe(0f, a)) : new AnimationCurve(new Keyframe(0f, a), new Keyframe(seconds, b)));
-        return clip;
     }
 }
