@@ -2,11 +2,14 @@ namespace Precinct.Bench;
 
 public static class Program
 {
-    /// <summary>Runs every row, or only those named on the command line (sound, sim, traffic, sandbox, hub, range, range_load, traffic-lights, evidence, comforts, startup, render, save-kill).</summary>
+    /// <summary>Runs every row, or only those named on the command line (sound, sim, traffic, sandbox, hub, range, range_load, traffic-lights, evidence, comforts, startup, first_load, render, window_fps, window_memory, save-kill).</summary>
     public static int Main(string[] args)
     {
         if (args.Length == 2 && args[0] == SaveKillBench.ChildFlag) return SaveKillBench.Child(args[1]);
+        if (args.Length is 3 or 4 && args[0] == SceneLoadBench.ChildVerb) return SceneLoadBench.Child(args[1], args[2], args.Length == 4 ? args[3] : null);
         var report = new BenchReport();
+        // The window rows are only as good as the machine is quiet: its load is part of the table.
+        report.AddMachineLoad("machine_load_at_start");
         bool Wanted(string row) => args.Length == 0 || Array.IndexOf(args, row) >= 0;
         if (Wanted("sound")) SoundBench.Run(report);
         if (Wanted("sim")) SimulationBench.Run(report);
@@ -27,8 +30,12 @@ public static class Program
         if (Wanted("evidence")) EvidenceBench.Run(report);
         if (Wanted("comforts")) ComfortsBench.Run(report);
         if (Wanted("startup")) StartupBench.Run(report);
+        if (Wanted("first_load")) SceneLoadBench.Run(report);
         if (Wanted("render")) RenderBench.Run(report);
+        if (Wanted("window_fps")) WindowFpsBench.Run(report);
+        if (Wanted("window_memory")) WindowMemoryBench.Run(report);
         if (Wanted("save-kill")) SaveKillBench.Run(report);
+        report.AddMachineLoad("machine_load_at_end");
         return 0;
     }
 
