@@ -20,7 +20,6 @@ public sealed class UI_FP_JoyBrush : MonoBehaviour, IPointerDownHandler, IBeginD
     public Image? clickPanel;
     public Transform? brush;
     public ParticleSystem? brushFX;
-    public Transform? objectPoint;
     /// <summary>World units per screen pixel of finger movement (the authored figure is in thousandths).</summary>
     public float sensitivity = 2f;
     /// <summary>How far the brush's root stays back from the surface, towards the camera.</summary>

@@ -50,7 +50,6 @@ public sealed class PhotorobotController : MissionController
     public readonly List<Suspect> suspectsList = new();
     public Suspect? currentSuspect;
     public GameObject? confirmButtonGO;
-    public GameObject? loseObject;
     public bool canSwipe = true;
     public GameObject? selectingCameraGO;
     public LineupTrack? selectingCamera;
