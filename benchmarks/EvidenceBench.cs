@@ -39,7 +39,7 @@ internal static class EvidenceBench
             Stroke(host);
             host.Step();
         }
-        FrameCost.Measure(host, collectFirst: false, Stroke).Report(report, "fingerprint_brush");
+        FrameCost.Measure(host, collectFirst: false, () => Stroke(host)).Report(report, "fingerprint_brush");
         int strokes = EngineObject.FindObjectsOfType<FP_FingerPrint>().Sum(p => p.Strokes);
         report.Add("fingerprint_brush_strokes", strokes, "entries");
         Runtime.Reset();
@@ -63,7 +63,7 @@ internal static class EvidenceBench
             Draw(host);
             host.Step();
         }
-        FrameCost.Measure(host, collectFirst: false, Draw).Report(report, "identikit_paint");
+        FrameCost.Measure(host, collectFirst: false, () => Draw(host)).Report(report, "identikit_paint");
         Runtime.Reset();
     }
 

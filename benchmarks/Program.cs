@@ -2,7 +2,7 @@ namespace Precinct.Bench;
 
 public static class Program
 {
-    /// <summary>Runs every row, or only those named on the command line (sound, sim, traffic, sandbox, hub, range, range_load, traffic-lights, evidence, comforts, startup, first_load, render, window_fps, window_memory, save-kill).</summary>
+    /// <summary>Runs every row, or only those named on the command line (sound, sim, traffic, sandbox, hub, range, range_load, traffic-lights, evidence, chases, accident, comforts, startup, first_load, render, window_fps, window_memory, save-kill).</summary>
     public static int Main(string[] args)
     {
         if (args.Length == 2 && args[0] == SaveKillBench.ChildFlag) return SaveKillBench.Child(args[1]);
@@ -28,6 +28,14 @@ public static class Program
             SceneBench.Run(report, Game.Missions.Road.TrafficLights.Street.TrafficLightsScenes.JunctionName, "traffic_lights_junction");
         }
         if (Wanted("evidence")) EvidenceBench.Run(report);
+        if (Wanted("chases"))
+        {
+            ChaseBench.Run(report, Game.Missions.Road.Pursuit.PursuitScenes.AvenueName, "pursuit_avenue");
+            ChaseBench.Run(report, Game.Missions.Road.Pursuit.PursuitScenes.MotorwayName, "pursuit_motorway");
+            ChaseBench.Run(report, Game.Missions.Road.Chase.ChaseScenes.OldTownName, "footchase_oldtown");
+            ChaseBench.Run(report, Game.Missions.Road.Chase.ChaseScenes.MarketName, "footchase_market");
+        }
+        if (Wanted("accident")) AccidentBench.Run(report);
         if (Wanted("comforts")) ComfortsBench.Run(report);
         if (Wanted("startup")) StartupBench.Run(report);
         if (Wanted("first_load")) SceneLoadBench.Run(report);

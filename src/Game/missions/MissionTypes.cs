@@ -1,9 +1,12 @@
+using Precinct.Game.Missions.Investigation.Accident;
 using Precinct.Game.Missions.Investigation.Fingerprint;
 using Precinct.Game.Missions.Investigation.Identikit;
 using Precinct.Game.Missions.Investigation.PhotoShoot;
 using Precinct.Game.Missions.Investigation.Reconstruction;
 using Precinct.Game.Missions.Kit;
 using Precinct.Game.Missions.Range;
+using Precinct.Game.Missions.Road.Chase;
+using Precinct.Game.Missions.Road.Pursuit;
 using Precinct.Game.Missions.Road.TrafficLights;
 
 namespace Precinct.Game.Missions;
@@ -19,5 +22,8 @@ public static class MissionTypes
         new FingerprintMission(),
         new PhotoShootMission(),
         new IdentikitMission(),
+        new PursuitMission(),
+        new FootChaseMission(),
+        new AccidentMission(),
     };
 }

@@ -5,16 +5,16 @@ namespace Precinct.Game.Art;
 
 /// <summary>
 /// White symbols for mission icons, drawn in code once and tinted where they are used: a traffic
-/// light, a range target, a patrol car, a magnifying glass, a face cut into strips, a fingerprint, a
-/// face with a pencil and a camera.
+/// light, a range target, a patrol car, a magnifying glass, a running figure, a street camera, a face
+/// cut into strips, a fingerprint, a face with a pencil and a camera.
 /// </summary>
 public static class MissionSymbols
 {
     private const int Size = 64;
 
-    private static Texture2D? _trafficLight, _target, _patrolCar, _magnifier, _stripFace, _fingerprint, _sketch, _camera;
+    private static Texture2D? _trafficLight, _target, _patrolCar, _magnifier, _runner, _streetCamera, _stripFace, _fingerprint, _sketch, _camera;
 
-    static MissionSymbols() => GameState.OnReset(() => _trafficLight = _target = _patrolCar = _magnifier = _stripFace = _fingerprint = _sketch = _camera = null);
+    static MissionSymbols() => GameState.OnReset(() => _trafficLight = _target = _patrolCar = _magnifier = _runner = _streetCamera = _stripFace = _fingerprint = _sketch = _camera = null);
 
     /// <summary>A light's housing with its three lamps.</summary>
     public static Texture2D TrafficLight => _trafficLight ??= Draw("trafficlight", p =>
@@ -56,6 +56,41 @@ public static class MissionSymbols
         float along = (d.X + d.Y) / 1.414f, across = MathF.Abs(d.X - d.Y) / 1.414f;
         bool handle = along > 0.3f && along < 0.56f && across < 0.07f;
         return ring || handle;
+    });
+
+    /// <summary>A figure in full stride, leaning into the run.</summary>
+    public static Texture2D Runner => _runner ??= Draw("runner", p =>
+    {
+        bool head = Vector2.Distance(p, new Vector2(0.6f, 0.18f)) < 0.085f;
+        bool body = Segment(p, new Vector2(0.56f, 0.3f), new Vector2(0.46f, 0.56f), 0.06f);
+        bool arms = Segment(p, new Vector2(0.55f, 0.34f), new Vector2(0.74f, 0.46f), 0.04f) || Segment(p, new Vector2(0.53f, 0.34f), new Vector2(0.34f, 0.4f), 0.04f)
+            || Segment(p, new Vector2(0.34f, 0.4f), new Vector2(0.3f, 0.52f), 0.04f);
+        bool legs = Segment(p, new Vector2(0.46f, 0.56f), new Vector2(0.66f, 0.7f), 0.05f) || Segment(p, new Vector2(0.66f, 0.7f), new Vector2(0.62f, 0.88f), 0.045f)
+            || Segment(p, new Vector2(0.46f, 0.56f), new Vector2(0.32f, 0.74f), 0.05f) || Segment(p, new Vector2(0.32f, 0.74f), new Vector2(0.16f, 0.76f), 0.045f);
+        return head || body || arms || legs;
+    });
+
+    /// <summary>Within <paramref name="r"/> of the segment from <paramref name="a"/> to <paramref name="b"/>.</summary>
+    private static bool Segment(Vector2 p, Vector2 a, Vector2 b, float r)
+    {
+        var ab = b - a;
+        float t = Math.Clamp(Vector2.Dot(p - a, ab) / ab.LengthSquared(), 0f, 1f);
+        return Vector2.Distance(p, a + ab * t) < r;
+    }
+
+    /// <summary>A street camera on its wall bracket, looking down to the left: the accident's footage.</summary>
+    public static Texture2D StreetCamera => _streetCamera ??= Draw("streetcamera", p =>
+    {
+        // The housing, tilted down towards the lens end.
+        var c = new Vector2(0.5f, 0.42f);
+        float a = -0.35f, ca = MathF.Cos(a), sa = MathF.Sin(a);
+        var d = p - c;
+        var q = new Vector2(d.X * ca - d.Y * sa, d.X * sa + d.Y * ca) + c;
+        bool housing = RoundedBox(q, new Vector2(0.5f, 0.42f), new Vector2(0.3f, 0.12f), 0.05f);
+        bool lens = RoundedBox(q, new Vector2(0.16f, 0.42f), new Vector2(0.05f, 0.09f), 0.02f);
+        bool dot = Vector2.Distance(q, new Vector2(0.68f, 0.42f)) < 0.045f;
+        bool bracket = RoundedBox(p, new Vector2(0.64f, 0.66f), new Vector2(0.04f, 0.14f), 0.02f) || RoundedBox(p, new Vector2(0.72f, 0.8f), new Vector2(0.14f, 0.04f), 0.02f);
+        return ((housing || lens) && !dot) || bracket;
     });
 
     /// <summary>A head and shoulders cut across into three strips, the middle one slid aside.</summary>

@@ -89,6 +89,8 @@ internal static class StationYard
     {
         var cars = ModelKit.Group("ForecourtCars", null).transform;
         Car(cars, "ForecourtCar0", Palette.PoliceWhite, CarBody.Police, new Vector3(-9.05f, 0.05f, -2.3f), 0f);
+        // The pursuit unit's car, ready to go.
+        StationRoomKit.Point(cars, StationLooks.IconAnchor(StationLooks.PursuitUnit), new Vector3(-9.05f, 2.9f, -2.3f));
         // The visitor's bay: a different car on each visit.
         var visitors = StationLooks.VisitGroups[1];
         var paints = new[] { Palette.CarPaints[0], Palette.CarPaints[5], Palette.CarPaints[9] };
