@@ -2,7 +2,7 @@ namespace Precinct.Bench;
 
 public static class Program
 {
-    /// <summary>Runs every row, or only those named on the command line (sound, sim, traffic, sandbox, hub, range, range_load, traffic-lights, evidence, chases, accident, comforts, startup, first_load, render, window_fps, window_memory, save-kill).</summary>
+    /// <summary>Runs every row, or only those named on the command line (sound, sim, traffic, sandbox, hub, range, range_load, traffic-lights, evidence, speed-trap, chases, accident, comforts, startup, first_load, render, window_fps, window_memory, save-kill).</summary>
     public static int Main(string[] args)
     {
         if (args.Length == 2 && args[0] == SaveKillBench.ChildFlag) return SaveKillBench.Child(args[1]);
@@ -36,6 +36,7 @@ public static class Program
             ChaseBench.Run(report, Game.Missions.Road.Chase.ChaseScenes.MarketName, "footchase_market");
         }
         if (Wanted("accident")) AccidentBench.Run(report);
+        if (Wanted("speed-trap")) SceneBench.Run(report, Game.Missions.Road.SpeedTrap.Road.SpeedTrapScenes.HighwayName, "speed_trap_highway", SpeedTrapInPlay);
         if (Wanted("comforts")) ComfortsBench.Run(report);
         if (Wanted("startup")) StartupBench.Run(report);
         if (Wanted("first_load")) SceneLoadBench.Run(report);
@@ -45,6 +46,21 @@ public static class Program
         if (Wanted("save-kill")) SaveKillBench.Run(report);
         report.AddMachineLoad("machine_load_at_end");
         return 0;
+    }
+
+    /// <summary>
+    /// The radar held on the lanes with the stick, so every car coming is read: gauges fill, speeds and
+    /// money pop up. No number of misses ends it, so the road stays as busy as it gets.
+    /// </summary>
+    private static void SpeedTrapInPlay(Engine.HeadlessHost host)
+    {
+        var trap = Game.Missions.Road.SpeedTrap.UI_ST_MainCanvas.Instance!;
+        trap.MaxCountMissCars = int.MaxValue;
+        var knob = Game.Missions.Road.SpeedTrap.Road.SpeedTrapHud.StickOf(trap).rect_Joystick!.ScreenRect.center;
+        host.PointerDown(knob);
+        host.Step();
+        host.MovePointer(knob + new System.Numerics.Vector2(-12f, -16f));
+        host.Step(30);
     }
 
     /// <summary>The pistol taken and the weapon held up: boards swing, the zoomed view sways.</summary>

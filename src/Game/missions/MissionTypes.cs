@@ -7,6 +7,7 @@ using Precinct.Game.Missions.Kit;
 using Precinct.Game.Missions.Range;
 using Precinct.Game.Missions.Road.Chase;
 using Precinct.Game.Missions.Road.Pursuit;
+using Precinct.Game.Missions.Road.SpeedTrap;
 using Precinct.Game.Missions.Road.TrafficLights;
 
 namespace Precinct.Game.Missions;
@@ -25,5 +26,6 @@ public static class MissionTypes
         new PursuitMission(),
         new FootChaseMission(),
         new AccidentMission(),
+        new SpeedTrapMission(),
     };
 }

@@ -5,16 +5,16 @@ namespace Precinct.Game.Art;
 
 /// <summary>
 /// White symbols for mission icons, drawn in code once and tinted where they are used: a traffic
-/// light, a range target, a patrol car, a magnifying glass, a running figure, a street camera, a face
-/// cut into strips, a fingerprint, a face with a pencil and a camera.
+/// light, a range target, a patrol car, a magnifying glass, a running figure, a street camera, a radar
+/// dial, a face cut into strips, a fingerprint, a face with a pencil and a camera.
 /// </summary>
 public static class MissionSymbols
 {
     private const int Size = 64;
 
-    private static Texture2D? _trafficLight, _target, _patrolCar, _magnifier, _runner, _streetCamera, _stripFace, _fingerprint, _sketch, _camera;
+    private static Texture2D? _trafficLight, _target, _patrolCar, _magnifier, _runner, _streetCamera, _radar, _stripFace, _fingerprint, _sketch, _camera;
 
-    static MissionSymbols() => GameState.OnReset(() => _trafficLight = _target = _patrolCar = _magnifier = _runner = _streetCamera = _stripFace = _fingerprint = _sketch = _camera = null);
+    static MissionSymbols() => GameState.OnReset(() => _trafficLight = _target = _patrolCar = _magnifier = _runner = _streetCamera = _radar = _stripFace = _fingerprint = _sketch = _camera = null);
 
     /// <summary>A light's housing with its three lamps.</summary>
     public static Texture2D TrafficLight => _trafficLight ??= Draw("trafficlight", p =>
@@ -91,6 +91,22 @@ public static class MissionSymbols
         bool dot = Vector2.Distance(q, new Vector2(0.68f, 0.42f)) < 0.045f;
         bool bracket = RoundedBox(p, new Vector2(0.64f, 0.66f), new Vector2(0.04f, 0.14f), 0.02f) || RoundedBox(p, new Vector2(0.72f, 0.8f), new Vector2(0.14f, 0.04f), 0.02f);
         return ((housing || lens) && !dot) || bracket;
+    });
+
+    /// <summary>A speedometer: the upper arc of a dial with its ticks, the needle swung past the middle.</summary>
+    public static Texture2D Radar => _radar ??= Draw("radar", p =>
+    {
+        var c = new Vector2(0.5f, 0.62f);
+        var d = p - c;
+        float r = d.Length();
+        float a = MathF.Atan2(-d.Y, d.X);
+        bool upper = a > -0.35f && a < MathF.PI + 0.35f;
+        bool arc = upper && r > 0.33f && r < 0.4f;
+        bool tick = upper && r > 0.24f && r < 0.3f && MathF.Abs(MathF.IEEERemainder(a, MathF.PI / 5f)) < 0.07f;
+        var needle = new Vector2(MathF.Cos(0.75f), -MathF.Sin(0.75f));
+        float along = Vector2.Dot(d, needle), across = MathF.Abs(d.X * needle.Y - d.Y * needle.X);
+        bool hand = along > -0.02f && along < 0.3f && across < 0.035f;
+        return arc || tick || hand || r < 0.07f;
     });
 
     /// <summary>A head and shoulders cut across into three strips, the middle one slid aside.</summary>
