@@ -1,4 +1,8 @@
 using Precinct.Game.Missions.Investigation.Accident;
+using Precinct.Game.Missions.Investigation.Fingerprint;
+using Precinct.Game.Missions.Investigation.Identikit;
+using Precinct.Game.Missions.Investigation.PhotoShoot;
+using Precinct.Game.Missions.Investigation.Reconstruction;
 using Precinct.Game.Missions.Kit;
 using Precinct.Game.Missions.Range;
 using Precinct.Game.Missions.Road.Chase;
@@ -15,6 +19,10 @@ public static class MissionTypes
     {
         new TrafficLightsMission(),
         new ShootingRangeMission(),
+        new ReconstructionMission(),
+        new FingerprintMission(),
+        new PhotoShootMission(),
+        new IdentikitMission(),
         new PursuitMission(),
         new FootChaseMission(),
         new AccidentMission(),
