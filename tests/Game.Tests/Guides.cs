@@ -3,12 +3,11 @@ using Precinct.Game.Missions.Kit;
 
 namespace Precinct.Game.Tests;
 
-/// <summary>For cases about a mission's play, not its first-time card: the player has read every card already.</summary>
+/// <summary>For cases about a mission's play, not its first-time card: the player has read every card already (every case starts so).</summary>
 public static class Guides
 {
     public static void MarkAllSeen()
     {
-        GameBoot.RegisterScenes();
         foreach (var type in MissionCatalogue.Types) PlayerPrefs.SetInt(MissionGuideCard.SeenKey(type.Id), 1);
     }
 }

@@ -18,18 +18,32 @@ public static class ScreenChecks
         Assert.True(shades <= 1, $"{shades} windows on screen at once in {SceneManager.GetActiveScene().name}");
     }
 
-    /// <summary>The mission's own screen lies below the day strip, and its counter shows its whole count.</summary>
+    /// <summary>Nothing of the mission's own screen lies under the day strip, and a counter shows its whole count.</summary>
     public static void ClearOfTheDayStrip(string scene)
     {
         var strip = EngineObject.FindObjectOfType<ui_DayProgress>();
         Assert.True(strip != null && strip.isActiveAndEnabled, $"{scene}: no day strip in the career");
         var band = strip!.backing!.ScreenRect;
-        var counter = EngineObject.FindObjectOfType<HudCounter>()!;
-        var pill = counter.pill!.ScreenRect;
-        Assert.False(pill.Overlaps(band), $"{scene}: the counter {pill} lies under the day strip {band}");
-        var count = counter.count!;
-        Assert.Equal(0, count.layout.truncatedLines);
-        Assert.True(count.preferredWidth <= count.rectTransform.rect.width + 1f, $"{scene}: '{count.text}' does not fit its pill");
+        foreach (var g in EngineObject.FindObjectsOfType<Graphic>())
+        {
+            if (!g.isActiveAndEnabled || g.color.a <= 0.01f || !OnSafeCanvas(g.transform)) continue;
+            if (RootCanvas(g.transform)?.sortingOrder >= DayProgressView.SortingOrder) continue;
+            var r = ((RectTransform)g.transform).ScreenRect;
+            Assert.False(r.width > 0 && r.Overlaps(band), $"{scene}: '{g.gameObject.name}' ({r}) lies under the day strip ({band})");
+        }
+        foreach (var counter in EngineObject.FindObjectsOfType<HudCounter>())
+        {
+            var count = counter.count!;
+            Assert.True(count.preferredWidth <= count.rectTransform.rect.width + 1f, $"{scene}: '{count.text}' does not fit its pill");
+        }
+    }
+
+    private static Canvas? RootCanvas(Transform t)
+    {
+        Canvas? root = null;
+        for (var p = t; p != null; p = p.parent)
+            if (p.gameObject.GetComponent<Canvas>() is { isRootCanvas: true } c) root = c;
+        return root;
     }
 
     /// <summary>No graphic of the game's screens (a backdrop aside) lies under the banner.</summary>

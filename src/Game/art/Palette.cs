@@ -24,6 +24,25 @@ public static class Palette
     public static readonly Color Glass = Hex("#9FC7DD");
     public static readonly Color Metal = Hex("#8C939B");
     public static readonly Color Rubber = Hex("#222427");
+    public static readonly Color Cobble = Hex("#8A8178");
+    public static readonly Color CobbleDark = Hex("#6F675F");
+    public static readonly Color Slab = Hex("#C9C1B2");
+    public static readonly Color Field = Hex("#B9A85A");
+    public static readonly Color Hedge = Hex("#4C7A3A");
+    /// <summary>A window lit from inside, seen at dusk.</summary>
+    public static readonly Color WindowLit = Hex("#FFD27A");
+    public static readonly Color Headlight = Hex("#FFF4D6");
+    public static readonly Color SkyDusk = Hex("#E79A6E");
+
+    // Street fronts: old-town houses and market awnings (town blocks take the street props' facades).
+    public static readonly Color[] OldTownFacades =
+    {
+        Hex("#E8C77A"), Hex("#D9896A"), Hex("#A8C3A0"), Hex("#E6DCC8"), Hex("#9FB9D6"), Hex("#D7A6A6"),
+    };
+    public static readonly Color[] Awnings =
+    {
+        Hex("#C8312F"), Hex("#2F6FC8"), Hex("#3C8D5A"), Hex("#E3A324"), Hex("#7D3FA0"),
+    };
 
     // Police
     public static readonly Color PoliceBlue = Hex("#1F4E9C");
@@ -61,7 +80,19 @@ public static class Palette
 
     // People
     public static readonly Color[] SkinTones = { Hex("#F1C9A5"), Hex("#E0AC83"), Hex("#C68A5E"), Hex("#8D5A3B"), Hex("#5E3B27") };
-    public static readonly Color[] HairColours = { Hex("#2A1E16"), Hex("#5A3A22"), Hex("#A8733D"), Hex("#D9B26A"), Hex("#7F7F7F") };
+    /// <summary>Black, brown, ginger, blond, grey: the order of the faces' hair colours.</summary>
+    public static readonly Color[] HairColours = { Hex("#2A1E16"), Hex("#5A3A22"), Hex("#B4622D"), Hex("#D9B26A"), Hex("#8C8C8C") };
+    /// <summary>Brown, blue, green: the order of the faces' eye colours.</summary>
+    public static readonly Color[] EyeColours = { Hex("#5C3A1E"), Hex("#4A86C8"), Hex("#5A9452") };
+    public static readonly Color EyeWhite = Hex("#F4F1EA");
+    public static readonly Color Lips = Hex("#B4504C");
+    public static readonly Color Scar = Hex("#C98478");
+    public static readonly Color Mole = Hex("#4A2E20");
+    public static readonly Color GlassesFrame = Hex("#23262B");
+    public static readonly Color DarkLens = Hex("#15181DDD");
+    /// <summary>The booking-photo wall behind a portrait, top and bottom.</summary>
+    public static readonly Color MugshotWall = Hex("#C9D0D6");
+    public static readonly Color MugshotWallLow = Hex("#A9B2BA");
     public static readonly Color[] ClothColours =
     {
         Hex("#3366AA"), Hex("#AA3344"), Hex("#44885A"), Hex("#D8A13A"), Hex("#6B4F8F"),

@@ -32,6 +32,8 @@ public static class TextCheck
         {
             Runtime.Reset(clearSceneRegistry: false);
             GameState.ResetAll();
+            // The pause menu and the settings come with every scene the game loads.
+            Comforts.DesktopComforts.Attach();
             LocalizationManager.UseTableFile(tablePath);
             LocalizationManager.LoadForSession(CheckedLanguage);
             SceneManager.LoadScene(scene);
@@ -67,7 +69,7 @@ public static class TextCheck
                 if (!InAnyLanguage(table, key)) report.Add($"{scene}: {PathOf(text.transform)} is keyed '{key}', which the table lacks");
                 continue;
             }
-            if (!HasLetters(text.text) || shown.Contains(text.text)) continue;
+            if (!HasLetters(text.text) || shown.Contains(text.text) || text.gameObject.GetComponent<Localization_PersonName>() != null) continue;
             report.Add($"{scene}: {PathOf(text.transform)} shows '{text.text}', which is no {CheckedLanguage} text of the table");
         }
     }

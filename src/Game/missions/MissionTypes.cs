@@ -1,5 +1,13 @@
+using Precinct.Game.Missions.Investigation.Accident;
+using Precinct.Game.Missions.Investigation.Fingerprint;
+using Precinct.Game.Missions.Investigation.Identikit;
+using Precinct.Game.Missions.Investigation.PhotoShoot;
+using Precinct.Game.Missions.Investigation.Reconstruction;
 using Precinct.Game.Missions.Kit;
 using Precinct.Game.Missions.Range;
+using Precinct.Game.Missions.Road.Chase;
+using Precinct.Game.Missions.Road.Pursuit;
+using Precinct.Game.Missions.Road.SpeedTrap;
 using Precinct.Game.Missions.Road.TrafficLights;
 
 namespace Precinct.Game.Missions;
@@ -11,5 +19,13 @@ public static class MissionTypes
     {
         new TrafficLightsMission(),
         new ShootingRangeMission(),
+        new ReconstructionMission(),
+        new FingerprintMission(),
+        new PhotoShootMission(),
+        new IdentikitMission(),
+        new PursuitMission(),
+        new FootChaseMission(),
+        new AccidentMission(),
+        new SpeedTrapMission(),
     };
 }

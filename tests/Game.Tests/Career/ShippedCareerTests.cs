@@ -22,6 +22,8 @@ public class ShippedCareerTests : AdsTest
 {
     private ui_UniDebriefing Result => ui_UniDebriefing.Find()!;
 
+    protected override bool NewPlayer => true;
+
     [Theory]
     [InlineData(1280, 720)]
     [InlineData(640, 360)]

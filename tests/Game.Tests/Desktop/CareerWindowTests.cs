@@ -69,7 +69,7 @@ public class CareerWindowTests : GameTest
             TargetFps = 240,
             FixedFrameTime = Step,
             FrameStarting = _player.Frame,
-            WindowReady = () => SceneManager.LoadScene(StartScene.Name),
+            WhileWindowOpens = () => SceneManager.LoadScene(StartScene.Name),
         };
         int code = new RaylibHost(options).Run();
 

@@ -11,8 +11,6 @@ public abstract class RangeTest : GameTest
 {
     protected static readonly Vector2 Centre = new(640f, 360f);
 
-    protected RangeTest() => Guides.MarkAllSeen();
-
     protected UI_SG_MainCanvas C => UI_SG_MainCanvas.Instance ?? throw new InvalidOperationException("no range controller");
     protected SG_TargetsController Row => C.targetsController ?? throw new InvalidOperationException("the targets never registered");
 

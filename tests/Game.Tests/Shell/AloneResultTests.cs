@@ -16,7 +16,6 @@ public class AloneResultTests : CareerTest
     public void A_mission_opened_alone_leaves_its_result_for_the_station(bool win)
     {
         GameBoot.RegisterScenes();
-        Guides.MarkAllSeen();
         SceneManager.LoadScene(TrafficLightsScenes.CrossroadsName);
         Host.Step(2);
         UI_TL_MainCanvas.Instance!.Decide(win);

@@ -44,7 +44,6 @@ public class TrafficLightsCareerTests : AdsTest
         File.WriteAllText(Path.Combine(StoreDir, AdsSettings.FileName), adsSettings);
         Boot(CareerContentReader.TryParse(Json, "traffic.json", out var error) ?? throw new InvalidOperationException(error));
         RealSeconds(1f);
-        Guides.MarkAllSeen();
         ScenesLoader.TotalDays = 2;
         Loader.StartDayDuty();
         Settle();

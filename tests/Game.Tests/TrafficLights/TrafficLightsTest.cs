@@ -16,7 +16,6 @@ public abstract class TrafficLightsTest : GameTest
         CarContacts.Reset();
         Rng.InitState(20261222);
         GameBoot.RegisterScenes();
-        Guides.MarkAllSeen();
     }
 
     protected UI_TL_MainCanvas Canvas => UI_TL_MainCanvas.Instance ?? throw new InvalidOperationException("no traffic-light controller");

@@ -1,11 +1,25 @@
 using System.Numerics;
 using Precinct.Engine;
+using Precinct.Game.Art.Faces;
 
 namespace Precinct.Game.Art;
 
-/// <summary>How a person looks: the parts a face and a figure are assembled from.</summary>
-public sealed record PersonLook(Color Skin, Color Hair, Color Shirt, Color Trousers, float Height, bool Cap)
+/// <summary>
+/// How a person looks: the parts a face and a figure are assembled from. With <see cref="Face"/> the
+/// head is that face's (its hair, beard, glasses, features), so a figure matches a portrait and a
+/// description; without it, a plain head.
+/// </summary>
+public sealed record PersonLook(Color Skin, Color Hair, Color Shirt, Color Trousers, float Height, bool Cap, FaceParts? Face = null)
 {
+    /// <summary>The figure of the person <paramref name="face"/> belongs to: their colours, a height and trousers drawn from its seed.</summary>
+    public static PersonLook Of(FaceParts face)
+    {
+        var r = new System.Random(face.Seed ^ 0x5EED);
+        float height = face.Sex == FaceSex.Man ? 1.7f + 0.2f * (float)r.NextDouble() : 1.6f + 0.14f * (float)r.NextDouble();
+        var trousers = r.NextDouble() < 0.7 ? Palette.Trousers : Palette.ClothColours[r.Next(Palette.ClothColours.Length)];
+        return new PersonLook(FaceColours.Skin(face), FaceColours.Hair(face), FaceColours.Shirt(face), trousers, height, false, face);
+    }
+
     public static PersonLook Random() => new(
         Rng.Pick(Palette.SkinTones),
         Rng.Pick(Palette.HairColours),
@@ -32,14 +46,23 @@ public static class PersonModel
         ModelKit.Box(legs, "ShoeL", new Vector3(-0.11f, 0.04f, 0.04f) * k, new Vector3(0.18f, 0.08f, 0.28f) * k, Palette.Rubber);
         ModelKit.Box(legs, "ShoeR", new Vector3(0.11f, 0.04f, 0.04f) * k, new Vector3(0.18f, 0.08f, 0.28f) * k, Palette.Rubber);
 
+        // A woman of a face is drawn narrower at the shoulders, in a skirt: she reads as one across a room.
+        bool woman = look.Face?.Sex == FaceSex.Woman;
+        float shoulders = woman ? 0.4f : 0.46f, arm = shoulders / 2f + 0.07f;
         var body = ModelKit.Group("Body", t).transform;
-        ModelKit.Box(body, "Torso", new Vector3(0, 1.13f, 0) * k, new Vector3(0.46f, 0.6f, 0.25f) * k, look.Shirt);
-        ModelKit.Box(body, "ArmL", new Vector3(-0.3f, 1.1f, 0) * k, new Vector3(0.12f, 0.58f, 0.14f) * k, look.Shirt);
-        ModelKit.Box(body, "ArmR", new Vector3(0.3f, 1.1f, 0) * k, new Vector3(0.12f, 0.58f, 0.14f) * k, look.Shirt);
-        ModelKit.Ball(body, "HandL", new Vector3(-0.3f, 0.78f, 0) * k, new Vector3(0.11f, 0.11f, 0.11f) * k, look.Skin);
-        ModelKit.Ball(body, "HandR", new Vector3(0.3f, 0.78f, 0) * k, new Vector3(0.11f, 0.11f, 0.11f) * k, look.Skin);
+        ModelKit.Box(body, "Torso", new Vector3(0, 1.13f, 0) * k, new Vector3(shoulders, 0.6f, 0.25f) * k, look.Shirt);
+        ModelKit.Box(body, "ArmL", new Vector3(-arm, 1.1f, 0) * k, new Vector3(0.12f, 0.58f, 0.14f) * k, look.Shirt);
+        ModelKit.Box(body, "ArmR", new Vector3(arm, 1.1f, 0) * k, new Vector3(0.12f, 0.58f, 0.14f) * k, look.Shirt);
+        ModelKit.Ball(body, "HandL", new Vector3(-arm, 0.78f, 0) * k, new Vector3(0.11f, 0.11f, 0.11f) * k, look.Skin);
+        ModelKit.Ball(body, "HandR", new Vector3(arm, 0.78f, 0) * k, new Vector3(0.11f, 0.11f, 0.11f) * k, look.Skin);
+        if (woman) ModelKit.Box(legs, "Skirt", new Vector3(0, 0.67f, 0) * k, new Vector3(0.46f, 0.36f, 0.3f) * k, look.Trousers);
 
         var head = ModelKit.Group("Head", t, new Vector3(0, 1.6f, 0) * k).transform;
+        if (look.Face != null)
+        {
+            FaceModel.Build(head, look.Face, k);
+            return root;
+        }
         ModelKit.Box(head, "Neck", new Vector3(0, -0.14f, 0) * k, new Vector3(0.1f, 0.08f, 0.1f) * k, look.Skin);
         ModelKit.Ball(head, "Face", Vector3.Zero, new Vector3(0.24f, 0.28f, 0.25f) * k, look.Skin);
         if (look.Cap)

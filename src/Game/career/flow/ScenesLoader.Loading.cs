@@ -59,7 +59,8 @@ public sealed partial class ScenesLoader
             game.NewProgressionEvent(ProgressionStatus.Fail, sceneName);
             AnaliticEvent.PostAnalyticsEvent(AnaliticEvent.mLoose, new Dictionary<string, object> { ["scene"] = sceneName });
         }
-        if (current != PoliceStationSceneName)
+        // A mission left from the pause menu was not won: nothing is reported for it.
+        if (current != PoliceStationSceneName && !_leavingUndecided)
         {
             game.NewProgressionEvent(ProgressionStatus.Complete, current);
             AnaliticEvent.PostAnalyticsEvent(AnaliticEvent.mWin, new Dictionary<string, object> { ["scene"] = current });
@@ -67,6 +68,7 @@ public sealed partial class ScenesLoader
 
         SaveSceneDayData();
         PlayerLevelStatistics.SaveData();
+        PutAwayAccidentScreens();
         _loading = SceneManager.LoadSceneAsync(sceneName);
         loadingScreen?.Show(_loading);
     }
@@ -79,7 +81,7 @@ public sealed partial class ScenesLoader
             AnaliticEvent.PostAnalyticsEvent(AnaliticEvent.gameStart, null);
             startLaunchScene = false;
         }
-        loadingScreen?.Hide();
+        if (!ReplayHoldsLoadingScreen()) loadingScreen?.Hide();
     }
 
     private void HideAnswerAnimators()

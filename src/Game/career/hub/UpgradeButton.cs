@@ -18,6 +18,18 @@ public sealed class UpgradeButton : MonoBehaviour
     /// <summary>What the upgrade does, in one line; optional.</summary>
     public Text? DescriptionText;
 
+    // The price and the line say it in the language of the moment.
+    protected override void OnEnable() => LocalizationManager.OnLanguageChanged += Rewrite;
+
+    protected override void OnDisable() => LocalizationManager.OnLanguageChanged -= Rewrite;
+
+    private void Rewrite()
+    {
+        if (MyUpgradeContainer == null) return;
+        if (PriceText != null) PriceText.text = Money.Format(MyUpgradeContainer.Cost);
+        if (DescriptionText != null) DescriptionText.text = UpgradeEffects.Describe(MyUpgradeContainer, FindObjectsOfType<IconMissionContainer>());
+    }
+
     public void Init()
     {
         gameObject.SetActive(true);
@@ -26,8 +38,7 @@ public sealed class UpgradeButton : MonoBehaviour
             gameObject.SetActive(false);
             return;
         }
-        if (PriceText != null) PriceText.text = Money.Format(MyUpgradeContainer.Cost);
-        if (DescriptionText != null) DescriptionText.text = UpgradeEffects.Describe(MyUpgradeContainer, FindObjectsOfType<IconMissionContainer>());
+        Rewrite();
     }
 
     /// <summary>Bound to the button.</summary>

@@ -17,6 +17,11 @@ public sealed class MissionGuideCard : MonoBehaviour
     public string TypeId = "";
     /// <summary>The card itself (this object hides and shows it).</summary>
     public GameObject? window;
+    /// <summary>The "?" that opens the card again; it stands just left of the pause button.</summary>
+    public RectTransform? helpButton;
+
+    /// <summary>Canvas units between the help button and the pause button.</summary>
+    public const float BesidePause = 12f;
 
     private static MissionGuideCard? _current;
     private float _scaleBefore = 1f;
@@ -38,8 +43,17 @@ public sealed class MissionGuideCard : MonoBehaviour
 
     protected override void Start()
     {
+        PlaceHelpButton();
         if (Seen(TypeId)) return;
         Open();
+    }
+
+    /// <summary>Beside the pause button, wherever the scene has put it (its top-right corner unless it says otherwise).</summary>
+    private void PlaceHelpButton()
+    {
+        if (helpButton == null) return;
+        var pause = FindObjectOfType<Comforts.PauseButtonSpot>()?.offset ?? Comforts.PauseButtonSpot.Corner;
+        helpButton.anchoredPosition = new System.Numerics.Vector2(pause.X - Comforts.PauseMenuView.ButtonSize - BesidePause, pause.Y);
     }
 
     /// <summary>Shows the card once no other window is up.</summary>

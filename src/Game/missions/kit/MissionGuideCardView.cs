@@ -8,8 +8,8 @@ namespace Precinct.Game.Missions.Kit;
 
 /// <summary>
 /// The guide card's look, the same for every kind of mission: the type's symbol big on a blue disc,
-/// its title, what to do line by line, the controls beside a mouse, and "Got it". A round "?" in the
-/// top right corner of the mission's screen opens it again.
+/// its title, what to do line by line, the controls beside a mouse, and "Got it". A round "?" beside
+/// the pause button opens it again.
 /// </summary>
 public static class MissionGuideCardView
 {
@@ -39,7 +39,9 @@ public static class MissionGuideCardView
         {
             Bullet(card, line, ref y);
         }
-        Controls(card, type.Guide.Controls, y + 8f);
+        float bottom = Controls(card, type.Guide.Controls, y + 8f);
+        // Taller for a longer guide: the button keeps its place under the controls.
+        card.sizeDelta = new Vector2(CardSize.X, MathF.Max(CardSize.Y, bottom + 24f + 72f + 28f));
 
         ShellWindows.FootButton(card, GotItName, new Vector2(0, -28), new Vector2(300, 72), "Got it", Palette.Positive, Palette.TextLight, 30, guide.Close);
 
@@ -73,8 +75,8 @@ public static class MissionGuideCardView
         y += height + 6f;
     }
 
-    /// <summary>The controls in a light band, beside a mouse with its left button lit.</summary>
-    private static void Controls(RectTransform card, IReadOnlyList<string> lines, float top)
+    /// <summary>The controls in a light band, beside a mouse with its left button lit; returns the band's bottom.</summary>
+    private static float Controls(RectTransform card, IReadOnlyList<string> lines, float top)
     {
         const float row = 40f;
         float height = Math.Max(76f, row * lines.Count + 16f);
@@ -87,6 +89,7 @@ public static class MissionGuideCardView
             var rt = UiKit.Place("Control" + i, band, Vector2.Zero, new Vector2(86, first + i * row), new Vector2(CardSize.X - 80 - 100, row));
             UiKit.Label(rt, lines[i], 22, Palette.TextDark, TextAnchor.MiddleLeft, bold: true).BestFit(14, 22).Localized();
         }
+        return top + height;
     }
 
     private static void Mouse(RectTransform band)
@@ -99,16 +102,18 @@ public static class MissionGuideCardView
         UiKit.Panel(wheel, Palette.PoliceWhite, radius: 2f, shadow: false).raycastTarget = false;
     }
 
-    /// <summary>The round "?" that opens the card again, top right, clear of the mission's own controls.</summary>
+    /// <summary>The round "?" that opens the card again, beside the pause button.</summary>
     private static void HelpButton(Transform root, MissionGuideCard guide)
     {
-        var rt = UiKit.Place(HelpButtonName, root, new Vector2(1f, 0f), new Vector2(-20, 20), new Vector2(60, 60));
-        var ring = UiKit.Panel(rt, Palette.PanelDark, radius: 30f);
+        float size = Comforts.PauseMenuView.ButtonSize;
+        var rt = UiKit.Place(HelpButtonName, root, new Vector2(1f, 0f), Vector2.Zero, new Vector2(size, size));
+        var ring = UiKit.Panel(rt, Palette.PanelDark, radius: size * 0.5f);
         ring.shape = ImageShape.Circle;
         var button = rt.gameObject.AddComponent<Button>();
         button.onClick.AddListener(guide.Open);
-        var face = UiKit.Place("Face", rt, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(48, 48));
+        var face = UiKit.Place("Face", rt, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(size - 12, size - 12));
         UiKit.Disc(face, Palette.Accent);
-        UiKit.Caption(face, "?", 30, Palette.TextLight);
+        UiKit.Caption(face, "?", 28, Palette.TextLight);
+        guide.helpButton = rt;
     }
 }

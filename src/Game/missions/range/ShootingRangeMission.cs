@@ -40,6 +40,7 @@ public sealed class ShootingRangeMission : MissionType<RangeSettings>
         {
             "Hold the left button to raise the sight, drag to aim, let go to fire",
             "Right button: move the sight without firing",
+            "On the keyboard, hold Space to aim, steer with the arrows, let go to fire",
         });
 
     public override string Id => TypeId;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Precinct.Engine;
+using Precinct.Game.Comforts;
 
 namespace Precinct.Game.Missions.Range;
 
@@ -9,7 +10,7 @@ namespace Precinct.Game.Missions.Range;
 /// moves the sight. A release is a shot only once the sight is fully raised and has been held a
 /// moment; letting go and pressing again at once where the hand was is a re-grip and fires nothing.
 /// The right button moves the sight without raising it. Once the weapon is down the view eases back
-/// to the middle of the range.
+/// to the middle of the range. On the keyboard Space is the press and the arrows the drag.
 /// </summary>
 public sealed class UI_SG_Joystick : MonoBehaviour, IPointerDownHandler, IDragHandler, IPointerUpHandler
 {
@@ -21,6 +22,8 @@ public sealed class UI_SG_Joystick : MonoBehaviour, IPointerDownHandler, IDragHa
     public const float MinHoldSeconds = 0.3f;
     /// <summary>How fast the view eases back to the middle, per second.</summary>
     public const float RecentreRate = 3f;
+    /// <summary>How fast the arrows move the sight, in screen heights a second.</summary>
+    public const float ArrowSpeed = 0.5f;
 
     public float sensitivity = 0.5f;
     public SG_Player? player;
@@ -33,6 +36,7 @@ public sealed class UI_SG_Joystick : MonoBehaviour, IPointerDownHandler, IDragHa
     private float _shotDue = -1f;
     private Vector2 _releasedAt;
     private bool _recentre;
+    private bool _keyAiming;
 
     /// <summary>A release is waiting to see whether it was a shot or a re-grip.</summary>
     public bool ShotPending => _shotDue >= 0f;
@@ -96,6 +100,7 @@ public sealed class UI_SG_Joystick : MonoBehaviour, IPointerDownHandler, IDragHa
         var c = _controller;
         if (c == null) return;
         if (ShotPending && Time.time >= _shotDue) Fire();
+        Keys(c);
         if (!_pressed && Ready && Input.GetMouseButton(1))
         {
             // The right button: the sight moves with the mouse, the weapon stays down.
@@ -103,12 +108,40 @@ public sealed class UI_SG_Joystick : MonoBehaviour, IPointerDownHandler, IDragHa
             if (!Input.GetMouseButtonDown(1)) Move(Input.mouseDelta);
             return;
         }
-        if (_recentre && !_pressed && !ShotPending && c.AimLookPoint != null)
+        if (_recentre && !_pressed && !_keyAiming && !ShotPending && c.AimLookPoint != null)
         {
             float k = 1f - MathF.Exp(-RecentreRate * Time.deltaTime);
             c.AimLookPoint.position = Vector3.Lerp(c.AimLookPoint.position, c.StartLookPoint, k);
             player?.AlignmentAim();
             if (Vector3.Distance(c.AimLookPoint.position, c.StartLookPoint) < 1e-3f) _recentre = false;
+        }
+    }
+
+    /// <summary>Space raises the sight, the arrows steer it, letting go of Space fires (a pause holding the key back does not).</summary>
+    private void Keys(UI_SG_MainCanvas c)
+    {
+        if (!Ready)
+        {
+            _keyAiming = false;
+            return;
+        }
+        bool space = PlayerKeys.GetKey(KeyCode.Space);
+        if (space && !_keyAiming && !_pressed)
+        {
+            _keyAiming = true;
+            _recentre = false;
+            c.OnEnterAim();
+        }
+        var arrows = new Vector2(PlayerKeys.Horizontal, -PlayerKeys.Vertical);
+        if (arrows != Vector2.Zero)
+        {
+            _recentre = false;
+            Move(arrows * (ArrowSpeed * Screen.height * Time.deltaTime));
+        }
+        if (_keyAiming && !space && !GamePause.IsPaused)
+        {
+            _keyAiming = false;
+            Fire();
         }
     }
 

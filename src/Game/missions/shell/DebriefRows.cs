@@ -19,12 +19,25 @@ public static class DebriefRows
     public const int FontSize = 22;
     public const float RowWidth = 600f;
 
-    /// <summary>A row with a fixed value ("Culprits found", "2 of 2"). The caption goes through the text table.</summary>
-    public static Text Add(Transform parent, string caption, string value, Color? valueColor = null)
+    /// <summary>
+    /// A row with a fixed value ("Culprits found", "2 of 2"), after a small picture at the row's right
+    /// end when one is given. The caption goes through the text table.
+    /// </summary>
+    public static Text Add(Transform parent, string caption, string value, Color? valueColor = null, Texture2D? picture = null)
     {
         var row = Row(parent, caption);
+        float right = 18f;
+        if (picture != null)
+        {
+            float h = RowHeight - 6f;
+            var frame = UiKit.Place("Picture", row, new Vector2(1f, 0.5f), new Vector2(-10f, 0f), new Vector2(h * picture.width / Math.Max(1, picture.height), h));
+            var image = frame.gameObject.AddComponent<Image>();
+            image.sprite = picture;
+            image.raycastTarget = false;
+            right += frame.sizeDelta.X + 4f;
+        }
         var valueRt = UiKit.Fill("Value", row, 0f);
-        valueRt.offsetMax = new Vector2(-18f, 0f);
+        valueRt.offsetMax = new Vector2(-right, 0f);
         return UiKit.Label(valueRt, value, FontSize, valueColor ?? Palette.TextDark, TextAnchor.MiddleRight, bold: true);
     }
 
@@ -44,10 +57,19 @@ public static class DebriefRows
     private static RectTransform Row(Transform parent, string caption) =>
         Row(parent, caption, parent.childCount % 2 == 0 ? Palette.PanelEdge : Palette.Panel, Palette.TextDark);
 
+    /// <summary>Where the next row or piece goes under <paramref name="parent"/>: a gap below the lowest one there.</summary>
+    public static float NextTop(Transform parent)
+    {
+        float top = 0f;
+        for (int i = 0; i < parent.childCount; i++)
+            if (parent.GetChild(i) is RectTransform rt) top = MathF.Max(top, rt.anchoredPosition.Y + rt.sizeDelta.Y + RowGap);
+        return top;
+    }
+
     private static RectTransform Row(Transform parent, string caption, Color panel, Color ink)
     {
         int index = parent.childCount;
-        var row = UiKit.Place("Row" + index, parent, new Vector2(0.5f, 0f), new Vector2(0f, index * (RowHeight + RowGap)), new Vector2(RowWidth, RowHeight));
+        var row = UiKit.Place("Row" + index, parent, new Vector2(0.5f, 0f), new Vector2(0f, NextTop(parent)), new Vector2(RowWidth, RowHeight));
         UiKit.Panel(row, panel, radius: 12f, shadow: false).raycastTarget = false;
         var captionRt = UiKit.Fill("Caption", row, 0f);
         captionRt.offsetMin = new Vector2(18f, 0f);

@@ -42,6 +42,17 @@ public sealed class RollingNumber : MonoBehaviour
         Write();
     }
 
+    // Money is written as the language writes it: a switch of language writes it again.
+    protected override void OnEnable() => LocalizationManager.OnLanguageChanged += Rewrite;
+
+    protected override void OnDisable() => LocalizationManager.OnLanguageChanged -= Rewrite;
+
+    private void Rewrite()
+    {
+        _written = int.MinValue;
+        Write();
+    }
+
     protected override void Update()
     {
         if (Done) return;

@@ -28,6 +28,17 @@ public sealed class ui_MoneyBar : MonoBehaviour
         Show();
     }
 
+    // Money is written as the language writes it: a switch of language writes it again.
+    protected override void OnEnable() => LocalizationManager.OnLanguageChanged += Rewrite;
+
+    protected override void OnDisable() => LocalizationManager.OnLanguageChanged -= Rewrite;
+
+    private void Rewrite()
+    {
+        _shown = int.MinValue;
+        Show();
+    }
+
     protected override void Update()
     {
         // In wide numbers: near the top of the balance an int sum wraps and a float cannot hold the count.

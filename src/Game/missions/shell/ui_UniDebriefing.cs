@@ -58,6 +58,11 @@ public sealed class ui_UniDebriefing : MonoBehaviour
     /// <summary>The mission's experience being counted onto the player.</summary>
     private ExperienceCount? _count;
 
+    /// <summary>Raised once per decided mission, with its result, as the screen opens (the music answers it).</summary>
+    public static event Action<bool>? Debriefed;
+
+    static ui_UniDebriefing() => GameState.OnReset(() => Debriefed = null);
+
     private int _rowsShown;
     private float _rowTmr;
     private float _badgeTmr;
@@ -87,6 +92,7 @@ public sealed class ui_UniDebriefing : MonoBehaviour
         ModalQueue.Show(window.gameObject, () =>
         {
             DebriefingRecord.Shown(Win);
+            Debriefed?.Invoke(Win);
             if (window.DetailParent == null) return;
             try
             {
@@ -97,7 +103,18 @@ public sealed class ui_UniDebriefing : MonoBehaviour
                 Debug.LogException(e, "debriefing rows");
             }
             window.AddPayRows();
+            window.FitRows();
         });
+    }
+
+    /// <summary>Rows and pieces taller than the room for them are drawn smaller, so none lies over the bar or the button.</summary>
+    private void FitRows()
+    {
+        if (DetailParent is not RectTransform area) return;
+        float used = DebriefRows.NextTop(area) - DebriefRows.RowGap;
+        float room = area.sizeDelta.Y;
+        float k = used > room && used > 0f ? room / used : 1f;
+        area.localScale = new System.Numerics.Vector3(k, k, 1f);
     }
 
     /// <summary>What the career pays for this result: the whole of it after a win or a loss that does not block.</summary>

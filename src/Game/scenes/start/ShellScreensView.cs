@@ -4,6 +4,7 @@ using Precinct.Game.Art;
 using Precinct.Game.Career;
 using Precinct.Game.Localization;
 using Precinct.Game.Missions.Shell;
+using ToolBox;
 
 namespace Precinct.Game.Scenes;
 
@@ -73,9 +74,12 @@ public static class ShellScreensView
         ShellWindows.Title(panel, "Double reward!", 34);
         ShellWindows.Hint(panel, "Watch a short video and the mission pays twice");
         popup.MoneyText = ShellWindows.Amount(panel, "Money", 158);
-        ShellWindows.OfferButton(panel, DoubleButtonName, "Double it").onClick.AddListener(popup.StartAD);
+        var take = ShellWindows.OfferButton(panel, DoubleButtonName, "Double it");
+        take.onClick.AddListener(popup.StartAD);
         var no = ShellWindows.NoThanks(panel, NoThanksName);
         no.onClick.AddListener(popup.NoThanks);
+        KeyShortcut.Choice(take, 1);
+        KeyShortcut.Choice(no, 2);
 
         popup.window = window.gameObject;
         popup.noThanksGO = no.gameObject;
@@ -109,8 +113,10 @@ public static class ShellScreensView
             button.onClick.AddListener(() => prompt.ClickStar(index));
         }
 
-        ShellWindows.FootButton(panel, RateYesName, new Vector2(-130, -36), new Vector2(240, 72), "Rate now", Palette.Accent, Palette.TextLight, 28, prompt.ClickYes);
-        ShellWindows.FootButton(panel, RateNoName, new Vector2(130, -36), new Vector2(240, 72), "Not now", Palette.PanelEdge, Palette.TextDark, 28, prompt.ClickNo);
+        var yes = ShellWindows.FootButton(panel, RateYesName, new Vector2(-130, -36), new Vector2(240, 72), "Rate now", Palette.Accent, Palette.TextLight, 28, prompt.ClickYes);
+        var no = ShellWindows.FootButton(panel, RateNoName, new Vector2(130, -36), new Vector2(240, 72), "Not now", Palette.PanelEdge, Palette.TextDark, 28, prompt.ClickNo);
+        KeyShortcut.Choice(yes, 1);
+        KeyShortcut.Choice(no, 2);
 
         prompt.window = window.gameObject;
         window.gameObject.SetActive(false);

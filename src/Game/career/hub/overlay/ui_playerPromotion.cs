@@ -45,10 +45,10 @@ public sealed class ui_playerPromotion : MonoBehaviour
     {
         REP ??= FindObjectOfType<UI_RandomEventsPanel>(includeInactive: true);
         int level = PlayerLevelStatistics.PlayerLevel;
-        string rank = PlayerLevelStatistics.GetPromotionAtLevel(level).LocalizedUI();
-        string next = PlayerLevelStatistics.GetPromotionAtLevel(level + 1).LocalizedUI();
+        string rank = PlayerLevelStatistics.GetPromotionAtLevel(level);
+        WriteRanks();
+        LocalizationManager.OnLanguageChanged += WriteRanks;
 
-        if (PromotionText != null) PromotionText.text = string.Format("Next rank: {0}".LocalizedUI(), next);
         if (XPBar != null) XPBar.fillAmount = Math.Clamp(PlayerLevelStatistics.currentXP / PlayerLevelStatistics.XPToNextLevel, 0f, 1f);
 
         bool welcome = ScenesLoader.isFirstLaunch;
@@ -68,7 +68,6 @@ public sealed class ui_playerPromotion : MonoBehaviour
         }
         // A promotion earned on the very first visit replaces the welcome.
         ShowMessage(promotionMessage ?? (welcome ? WelcomeMessage : null));
-        if (CurrentRankText != null) CurrentRankText.text = rank;
         if (RankBadgeHolder != null) RankBadge.Build(RankBadgeHolder, Vector2.Zero, RankBadgeHolder.sizeDelta.X, level);
 
         foreach (var group in RandomObjectsGroups)
@@ -77,6 +76,17 @@ public sealed class ui_playerPromotion : MonoBehaviour
             var pick = group.Objects[Rng.Range(0, group.Objects.Count)];
             if (IsAlive(pick)) pick.SetActive(true);
         }
+    }
+
+    protected override void OnDestroy() => LocalizationManager.OnLanguageChanged -= WriteRanks;
+
+    /// <summary>The rank and the next one, in the current language (again after every language change).</summary>
+    private void WriteRanks()
+    {
+        int level = PlayerLevelStatistics.PlayerLevel;
+        string next = PlayerLevelStatistics.GetPromotionAtLevel(level + 1).LocalizedUI();
+        if (PromotionText != null) PromotionText.text = string.Format("Next rank: {0}".LocalizedUI(), next);
+        if (CurrentRankText != null) CurrentRankText.text = PlayerLevelStatistics.GetPromotionAtLevel(level).LocalizedUI();
     }
 
     /// <summary>The start-duty button: the career day goes on.</summary>

@@ -3,8 +3,10 @@ using Precinct.Engine;
 using Precinct.Game.Art;
 using Precinct.Game.Localization;
 using Precinct.Game.Missions.Range;
+using Precinct.Game.Missions.Shell;
 using Precinct.Game.Scenes;
 using Precinct.Game.Missions.Kit;
+using ToolBox;
 
 namespace Precinct.Game.Missions.Range.Place;
 
@@ -37,8 +39,8 @@ public static class RangeHud
         c.aimCanvas = Crosshair(root);
         c.counter = Counter(root);
         c.helpMessage = Instructions(root);
-        c.victoryLabel = EndLabel(root, VictoryName, "Range cleared!", Palette.Positive);
-        c.defeatLabel = EndLabel(root, DefeatName, "Civilian hit!", Palette.Negative);
+        c.victoryLabel = MissionBanner.Build(root, VictoryName, "Range cleared!", Palette.Positive);
+        c.defeatLabel = MissionBanner.Build(root, DefeatName, "Civilian hit!", Palette.Negative);
         StartPanel(root, c);
         return joystick;
     }
@@ -169,17 +171,6 @@ public static class RangeHud
         return rt.gameObject;
     }
 
-    private static GameObject EndLabel(Transform root, string name, string caption, Color color)
-    {
-        var rt = UiKit.Place(name, root, new Vector2(0.5f, 0.5f), new Vector2(0, -150), new Vector2(560, 96));
-        rt.pivot = new Vector2(0.5f, 0.5f);
-        UiKit.Panel(rt, color, radius: 48f).raycastTarget = false;
-        UiKit.Caption(rt, caption, 46, Palette.TextLight).Localized();
-        rt.gameObject.AddComponent<Missions.Shell.ui_PopIn>();
-        rt.gameObject.SetActive(false);
-        return rt.gameObject;
-    }
-
     private static void StartPanel(Transform root, UI_SG_MainCanvas c)
     {
         var panel = UiKit.Fill(StartPanelName, root);
@@ -194,6 +185,8 @@ public static class RangeHud
         c.noAdButton = Option(card, new Vector2(-195, 0), PistolButtonName, "Service pistol", "Quick to raise, wide view", "Take it", Palette.PoliceBlue, ad: false, out _);
         c.bonusButton = Option(card, new Vector2(195, 0), RifleButtonName, "Scoped rifle", "Steady, with a long-range scope", "Watch an ad", Palette.Positive, ad: true, out var pulse);
         c.bonusAttention = pulse;
+        KeyShortcut.Choice(c.noAdButton, 1);
+        KeyShortcut.Choice(c.bonusButton, 2);
         c.StartPanel = panel.gameObject;
     }
 

@@ -22,7 +22,7 @@ public sealed class TrafficLightsMission : MissionType<JunctionLayout>
             "Watch the cross light: give green only while the cross road has red.",
             "Let go in time: cross cars wait a moment for a car still in the box. A crash loses.",
         },
-        new[] { "Hold for green, let go for red" });
+        new[] { "Hold for green, let go for red", "On the keyboard, hold Space for green" });
 
     public override string Id => TypeId;
 

@@ -6,6 +6,7 @@ using Precinct.Game.Missions.Road.TrafficLights;
 using Precinct.Game.Missions.Shell;
 using Precinct.Game.Scenes;
 using Precinct.Game.Missions.Kit;
+using ToolBox;
 
 namespace Precinct.Game.Missions.Road.TrafficLights.Street;
 
@@ -142,29 +143,7 @@ internal static class JunctionHud
     private static Button HelpButton(Transform root)
     {
         var rt = UiKit.Place(HelpButtonName, root, new Vector2(0f, 1f), new Vector2(24, -28), new Vector2(300, 84));
-        var button = UiKit.Button(rt, "", Palette.Accent, Palette.TextLight);
-        var label = rt.GetComponentInChildren<Text>()!;
-        label.rectTransform.offsetMin = new Vector2(86, 0);
-        label.text = "Halve the cars";
-        label.fontSize = 24;
-        label.alignment = TextAnchor.MiddleLeft;
-        label.Localized();
-        VideoMark(rt);
-        return button;
-    }
-
-    /// <summary>A gold disc with a video screen and its play mark: this help comes with a short video.</summary>
-    private static void VideoMark(RectTransform button)
-    {
-        var badge = UiKit.Place("AdBadge", button, new Vector2(0f, 0.5f), new Vector2(14, 0), new Vector2(60, 60));
-        UiKit.Disc(badge, Palette.Gold);
-        var screen = UiKit.Place("Screen", badge, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(36, 26));
-        UiKit.Panel(screen, Palette.PoliceNavy, radius: 5f, shadow: false).raycastTarget = false;
-        var play = UiKit.Place("Play", screen, new Vector2(0.5f, 0.5f), new Vector2(1, 0), new Vector2(18, 18));
-        var mark = play.gameObject.AddComponent<Image>();
-        mark.sprite = Textures.PlayMark;
-        mark.color = Palette.Gold;
-        mark.raycastTarget = false;
+        return VideoOfferButton.Build(rt, "Halve the cars", Palette.Accent);
     }
 
     private static void Hint(Transform root)
@@ -190,7 +169,7 @@ internal static class JunctionHud
         var bonusLabel = bonus.GetComponentInChildren<Text>()!;
         bonusLabel.rectTransform.offsetMin = new Vector2(70, 0);
         bonusLabel.Localized();
-        VideoMark(bonusRt);
+        VideoOfferButton.Mark(bonusRt);
         var noRt = UiKit.Place(NoAdButtonName, card, new Vector2(0.5f, 1f), new Vector2(0, -28), new Vector2(260, 50));
         noRt.gameObject.AddComponent<Image>().color = Color.clear;
         UiKit.Caption(noRt, "No, thanks", 22, Palette.TextMuted, bold: false).Localized();
@@ -202,6 +181,8 @@ internal static class JunctionHud
         var window = shade.gameObject.AddComponent<UI_TL_BonusWindow>();
         window.bonusButton = bonus;
         window.noAdButton = noAd;
+        KeyShortcut.Choice(bonus, 1);
+        KeyShortcut.Choice(noAd, 2);
         return window;
     }
 }

@@ -62,14 +62,7 @@ public static class TrafficLightsScenes
     {
         RenderSettings.ambientLight = new Color(0.68f, 0.74f, 0.85f);
         RenderSettings.ambientIntensity = 0.62f;
-        var cameraGo = new GameObject("Main Camera") { tag = "MainCamera" };
-        var camera = cameraGo.AddComponent<Camera>();
-        camera.backgroundColor = Palette.Sky;
-        camera.fieldOfView = layout.CameraFieldOfView;
-        camera.farClipPlane = 400f;
-        cameraGo.transform.position = layout.CameraPosition;
-        cameraGo.transform.LookAt(layout.CameraTarget);
-        cameraGo.AddComponent<AudioListener>();
+        OutdoorCamera.Build(layout.CameraPosition, layout.CameraTarget, layout.CameraFieldOfView);
         var sun = new GameObject("Sun");
         sun.transform.rotation = Mathf.Euler(50f, -30f, 0f);
         sun.AddComponent<Light>().intensity = 0.92f;
@@ -83,7 +76,7 @@ public static class TrafficLightsScenes
         controller.saluteEffect = JunctionEffects.Salute;
 
         var traffic = ModelKit.Group("Traffic", null).transform;
-        var palette = JunctionCars.Paints();
+        var palette = TrafficCars.Paints();
         // One pool for every road: cars at a road's end are sent out again, none built during play.
         var pool = TL_CarsGenerator.CreatePool(new GameObject("CarPool", traffic));
         controller.controlGenerator = ControlledRoad(traffic, layout, palette, pool, controller);
@@ -158,7 +151,7 @@ public static class TrafficLightsScenes
     {
         var generator = new GameObject(path.name + "Generator", path.transform).AddComponent<TL_CarsGenerator>();
         generator.carWalkPath = path;
-        generator.carsPrefabs.AddRange(JunctionCars.All);
+        generator.carsPrefabs.AddRange(TrafficCars.Mixed);
         generator.palette = palette;
         generator.pool = pool;
         generator.minTimeCooldownGeneration = min;
