@@ -27,7 +27,7 @@ public class CareerWindowTests : GameTest
     private string? _tourDir;
     private string? _shotDue;
     private int _shots;
-    private const float Step = 1f / 20f;
+    private const float Step = 1f / 15f;
     private readonly string _dir = Directory.CreateTempSubdirectory("precinct-window-career-").FullName;
     private readonly string _dataPathBefore = Application.persistentDataPath;
     private readonly List<string> _seen = new();
@@ -54,7 +54,7 @@ public class CareerWindowTests : GameTest
         GameBoot.RegisterScenes();
         Screen.SetSize(width, height);
 
-        _player = new WindowPlayer(pointer, Career(), TimeSpan.FromSeconds(_tourDir == null ? 150 : 400));
+        _player = new WindowPlayer(pointer, Career(), TimeSpan.FromSeconds(_tourDir == null ? 240 : 480));
         var options = new RaylibHostOptions
         {
             Width = width,

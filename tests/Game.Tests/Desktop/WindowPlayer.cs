@@ -39,6 +39,8 @@ public sealed class WindowPlayer
     public void Frame(float dt, InputFrame input)
     {
         FramesPlayed++;
+        // The first frame runs on a worker while the window opens: nothing can be clicked yet.
+        if (FramesPlayed == 1) return;
         if (!_placed)
         {
             var origin = Raylib_cs.Raylib.GetWindowPosition();
