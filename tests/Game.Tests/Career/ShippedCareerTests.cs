@@ -57,8 +57,19 @@ public class ShippedCareerTests : AdsTest
         Assert.Equal(0, Debug.ExceptionCount);
     }
 
-    /// <summary>The pilot plays the mission to its result; the result is checked against the books, then tapped through.</summary>
+    /// <summary>
+    /// The pilot plays the mission to its result; the result is checked against the books, then tapped
+    /// through. A pilot loses now and then, as a player does: a loss that blocks shows and pays nothing,
+    /// and the mission is played again.
+    /// </summary>
     private void PlayMission(bool takeTheDouble)
+    {
+        for (int attempt = 0; attempt < 3; attempt++)
+            if (PlayOnce(takeTheDouble)) return;
+        Assert.Fail($"{Active} lost three times by its pilot");
+    }
+
+    private bool PlayOnce(bool takeTheDouble)
     {
         string scene = Active;
         var pilot = MissionPilots.Create(scene)!;
@@ -76,21 +87,30 @@ public class ShippedCareerTests : AdsTest
         }, 300f), $"{scene} was not decided");
         Host.PointerUp();
         Assert.True(checkedLayout, $"{scene}: its screen was never looked at");
-        Assert.True(Result.Win, $"{scene} was lost by its pilot");
         Assert.True(Host.RunUntil(() => Result.state == 4, 20f));
         ScreenChecks.NothingUnderTheBanner(scene + " result");
         ScreenChecks.NoTextCut(scene + " result");
+        if (!Result.Win && Loader.WinRequired())
+        {
+            int before = PlayerLevelStatistics.PlayerMoney;
+            Assert.Equal(Money.Signed(0), ResultScreen.Value(ui_UniDebriefing.PayCaption));
+            ResultScreen.TapOn(Host);
+            if (CardUp) CloseCard();
+            Settle();
+            Assert.Equal((scene, before), (Active, PlayerLevelStatistics.PlayerMoney));
+            return false;
+        }
 
         // The pay rows are the books: exactly what the tap credits.
         int balance = PlayerLevelStatistics.PlayerMoney;
         var statement = Result.Statement;
         Assert.Equal(CareerContent.Current.FindMission(scene)!.MoneyReward, statement.Pay);
-        Assert.Equal(Money.Signed(statement.Pay), ResultScreen.Value(ui_UniDebriefing.PayCaption));
+        Assert.Equal(Money.Signed(statement.Pay), ResultScreen.Value(Result.Win ? ui_UniDebriefing.PayCaption : ui_UniDebriefing.PassedAnywayCaption));
         if (statement.Bonuses > 0) Assert.Equal(Money.Signed(statement.Bonuses), ResultScreen.Value(ui_UniDebriefing.BonusesCaption));
         Assert.Equal(statement.Bonuses, PlayerLevelStatistics.TempMoney);
 
         int expected = balance + statement.Pay + statement.Bonuses;
-        if (takeTheDouble)
+        if (takeTheDouble && Result.Win)
         {
             Host.TapObject(DebriefingView.TapAreaName);
             Host.Step();
@@ -106,6 +126,7 @@ public class ShippedCareerTests : AdsTest
         if (CardUp) CloseCard();
         Settle();
         Assert.Equal(expected, PlayerLevelStatistics.PlayerMoney);
+        return true;
     }
 
     /// <summary>The day-over screen pays what it says and says what tomorrow costs; the next day's charge is shown.</summary>

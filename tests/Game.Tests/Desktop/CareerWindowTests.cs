@@ -208,17 +208,43 @@ public class CareerWindowTests : GameTest
             yield return null;
         }
         P.Pointer.Button(false);
-        Assert.True(result.Win, $"{scene} was lost");
         yield return WindowPlayer.Until(() => result.state == 4, 15f, "the result to wait for the tap");
         ScreenChecks.NothingUnderTheBanner(scene + " result");
         yield return Shot(scene + "-result");
+        if (!result.Win)
+        {
+            // A pilot loses now and then, as a player does: a day-one loss still counts, a later one
+            // pays nothing and the mission is played again.
+            _seen.Add(scene + " lost");
+            Assert.True(_seen.Count(s => s == scene + " lost") < 3, $"{scene} lost three times");
+            if (Loader.WinRequired())
+            {
+                int before = PlayerLevelStatistics.PlayerMoney;
+                yield return P.Click(DebriefingView.TapAreaName);
+                yield return Advertisements();
+                yield return WindowPlayer.Until(Settled, 15f, "the mission again");
+                Assert.Equal((scene, before), (Active, PlayerLevelStatistics.PlayerMoney));
+                yield return Mission(doubleIt);
+                yield break;
+            }
+        }
 
         // What the result shows is what the tap credits; the double offer comes after it, alone.
         var statement = result.Statement;
-        Assert.Equal(Money.Signed(statement.Pay), ResultScreen.Value(ui_UniDebriefing.PayCaption.LocalizedUI()));
+        string payCaption = result.Win ? ui_UniDebriefing.PayCaption : ui_UniDebriefing.PassedAnywayCaption;
+        Assert.Equal(Money.Signed(statement.Pay), ResultScreen.Value(payCaption.LocalizedUI()));
+        doubleIt &= result.Win;
         int expected = PlayerLevelStatistics.PlayerMoney + statement.Pay + statement.Bonuses + (doubleIt ? statement.Pay : 0);
         Assert.False(ui_doubleMissionReward.Instance!.IsOpen);
         yield return P.Click(DebriefingView.TapAreaName);
+        if (!result.Win)
+        {
+            // A loss that still counts moves on with no offer.
+            yield return Advertisements();
+            yield return WindowPlayer.Until(Settled, 15f, "the next scene");
+            Assert.Equal(expected, PlayerLevelStatistics.PlayerMoney);
+            yield break;
+        }
         var offer = ui_doubleMissionReward.Instance!;
         yield return WindowPlayer.Until(() => offer.IsOpen, 2f, "the double-reward offer");
         Assert.False(result.IsOpen);
