@@ -1,6 +1,7 @@
 using Precinct.Game.Missions.Road.TrafficLights.Street;
 using System.Numerics;
 using Precinct.Engine;
+using Precinct.Game.Art;
 using Precinct.Game.Missions.Road.TrafficLights;
 using Precinct.Game.Scenes;
 using Precinct.Packages.Traffic;

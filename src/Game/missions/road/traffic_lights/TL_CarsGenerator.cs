@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Precinct.Engine;
+using Precinct.Game.Art;
 using Precinct.Packages.Traffic;
 
 namespace Precinct.Game.Missions.Road.TrafficLights;

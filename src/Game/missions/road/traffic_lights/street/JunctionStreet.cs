@@ -136,50 +136,13 @@ internal static class JunctionStreet
             float height = far ? 9f + ((i * 7 + (sx > 0 ? 3 : 0)) % 4) * 3.5f : 4.5f + (i % 2) * 1.5f;
             var at = new Vector3(sx * (baseX + width / 2f + i * 14f), 0, sz * (baseZ + depth / 2f + (i % 2) * 2f));
             // The two houses on the corner face the controlled road; the rest line the cross road.
-            House(block, "House" + i, at, new Vector3(width, height, depth), Facades[(i + (sx > 0 ? 1 : 0) + (far ? 2 : 0)) % Facades.Length], -sz, gable: !far);
+            StreetProps.House(block, "House" + i, at, new Vector3(width, height, depth), StreetProps.Facades[(i + (sx > 0 ? 1 : 0) + (far ? 2 : 0)) % StreetProps.Facades.Length], -sz, gable: !far);
         }
         for (int i = 0; i < 3; i++)
         {
             float height = far ? 12f + (i % 2) * 5f : 5f;
             var at = new Vector3(sx * (baseX + 5f), 0, sz * (baseZ + 20f + i * 15f));
-            House(block, "Row" + i, at, new Vector3(10f, height, 12f), Facades[(i + 3) % Facades.Length], -sz, gable: !far);
-        }
-    }
-
-    private static readonly Color[] Facades =
-    {
-        Palette.Brick, Palette.Concrete, Hex("#D8C6A3"), Hex("#9DB0A6"), Hex("#C98F6B"), Hex("#B7B9C9"),
-    };
-
-    private static readonly Color RoofTiles = Hex("#9A4E3A");
-
-    private static Color Hex(string html) => Color.TryParseHtml(html, out var c) ? c : Color.magenta;
-
-    /// <summary>
-    /// A block house: walls, rows of windows on the street side, and a flat roof, or (for the low houses
-    /// near the camera) a pitched one whose ridge runs along the street.
-    /// </summary>
-    private static void House(Transform parent, string name, Vector3 at, Vector3 size, Color walls, int facing, bool gable)
-    {
-        var house = ModelKit.Group(name, parent, at).transform;
-        ModelKit.Box(house, "Walls", new Vector3(0, size.Y / 2f, 0), size, walls);
-        if (gable)
-        {
-            var half = new Vector3(size.X + 0.5f, 2.2f, size.Z / 2f + 0.3f);
-            ModelKit.Wedge(house, "RoofBack", new Vector3(0, size.Y + half.Y / 2f, -half.Z / 2f), half, RoofTiles);
-            ModelKit.Wedge(house, "RoofFront", new Vector3(0, size.Y + half.Y / 2f, half.Z / 2f), half, RoofTiles, new Vector3(0, 180f, 0));
-        }
-        else ModelKit.Box(house, "Roof", new Vector3(0, size.Y + 0.15f, 0), new Vector3(size.X + 0.4f, 0.3f, size.Z + 0.4f), Palette.Roof);
-        int floors = Math.Max(1, (int)(size.Y / 3f));
-        int columns = Math.Max(2, (int)(size.X / 2.6f));
-        float face = facing * (size.Z / 2f + 0.03f);
-        for (int f = 0; f < floors; f++)
-        {
-            for (int k = 0; k < columns; k++)
-            {
-                float x = -size.X / 2f + (k + 0.5f) * size.X / columns;
-                ModelKit.Box(house, $"Window{f}_{k}", new Vector3(x, 1.6f + f * 3f, face), new Vector3(1.1f, 1.3f, 0.06f), Palette.Glass);
-            }
+            StreetProps.House(block, "Row" + i, at, new Vector3(10f, height, 12f), StreetProps.Facades[(i + 3) % StreetProps.Facades.Length], -sz, gable: !far);
         }
     }
 }

@@ -81,7 +81,7 @@ public static class TrafficLightsScenes
         controller.saluteEffect = JunctionEffects.Salute;
 
         var traffic = ModelKit.Group("Traffic", null).transform;
-        var palette = JunctionCars.Paints();
+        var palette = TrafficCars.Paints();
         // One pool for every road: cars at a road's end are sent out again, none built during play.
         var pool = TL_CarsGenerator.CreatePool(new GameObject("CarPool", traffic));
         controller.controlGenerator = ControlledRoad(traffic, layout, palette, pool, controller);
@@ -150,7 +150,7 @@ public static class TrafficLightsScenes
     {
         var generator = new GameObject(path.name + "Generator", path.transform).AddComponent<TL_CarsGenerator>();
         generator.carWalkPath = path;
-        generator.carsPrefabs.AddRange(JunctionCars.All);
+        generator.carsPrefabs.AddRange(TrafficCars.Mixed);
         generator.palette = palette;
         generator.pool = pool;
         generator.minTimeCooldownGeneration = min;

@@ -1,6 +1,6 @@
 using Precinct.Engine;
 
-namespace Precinct.Game.Missions.Road.TrafficLights;
+namespace Precinct.Game.Art;
 
 /// <summary>The renderers of a car that take the road's paints: body panels and windows.</summary>
 public sealed class CarPaintParts : MonoBehaviour

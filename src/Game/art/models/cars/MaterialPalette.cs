@@ -1,6 +1,6 @@
 using Precinct.Engine;
 
-namespace Precinct.Game.Missions.Road.TrafficLights;
+namespace Precinct.Game.Art;
 
 /// <summary>The paints a road's cars are given: body materials and window materials.</summary>
 public sealed class MaterialPalette

@@ -1,6 +1,6 @@
 using Precinct.Engine;
 
-namespace Precinct.Game.Missions.Road.TrafficLights;
+namespace Precinct.Game.Art;
 
 /// <summary>
 /// Gives a generated car one body paint and one window tint drawn from a palette. The paints are the
