@@ -50,10 +50,19 @@ public static class DebriefRows
     private static RectTransform Row(Transform parent, string caption) =>
         Row(parent, caption, parent.childCount % 2 == 0 ? Palette.PanelEdge : Palette.Panel, Palette.TextDark);
 
+    /// <summary>Where the next row or piece goes under <paramref name="parent"/>: a gap below the lowest one there.</summary>
+    public static float NextTop(Transform parent)
+    {
+        float top = 0f;
+        for (int i = 0; i < parent.childCount; i++)
+            if (parent.GetChild(i) is RectTransform rt) top = MathF.Max(top, rt.anchoredPosition.Y + rt.sizeDelta.Y + RowGap);
+        return top;
+    }
+
     private static RectTransform Row(Transform parent, string caption, Color panel, Color ink)
     {
         int index = parent.childCount;
-        var row = UiKit.Place("Row" + index, parent, new Vector2(0.5f, 0f), new Vector2(0f, index * (RowHeight + RowGap)), new Vector2(RowWidth, RowHeight));
+        var row = UiKit.Place("Row" + index, parent, new Vector2(0.5f, 0f), new Vector2(0f, NextTop(parent)), new Vector2(RowWidth, RowHeight));
         UiKit.Panel(row, panel, radius: 12f, shadow: false).raycastTarget = false;
         var captionRt = UiKit.Fill("Caption", row, 0f);
         captionRt.offsetMin = new Vector2(18f, 0f);

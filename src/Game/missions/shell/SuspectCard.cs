@@ -1,0 +1,65 @@
+using System.Numerics;
+using Precinct.Engine;
+using Precinct.Game.Art;
+using Precinct.Game.Localization;
+
+namespace Precinct.Game.Missions.Shell;
+
+/// <summary>What a suspect card shows: the person's name and what is known of them, a picture, and the stamp over it.</summary>
+/// <param name="Description">Text-table keys, shown translated and joined.</param>
+/// <param name="Picture">A drawn portrait; or <paramref name="LivePicture"/>, a camera's picture of the person.</param>
+/// <param name="Stamp">The stamp's text-table key ("ARRESTED").</param>
+/// <param name="Good">The stamp in the win's colour, else the loss's.</param>
+public sealed record SuspectCardInfo(string Name, IReadOnlyList<string> Description, Texture2D? Picture, RenderTexture? LivePicture, string Stamp, bool Good);
+
+/// <summary>
+/// The suspect card of the result screens that end with a person (the crowd search's arrest or escape,
+/// the identikit's confirmed suspect): a portrait in a frame, the name, what witnesses said, and a
+/// stamp in the result's colour. It stacks under the result screen's rows like a row of its own.
+/// </summary>
+public static class SuspectCard
+{
+    public const float Height = 112f;
+    public const string CardName = "SuspectCard";
+
+    public static RectTransform Add(Transform parent, SuspectCardInfo info)
+    {
+        var card = UiKit.Place(CardName, parent, new Vector2(0.5f, 0f), new Vector2(0f, DebriefRows.NextTop(parent)), new Vector2(DebriefRows.RowWidth, Height));
+        UiKit.Panel(card, Palette.PoliceNavy, radius: 16f, shadow: false).raycastTarget = false;
+
+        var frame = UiKit.Place("Frame", card, new Vector2(0f, 0.5f), new Vector2(8f, 0f), new Vector2(96f, 96f));
+        UiKit.Panel(frame, Palette.PoliceWhite, radius: 10f, shadow: false).raycastTarget = false;
+        var picture = UiKit.Fill("Picture", frame, 4f).gameObject.AddComponent<RawImage>();
+        picture.texture = info.Picture;
+        picture.renderTexture = info.LivePicture;
+        picture.color = info.Picture != null || info.LivePicture != null ? Color.white : Palette.Metal;
+        picture.raycastTarget = false;
+
+        var nameRt = UiKit.Place("Name", card, new Vector2(0f, 0f), new Vector2(120f, 14f), new Vector2(300f, 36f));
+        UiKit.Label(nameRt, info.Name, 26, Palette.TextLight, TextAnchor.MiddleLeft, bold: true);
+        var aboutRt = UiKit.Place("About", card, new Vector2(0f, 0f), new Vector2(120f, 52f), new Vector2(300f, 50f));
+        UiKit.Label(aboutRt, Describe(info.Description), 18, Palette.PanelEdge, TextAnchor.UpperLeft);
+
+        var stamp = UiKit.Place("Stamp", card, new Vector2(1f, 0.5f), new Vector2(-14f, 0f), new Vector2(160f, 56f));
+        var color = info.Good ? Palette.Positive : Palette.Negative;
+        UiKit.Panel(stamp, new Color(color.r, color.g, color.b, 0.18f), radius: 10f, shadow: false).raycastTarget = false;
+        var edge = stamp.gameObject.AddComponent<Outline>();
+        edge.effectColor = color;
+        edge.effectDistance = new Vector2(3f, 3f);
+        UiKit.Caption(stamp, info.Stamp, 24, color).Localized();
+        return card;
+    }
+
+    /// <summary>The description's keys translated, joined by commas, the first word capitalised.</summary>
+    public static string Describe(IReadOnlyList<string> keys)
+    {
+        var parts = new List<string>(keys.Count);
+        foreach (var key in keys)
+        {
+            var text = key.LocalizedUI();
+            if (!string.IsNullOrWhiteSpace(text)) parts.Add(text);
+        }
+        var joined = string.Join(", ", parts);
+        return joined.Length > 0 ? char.ToUpperInvariant(joined[0]) + joined[1..] : joined;
+    }
+}
