@@ -1,3 +1,4 @@
+using Precinct.Game.Missions.Investigation.SuspectSearch;
 using Precinct.Game.Missions.Kit;
 using Precinct.Game.Missions.Range;
 using Precinct.Game.Missions.Road.TrafficLights;
@@ -11,5 +12,6 @@ public static class MissionTypes
     {
         new TrafficLightsMission(),
         new ShootingRangeMission(),
+        new SuspectSearchMission(),
     };
 }

@@ -42,11 +42,11 @@ public static class SuspectCard
 
         var stamp = UiKit.Place("Stamp", card, new Vector2(1f, 0.5f), new Vector2(-14f, 0f), new Vector2(160f, 56f));
         var color = info.Good ? Palette.Positive : Palette.Negative;
-        UiKit.Panel(stamp, new Color(color.r, color.g, color.b, 0.18f), radius: 10f, shadow: false).raycastTarget = false;
+        UiKit.Panel(stamp, color, radius: 10f, shadow: false).raycastTarget = false;
         var edge = stamp.gameObject.AddComponent<Outline>();
-        edge.effectColor = color;
-        edge.effectDistance = new Vector2(3f, 3f);
-        UiKit.Caption(stamp, info.Stamp, 24, color).Localized();
+        edge.effectColor = Palette.PoliceWhite;
+        edge.effectDistance = new Vector2(2f, 2f);
+        UiKit.Caption(stamp, info.Stamp, 22, Palette.TextLight).Localized();
         return card;
     }
 

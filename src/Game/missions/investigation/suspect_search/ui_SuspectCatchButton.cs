@@ -32,6 +32,8 @@ public sealed class ui_SuspectCatchButton : MissionController
     public ui_SuspectSearchDebrifing? DebriefUI;
     public GameObject? photo;
     public GameObject? reticle;
+    /// <summary>How to scan: it makes room for the panel once the suspect is found.</summary>
+    public GameObject? hint;
 
     // Run-time state.
     /// <summary>The wanted person once recognised; never cleared, so the panel stays up.</summary>
@@ -72,6 +74,7 @@ public sealed class ui_SuspectCatchButton : MissionController
             SuspectFound = last;
             ui_SuspectSearchDebrifing.SusFound = true;
         }
+        if (hint != null && hint.activeSelf && (SuspectFound != null || IsDecided)) hint.SetActive(false);
         if (RootWnd == null) return;
         var target = PanelShown ? ShownPos : HiddenPos;
         RootWnd.anchoredPosition = Mathf.MoveTowards(RootWnd.anchoredPosition, target, SlideSpeed * Time.deltaTime);

@@ -1,0 +1,148 @@
+using System.Numerics;
+using Precinct.Engine;
+using Precinct.Game.Missions.Kit;
+
+namespace Precinct.Game.Missions.Investigation.SuspectSearch;
+
+/// <summary>
+/// Rides a suspect search as a player does: it looks at the wanted card's mug shot, looks for someone
+/// in the crowd dressed that way, drags the scanner onto them like a trackpad (lifting and taking a
+/// new grip near the screen's edge) and taps CATCH once the panel is up. The careless pilot scans the
+/// passers-by who look nothing like the card and never makes an arrest.
+/// </summary>
+public sealed class SuspectSearchPilot : MissionPilot
+{
+    /// <summary>Screen pixels the finger moves in one frame at most.</summary>
+    private const float MaxStep = 24f;
+    private const float EdgeMargin = 60f;
+
+    private readonly bool _careless;
+    private Vector2 _finger;
+    private bool _down;
+    private int _liftFrames;
+    private int _tapFrames;
+    private (Color Shirt, bool Cap, Color Hair)? _wanted;
+
+    public SuspectSearchPilot(bool careless = false) => _careless = careless;
+
+    public override void Steer(ref InputFrame input, float deltaTime)
+    {
+        var canvas = ui_SuspectCatchButton.Instance;
+        var cam = Camera.main;
+        if (canvas == null || canvas.IsDecided || cam == null || canvas.Radar == null || canvas.Radar.Reticle == null)
+        {
+            Lift(ref input);
+            return;
+        }
+        if (!_careless && PanelArrived(canvas) && canvas.catchButton != null)
+        {
+            Tap(ref input, ((RectTransform)canvas.catchButton.transform).ScreenRect.center);
+            return;
+        }
+        _wanted ??= Read(GameObject.Find("Wanted", includeInactive: true) is { } booth && booth.transform.root.name == "PhotoBooth" ? booth : null);
+        var target = Target(cam);
+        if (target == null)
+        {
+            Lift(ref input);
+            return;
+        }
+        var reticle = canvas.Radar.Reticle.ScreenRect.center;
+        var aim = cam.WorldToScreenPoint(target.FocusPoint != null ? target.FocusPoint.position : target.transform.position);
+        Drag(ref input, new Vector2(aim.X, aim.Y) - reticle);
+    }
+
+    private static bool PanelArrived(ui_SuspectCatchButton canvas) =>
+        canvas.PanelShown && canvas.RootWnd != null && Vector2.Distance(canvas.RootWnd.anchoredPosition, canvas.ShownPos) < 1f;
+
+    /// <summary>The person to put the scanner on: the one dressed like the card, or (careless) anybody who is not and is not done.</summary>
+    private SuspectSearch_Pedastrian? Target(Camera cam)
+    {
+        SuspectSearch_Pedastrian? best = null;
+        float bestScore = float.MaxValue;
+        foreach (var person in EngineObject.FindObjectsOfType<SuspectSearch_Pedastrian>())
+        {
+            if (!person.isActiveAndEnabled) continue;
+            bool match = Matches(person);
+            if (_careless ? match || person.Identification >= 1f : !match) continue;
+            var p = cam.WorldToScreenPoint(person.FocusPoint != null ? person.FocusPoint.position : person.transform.position);
+            if (p.Z <= 0.5f || p.Z > 45f || p.X < EdgeMargin || p.X > Screen.width - EdgeMargin || p.Y < EdgeMargin || p.Y > Screen.height - EdgeMargin) continue;
+            // The nearest in view first: it is the one that passes soonest.
+            if (p.Z < bestScore)
+            {
+                bestScore = p.Z;
+                best = person;
+            }
+        }
+        return best;
+    }
+
+    private bool Matches(SuspectSearch_Pedastrian person)
+    {
+        if (_wanted is not { } w) return false;
+        var seen = Read(person.gameObject);
+        return seen is { } s && s.Shirt == w.Shirt && s.Cap == w.Cap && (w.Cap || s.Hair == w.Hair);
+    }
+
+    /// <summary>What can be seen of a figure: the colour of its top, and its cap or its hair.</summary>
+    private static (Color Shirt, bool Cap, Color Hair)? Read(GameObject? figure)
+    {
+        if (figure == null) return null;
+        var torso = figure.transform.FindDeep("Torso")?.GetComponent<MeshRenderer>()?.sharedMaterial;
+        if (torso == null) return null;
+        bool cap = figure.transform.FindDeep("Cap") != null;
+        var hair = figure.transform.FindDeep("Hair")?.GetComponent<MeshRenderer>()?.sharedMaterial;
+        return (torso.color, cap, hair?.color ?? Color.clear);
+    }
+
+    /// <summary>Moves the finger by (part of) <paramref name="gap"/>, pressing first and taking a new grip near the edge.</summary>
+    private void Drag(ref InputFrame input, Vector2 gap)
+    {
+        if (_liftFrames > 0)
+        {
+            _liftFrames--;
+            input.pointerDown = false;
+            input.pointer = _finger;
+            return;
+        }
+        if (!_down)
+        {
+            _finger = new Vector2(Screen.width * 0.5f, Screen.height * 0.62f);
+            _down = true;
+            input.pointer = _finger;
+            input.pointerDown = true;
+            return;
+        }
+        float len = gap.Length();
+        var step = len > MaxStep ? gap / len * MaxStep : gap;
+        var next = _finger + step;
+        if (next.X < 10f || next.X > Screen.width - 10f || next.Y < 10f || next.Y > Screen.height - 10f)
+        {
+            // Out of room: lift, and press again in the middle.
+            _down = false;
+            _liftFrames = 2;
+            input.pointerDown = false;
+            return;
+        }
+        _finger = next;
+        input.pointer = _finger;
+        input.pointerDown = true;
+    }
+
+    private void Lift(ref InputFrame input)
+    {
+        _down = false;
+        input.pointerDown = false;
+    }
+
+    /// <summary>Press for two frames, release for two: a tap on <paramref name="at"/>.</summary>
+    private void Tap(ref InputFrame input, Vector2 at)
+    {
+        if (_down)
+        {
+            Lift(ref input);
+            return;
+        }
+        input.pointer = at;
+        input.pointerDown = _tapFrames++ % 4 < 2;
+    }
+}
