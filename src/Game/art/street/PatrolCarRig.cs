@@ -63,7 +63,7 @@ public sealed class PatrolCarRig
         var drive = ModelKit.Group(DriveCameraName, model, new Vector3(0, 3.4f, -8.2f)).transform;
         drive.localRotation = Mathf.Euler(12f, 0, 0);
         var look = ModelKit.Group(LookCameraName, model, lookOffset).transform;
-        look.localRotation = Mathf.Euler(9f, lookYaw, 0);
+        look.localRotation = Mathf.Euler(12f, lookYaw, 0);
 
         var rig = new GameObject(CameraRigName, parent);
         var cameraGo = new GameObject("Main Camera", rig.transform) { tag = "MainCamera" };

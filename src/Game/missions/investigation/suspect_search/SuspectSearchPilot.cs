@@ -47,8 +47,32 @@ public sealed class SuspectSearchPilot : MissionPilot
             return;
         }
         var reticle = canvas.Radar.Reticle.ScreenRect.center;
-        var aim = cam.WorldToScreenPoint(target.FocusPoint != null ? target.FocusPoint.position : target.transform.position);
-        Drag(ref input, new Vector2(aim.X, aim.Y) - reticle);
+        Drag(ref input, AimPoint(cam, canvas.Radar, target) - reticle);
+    }
+
+    private static readonly Vector3[] AimOffsets =
+    {
+        Vector3.Zero, new(0f, 0.35f, 0f), new(0f, -0.35f, 0f), new(0.22f, 0.1f, 0f), new(-0.22f, 0.1f, 0f), new(0f, -0.7f, 0f),
+    };
+
+    /// <summary>Where on the screen to put the scanner so that its cast meets the target and not somebody in front of them.</summary>
+    private static Vector2 AimPoint(Camera cam, SuspectSearch_CameraRadar radar, SuspectSearch_Pedastrian target)
+    {
+        var centre = target.FocusPoint != null ? target.FocusPoint.position : target.transform.position;
+        var right = cam.transform.right;
+        Vector2 first = default;
+        for (int i = 0; i < AimOffsets.Length; i++)
+        {
+            var o = AimOffsets[i];
+            var s = cam.WorldToScreenPoint(centre + right * o.X + new Vector3(0f, o.Y, 0f));
+            var screen = new Vector2(s.X, s.Y);
+            if (i == 0) first = screen;
+            var ray = cam.ScreenPointToRay(screen);
+            if (Physics.SphereCast(ray, radar.RayWidth, out var hit, SuspectSearch_CameraRadar.CastLength, radar.Layer, QueryTriggerInteraction.Collide)
+                && hit.collider.GetComponentInParent<SuspectSearch_Pedastrian>() == target)
+                return screen;
+        }
+        return first;
     }
 
     private static bool PanelArrived(ui_SuspectCatchButton canvas) =>

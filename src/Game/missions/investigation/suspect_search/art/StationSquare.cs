@@ -47,7 +47,7 @@ public static class StationSquare
             for (int k = 0; k < n; k++)
             {
                 float a = k * MathF.PI * 2f / n + (float)random.NextDouble() * 0.5f;
-                var at = centre + new Vector3(MathF.Cos(a), 0, MathF.Sin(a)) * 0.75f;
+                var at = centre + new Vector3(MathF.Cos(a), 0, MathF.Sin(a)) * 1.05f;
                 var towards = centre - at;
                 spots.Add(new CrowdSpot(at, MathF.Atan2(towards.X, towards.Z) * Mathf.Rad2Deg));
             }

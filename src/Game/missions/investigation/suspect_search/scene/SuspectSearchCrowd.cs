@@ -65,7 +65,7 @@ public static class SuspectSearchCrowd
         hit.isTrigger = true;
         hit.center = new Vector3(0, 0.9f * k, 0);
         hit.height = 1.8f * k;
-        hit.radius = 0.3f;
+        hit.radius = 0.25f;
         var animator = go.AddComponent<Animator>();
         animator.runtimeAnimatorController = PersonPoses.For(look.Height);
         var person = go.AddComponent<SuspectSearch_Pedastrian>();

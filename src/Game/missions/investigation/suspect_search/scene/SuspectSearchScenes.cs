@@ -25,8 +25,8 @@ public static class SuspectSearchScenes
     private sealed record Route(StreetPlan Street, float CrowdFrom, float CrowdTo, float WantedFrom, float WantedTo, Vector3 LookOffset, float LookYaw);
 
     private static Route RouteOf(SuspectSearchSettings s) => s.Route == StationRoute
-        ? new Route(new StreetPlan { Length = 170f, RightPavement = 4f, RightOpening = (StationSquare.From - 2f, StationSquare.To + 2f), Seed = s.Seed }, 24f, 140f, 60f, 120f, new Vector3(1.25f, 1.95f, 0.6f), 48f)
-        : new Route(new StreetPlan { Length = 170f, RightPavement = 7f, Seed = s.Seed }, 14f, 150f, 55f, 125f, new Vector3(1.25f, 1.9f, 0.6f), 36f);
+        ? new Route(new StreetPlan { Length = 170f, RightPavement = 4f, RightOpening = (StationSquare.From - 2f, StationSquare.To + 2f), Seed = s.Seed }, 24f, 140f, 60f, 120f, new Vector3(1.25f, 2.55f, 0.6f), 48f)
+        : new Route(new StreetPlan { Length = 170f, RightPavement = 7f, Seed = s.Seed }, 14f, 150f, 55f, 125f, new Vector3(1.25f, 2.5f, 0.6f), 36f);
 
     public static void Build(SuspectSearchSettings settings)
     {
@@ -37,7 +37,7 @@ public static class SuspectSearchScenes
         var world = new GameObject("World");
         SceneAtmosphere.Set(world, new Color(0.68f, 0.74f, 0.85f), 0.62f);
         var sun = new GameObject("Sun", world.transform);
-        sun.transform.rotation = Mathf.Euler(50f, -40f, 0f);
+        sun.transform.rotation = Mathf.Euler(48f, 55f, 0f);
         sun.AddComponent<Light>().intensity = 0.92f;
 
         var street = PatrolStreet.Build(route.Street, world.transform);
