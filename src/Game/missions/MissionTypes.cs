@@ -1,3 +1,4 @@
+using Precinct.Game.Missions.Investigation.ParkingRaid;
 using Precinct.Game.Missions.Investigation.SuspectSearch;
 using Precinct.Game.Missions.Kit;
 using Precinct.Game.Missions.Range;
@@ -13,5 +14,6 @@ public static class MissionTypes
         new TrafficLightsMission(),
         new ShootingRangeMission(),
         new SuspectSearchMission(),
+        new ParkingRaidMission(),
     };
 }

@@ -35,7 +35,7 @@ public sealed class PatrolCarRig
     /// Builds the car at the first waypoint facing the second, with <paramref name="waypoints"/> to
     /// drive at <paramref name="speed"/> m/s, and the camera riding behind it.
     /// </summary>
-    public static PatrolCarRig Build(Transform? parent, IReadOnlyList<Vector3> waypoints, float speed, Vector3 lookOffset, float lookYaw, float fieldOfView = 67f)
+    public static PatrolCarRig Build(Transform? parent, IReadOnlyList<Vector3> waypoints, float speed, Vector3 lookOffset, float lookYaw, float lookPitch = 12f, float fieldOfView = 67f)
     {
         var start = waypoints[0];
         var heading = waypoints.Count > 1 ? waypoints[1] - start : Vector3.UnitZ;
@@ -63,7 +63,7 @@ public sealed class PatrolCarRig
         var drive = ModelKit.Group(DriveCameraName, model, new Vector3(0, 3.4f, -8.2f)).transform;
         drive.localRotation = Mathf.Euler(12f, 0, 0);
         var look = ModelKit.Group(LookCameraName, model, lookOffset).transform;
-        look.localRotation = Mathf.Euler(12f, lookYaw, 0);
+        look.localRotation = Mathf.Euler(lookPitch, lookYaw, 0);
 
         var rig = new GameObject(CameraRigName, parent);
         var cameraGo = new GameObject("Main Camera", rig.transform) { tag = "MainCamera" };

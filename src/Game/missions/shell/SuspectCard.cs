@@ -36,7 +36,7 @@ public static class SuspectCard
         picture.raycastTarget = false;
 
         var nameRt = UiKit.Place("Name", card, new Vector2(0f, 0f), new Vector2(120f, 14f), new Vector2(300f, 36f));
-        UiKit.Label(nameRt, info.Name, 26, Palette.TextLight, TextAnchor.MiddleLeft, bold: true);
+        UiKit.Label(nameRt, info.Name, 26, Palette.TextLight, TextAnchor.MiddleLeft, bold: true).gameObject.AddComponent<Localization_PersonName>();
         var aboutRt = UiKit.Place("About", card, new Vector2(0f, 0f), new Vector2(120f, 52f), new Vector2(300f, 50f));
         UiKit.Label(aboutRt, Describe(info.Description), 18, Palette.PanelEdge, TextAnchor.UpperLeft);
 
@@ -50,7 +50,7 @@ public static class SuspectCard
         return card;
     }
 
-    /// <summary>The description's keys translated, joined by commas, the first word capitalised.</summary>
+    /// <summary>The description's keys translated and listed (the table's "{0}, {1}" forms), the first word capitalised.</summary>
     public static string Describe(IReadOnlyList<string> keys)
     {
         var parts = new List<string>(keys.Count);
@@ -59,7 +59,11 @@ public static class SuspectCard
             var text = key.LocalizedUI();
             if (!string.IsNullOrWhiteSpace(text)) parts.Add(text);
         }
-        var joined = string.Join(", ", parts);
+        string joined = parts.Count == 0 ? "" : parts[0];
+        for (int i = 1; i < parts.Count; i++) joined = string.Format(ListForm.LocalizedUI(), joined, parts[i]);
         return joined.Length > 0 ? char.ToUpperInvariant(joined[0]) + joined[1..] : joined;
     }
+
+    /// <summary>How the table joins two items of a list.</summary>
+    public const string ListForm = "{0}, {1}";
 }

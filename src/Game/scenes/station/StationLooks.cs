@@ -59,6 +59,7 @@ public static class StationLooks
     public const string CaseBoard = "CaseBoard";
     public const string TrafficControl = "TrafficControl";
     public const string OutdoorRange = "OutdoorRange";
+    public const string StreetWork = "StreetWork";
 
     /// <summary>The point the cases view looks at, and the station's own view point.</summary>
     public const string CaseBoardCamPoint = "CaseBoardCamPoint";

@@ -40,6 +40,8 @@ public sealed class ui_SuspectCatchButton : MissionController
     public SuspectSearch_Pedastrian? SuspectFound;
     public bool Hide;
 
+    private bool _levelDone;
+
     private static ui_SuspectCatchButton? _instance;
 
     static ui_SuspectCatchButton() => GameState.OnReset(() => _instance = null);
@@ -62,7 +64,11 @@ public sealed class ui_SuspectCatchButton : MissionController
         ui_SuspectSearchDebrifing.Caught = false;
         ui_SuspectSearchDebrifing.SusFound = false;
         catchButton?.onClick.AddListener(CatchButtonClick);
-        if (RootWnd != null) RootWnd.anchoredPosition = HiddenPos;
+        if (RootWnd != null)
+        {
+            RootWnd.anchoredPosition = HiddenPos;
+            RootWnd.gameObject.SetActive(false);
+        }
         BeginPlay();
     }
 
@@ -75,9 +81,7 @@ public sealed class ui_SuspectCatchButton : MissionController
             ui_SuspectSearchDebrifing.SusFound = true;
         }
         if (hint != null && hint.activeSelf && (SuspectFound != null || IsDecided)) hint.SetActive(false);
-        if (RootWnd == null) return;
-        var target = PanelShown ? ShownPos : HiddenPos;
-        RootWnd.anchoredPosition = Mathf.MoveTowards(RootWnd.anchoredPosition, target, SlideSpeed * Time.deltaTime);
+        if (RootWnd != null && !_levelDone) SlidingPanel.Slide(RootWnd, PanelShown ? ShownPos : HiddenPos, HiddenPos, SlideSpeed);
     }
 
     /// <summary>The catch button: acts once, and only with the wanted person found.</summary>
@@ -142,6 +146,7 @@ public sealed class ui_SuspectCatchButton : MissionController
     /// <summary>The end of the ride: the camera stays where it was behind the car, and the scanner's screen goes.</summary>
     public void LevelDone()
     {
+        _levelDone = true;
         Car?.LevelDone();
         if (photo != null) photo.SetActive(false);
         if (reticle != null) reticle.SetActive(false);

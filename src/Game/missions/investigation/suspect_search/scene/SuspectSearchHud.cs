@@ -103,7 +103,7 @@ public static class SuspectSearchHud
         picture.renderTexture = photo;
         picture.raycastTarget = false;
         var name = UiKit.Place("Name", card, new Vector2(0.5f, 0f), new Vector2(0, 172), new Vector2(CardSize.X - 12, 24));
-        UiKit.Label(name, wanted.Suspect.Name, 17, Palette.TextDark, TextAnchor.MiddleCenter, bold: true);
+        UiKit.Label(name, wanted.Suspect.Name, 17, Palette.TextDark, TextAnchor.MiddleCenter, bold: true).gameObject.AddComponent<Localization_PersonName>();
         var about = UiKit.Place("About", card, new Vector2(0.5f, 0f), new Vector2(0, 196), new Vector2(CardSize.X - 12, 28));
         UiKit.Label(about, Shell.SuspectCard.Describe(wanted.Suspect.Description), 14, Palette.TextMuted, TextAnchor.UpperCenter);
 
