@@ -1,3 +1,4 @@
+using System.Numerics;
 using Precinct.Engine;
 using Precinct.Game.Missions.Investigation.SuspectSearch;
 using Precinct.Game.Missions.Kit;
@@ -34,6 +35,42 @@ public abstract class SuspectSearchTest : GameTest
     {
         SceneManager.LoadScene(scene);
         Host.Step(2);
+    }
+
+    /// <summary>
+    /// The ride held still once the window camera has taken over: the car halted, nobody walking, and
+    /// <paramref name="person"/> (the wanted person by default) standing right where the reticle rests.
+    /// </summary>
+    protected SuspectSearch_Pedastrian HoldStill(SuspectSearch_Pedastrian? person = null)
+    {
+        Car.MainCarController!.enabled = false;
+        Car.car!.brake = 1f;
+        Car.car.throttle = 0f;
+        foreach (var walker in EngineObject.FindObjectsOfType<PedestrianWalker>()) walker.enabled = false;
+        Host.RunSeconds(SuspectSearch_PoliceCar.LookCameraAfter + 2.5f);
+        person ??= Wanted;
+        PutInSight(person, 9f);
+        return person;
+    }
+
+    /// <summary>Stands <paramref name="person"/> <paramref name="metres"/> ahead of the camera, chest on the middle of the view.</summary>
+    protected static void PutInSight(SuspectSearch_Pedastrian person, float metres)
+    {
+        var cam = Camera.main!.transform;
+        var chest = cam.position + cam.forward * metres;
+        person.transform.position += chest - person.FocusPoint!.position;
+    }
+
+    /// <summary>A drag anywhere on the screen that moves the reticle by <paramref name="delta"/> pixels, as a finger does.</summary>
+    protected void DragReticle(Vector2 delta)
+    {
+        var from = new Vector2(Screen.width * 0.5f, Screen.height * 0.75f);
+        Host.PointerDown(from);
+        Host.Step(2);
+        Host.MovePointer(from + delta);
+        Host.Step(2);
+        Host.PointerUp();
+        Host.Step();
     }
 
     protected static ui_UniDebriefing? Debriefing => ui_UniDebriefing.Find();

@@ -124,7 +124,7 @@ public sealed class SuspectSearch_CameraRadar : MonoBehaviour
             if (SuspectFound == null) CamScript?.KickFOV(ZoomFieldOfView, 3f);
             SuspectFound = person;
             _zoomedOut = false;
-            photo?.Snap(toStart: true);
+            photo?.Snap(toStart: true, match: person.WasSuspect);
         }
         else SuspectFound = null;
     }

@@ -23,6 +23,7 @@ public sealed class ui_SuspectPhoto : MonoBehaviour
     public GameObject? matchMark;
 
     private bool _atStart;
+    private bool _match;
 
     protected override void Start()
     {
@@ -31,14 +32,16 @@ public sealed class ui_SuspectPhoto : MonoBehaviour
         ShowMatch(false);
     }
 
-    /// <summary>Puts the card at its start (a match) or at its resting place at once.</summary>
-    public void Snap(bool toStart)
+    /// <summary>Puts the card at its start (someone found) or at its resting place at once; the match mark only for the wanted person.</summary>
+    public void Snap(bool toStart, bool match = false)
     {
         if (Photo == null) return;
         Photo.anchoredPosition = toStart ? PhotoStartPos : PhotoEndPos;
-        if (_atStart == toStart) return;
+        match &= toStart;
+        if (_atStart == toStart && _match == match) return;
         _atStart = toStart;
-        ShowMatch(toStart);
+        _match = match;
+        ShowMatch(match);
     }
 
     private void ShowMatch(bool on)

@@ -88,6 +88,7 @@ public static class SuspectSearchCrowd
         rt.localPosition = new Vector3(0, height, 0);
         var bar = UiKit.Place("Bar", rt, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(120, 18));
         var fill = UiKit.Bar(bar, Palette.PanelDark, SuspectSearchLook.BarScanning);
+        foreach (var g in holder.GetComponentsInChildren<Graphic>(includeInactive: true)) g.raycastTarget = false;
         fill.fillAmount = 0f;
         holder.SetActive(false);
         return (holder, fill);

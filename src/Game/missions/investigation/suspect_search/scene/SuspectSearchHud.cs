@@ -93,7 +93,8 @@ public static class SuspectSearchHud
     private static (RectTransform card, GameObject match) WantedCard(Transform root, RenderTexture photo, WantedPerson wanted)
     {
         var card = UiKit.Place(PhotoName, root, Vector2.Zero, new Vector2(22, 22), CardSize);
-        UiKit.Panel(card, Palette.Paper, radius: 14f);
+        // The card is for looking at: taps go through it to the street and its buttons.
+        UiKit.Panel(card, Palette.Paper, radius: 14f).raycastTarget = false;
         var band = UiKit.Place("Band", card, new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(CardSize.X, 38));
         UiKit.Panel(band, Palette.SirenRed, radius: 14f, shadow: false).raycastTarget = false;
         UiKit.Caption(band, "WANTED", 22, Palette.TextLight).Localized();
