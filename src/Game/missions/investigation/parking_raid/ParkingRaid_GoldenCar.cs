@@ -24,6 +24,9 @@ public sealed class ParkingRaid_GoldenCar : MonoBehaviour
     /// <summary>Its reward was taken: the button does not come back.</summary>
     public bool taken;
 
+    // The patrol car's solid parts in the zone: a car of several parts enters once and leaves once.
+    private readonly HashSet<Collider> _inside = new();
+
     protected override void Start()
     {
         SusCarPanel ??= FindObjectOfType<UI_SuspiciousCarPanel>();
@@ -36,7 +39,9 @@ public sealed class ParkingRaid_GoldenCar : MonoBehaviour
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (found || !IsPatrolCar(other)) return;
+        if (!IsPatrolCar(other)) return;
+        _inside.Add(other);
+        if (found) return;
         var raid = ui_ParkingRaidChoose.Instance;
         if (raid != null && raid.IsDecided) return;
         found = true;
@@ -51,7 +56,7 @@ public sealed class ParkingRaid_GoldenCar : MonoBehaviour
 
     protected override void OnTriggerExit(Collider other)
     {
-        if (!found || !IsPatrolCar(other)) return;
+        if (!IsPatrolCar(other) || !_inside.Remove(other) || _inside.Count > 0) return;
         Release();
     }
 
@@ -66,7 +71,11 @@ public sealed class ParkingRaid_GoldenCar : MonoBehaviour
     }
 
     // Leaving the scene in slow motion must not leave the game slow.
-    protected override void OnDisable() => Release();
+    protected override void OnDisable()
+    {
+        _inside.Clear();
+        Release();
+    }
 
     /// <summary>The button: one of the car's amounts, inspected through the panel; nothing else is paid or closed.</summary>
     public void AdButton()

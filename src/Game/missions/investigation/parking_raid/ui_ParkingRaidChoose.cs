@@ -176,8 +176,7 @@ public sealed class ui_ParkingRaidChoose : MissionController
     {
         if (!isSuspiciousCarFind && car != null && !car.ParkingAllowed && suspiciousCarPanel != null && !IsDecided)
         {
-            float draw = Rng.value01 * 100f;
-            if (draw < car.SuspiciousCarChance)
+            if (TurnsSuspicious(Rng.value01, car.SuspiciousCarChance))
             {
                 isSuspiciousCarFind = true;
                 suspiciousCarPanel.Open(new SuspiciousOffer(SuspiciousFinding, SuspiciousRewardMoney, SuspiciousRewardEnergy, () => Raise(ticket)));
@@ -186,6 +185,9 @@ public sealed class ui_ParkingRaidChoose : MissionController
         }
         Raise(ticket);
     }
+
+    /// <summary>A draw in [0, 1) scaled to [0, 100) and held under the car's chance: 100 always offers, 0 never.</summary>
+    public static bool TurnsSuspicious(float draw01, int chance) => draw01 * 100f < chance;
 
     private static void Raise(bool ticket) => OnEvaluated?.Invoke(ticket);
 

@@ -24,7 +24,7 @@ public static class ParkingRaidScenes
     public const float StopLead = 1.5f;
     /// <summary>No other waypoint within this of a stop's, or the driver could pass both in one step.</summary>
     public const float WaypointClearance = 6f;
-    public const float GoldenZoneHalf = 9f;
+    public const float GoldenZoneHalf = RaidLayout.GoldenZoneLength * 0.5f;
 
     public static void Build(ParkingRaidSettings settings)
     {

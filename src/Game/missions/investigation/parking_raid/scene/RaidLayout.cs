@@ -25,6 +25,7 @@ public sealed class RaidLayout
     public const float StripFrom = 20f;
     public const float StopGap = 11f;
     public const float GoldenZoneLength = 10f;
+    public const float GoldenMargin = 6f;
 
     public List<KerbZone> Zones { get; } = new();
     public List<RaidCarPlan> Cars { get; } = new();
@@ -82,10 +83,14 @@ public sealed class RaidLayout
             if (i == stops - 1) break;
             if (i == goldenAfter)
             {
-                z += 3f;
+                // Room either side, so the patrol car never halts for a stop in the golden car's slow motion.
+                layout.Zones.Add(new KerbZone(ParkingZone.NoParking, z, z + GoldenMargin));
+                z += GoldenMargin;
                 layout.Zones.Add(new KerbZone(ParkingZone.Free, z, z + GoldenZoneLength));
                 layout.GoldenZ = z + GoldenZoneLength * 0.5f;
-                z += GoldenZoneLength + 3f;
+                z += GoldenZoneLength;
+                layout.Zones.Add(new KerbZone(ParkingZone.NoParking, z, z + GoldenMargin));
+                z += GoldenMargin;
                 continue;
             }
             // Between stops: the kerb empty or with a car that may stand there, passed without a stop.
