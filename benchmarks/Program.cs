@@ -24,6 +24,11 @@ public static class Program
             SceneBench.Run(report, Game.Missions.Road.TrafficLights.Street.TrafficLightsScenes.CrossroadsName, "traffic_lights_crossroads");
             SceneBench.Run(report, Game.Missions.Road.TrafficLights.Street.TrafficLightsScenes.JunctionName, "traffic_lights_junction");
         }
+        if (Wanted("street"))
+        {
+            SceneBench.Run(report, "SuspectSearch_Market", "suspect_search_market");
+            SceneBench.Run(report, "SuspectSearch_Station", "suspect_search_station");
+        }
         if (Wanted("startup")) StartupBench.Run(report);
         if (Wanted("render")) RenderBench.Run(report);
         if (Wanted("save-kill")) SaveKillBench.Run(report);

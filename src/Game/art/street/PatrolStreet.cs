@@ -156,6 +156,8 @@ public sealed class PatrolStreet
         path.speedLimit = 9f;
         path.followingDistance = 9f;
         var pool = traffic.AddComponent<CarPool>();
+        // Each car's paint panels found as it is built, so its first repaint on the road costs nothing.
+        pool.created = car => RepaintCarsTool.Parts(car);
         foreach (var template in TrafficCars.Mixed) pool.Prewarm(template, Plan.OncomingCars);
         var paints = TrafficCars.Paints();
         var spawner = traffic.AddComponent<TrafficSpawner>();
