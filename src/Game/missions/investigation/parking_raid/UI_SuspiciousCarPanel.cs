@@ -17,7 +17,8 @@ public sealed record SuspiciousOffer(string Finding, int Money, int Energy, Acti
 /// </summary>
 public sealed class UI_SuspiciousCarPanel : MonoBehaviour
 {
-    public const float SlideSpeed = 150f;
+    /// <summary>Canvas units a second: the panel crosses its own width from the screen's edge in about 1.5 s.</summary>
+    public const float SlideSpeed = 300f;
     public const string RewardCaption = "Reward:";
     public const string EnergyCaption = "energy";
 

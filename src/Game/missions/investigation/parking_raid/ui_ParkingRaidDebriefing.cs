@@ -58,7 +58,7 @@ public sealed class ui_ParkingRaidDebriefing : MonoBehaviour
         if (raidCar != null)
             foreach (var stop in raidCar.Stops) marks.Add(stop.Car.DecidedRight);
         if (marks.Count > 0) outcome.Piece(parent => Dots(parent, marks));
-        if (outcome.Win) outcome.Verdict(WonCaption, "+" + PlayerLevelStatistics.TempMoney.ToString(CultureInfo.InvariantCulture) + "$");
+        if (outcome.Win) outcome.Verdict(WonCaption, MissionOutcome.Earned());
         else outcome.Verdict(LostCaption, finedRight.ToString(CultureInfo.InvariantCulture) + " / " + (finedRight + finedFalse).ToString(CultureInfo.InvariantCulture));
     }
 

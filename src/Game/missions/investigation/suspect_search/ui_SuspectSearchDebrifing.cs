@@ -46,7 +46,7 @@ public sealed class ui_SuspectSearchDebrifing : MonoBehaviour
         foreach (var person in FindObjectsOfType<SuspectSearch_Pedastrian>(includeInactive: true))
             if (person.IsScaned) scanned++;
         outcome.Row(ScannedCaption, scanned.ToString(CultureInfo.InvariantCulture));
-        if (win) outcome.Verdict(ArrestedCaption, "+" + PlayerLevelStatistics.TempMoney.ToString(CultureInfo.InvariantCulture) + "$");
+        if (win) outcome.Verdict(ArrestedCaption, MissionOutcome.Earned());
         else outcome.Verdict(LostCaption);
     }
 }

@@ -64,10 +64,10 @@ public static class ParkingRaidHud
             (RaidPictures.BusSign, "Bus stop: no parking"),
             (RaidPictures.Plate("C 000 PA"), "No back plate: never"),
         };
-        const float row = 44f;
-        var card = UiKit.Place(RuleCardName, root, new Vector2(0f, 0f), new Vector2(16, 86), new Vector2(300, 44 + rules.Length * row));
+        const float row = 46f;
+        var card = UiKit.Place(RuleCardName, root, new Vector2(0f, 0f), new Vector2(16, 86), new Vector2(340, 48 + rules.Length * row));
         UiKit.Panel(card, Palette.PanelDark, radius: 18f, shadow: false).raycastTarget = false;
-        var title = UiKit.Place("Title", card, new Vector2(0.5f, 0f), new Vector2(0, 6), new Vector2(280, 32));
+        var title = UiKit.Place("Title", card, new Vector2(0.5f, 0f), new Vector2(0, 6), new Vector2(320, 32));
         UiKit.Label(title, "Kerb rules", 20, Palette.Gold, TextAnchor.MiddleCenter, bold: true).Localized();
         for (int i = 0; i < rules.Length; i++)
         {
@@ -77,8 +77,8 @@ public static class ParkingRaidHud
             var image = icon.gameObject.AddComponent<Image>();
             image.sprite = rules[i].Picture;
             image.raycastTarget = false;
-            var text = UiKit.Place("Rule" + i, card, new Vector2(0f, 0f), new Vector2(64, 42 + i * row), new Vector2(228, 38));
-            UiKit.Label(text, rules[i].Rule, 17, Palette.TextLight).Localized();
+            var text = UiKit.Place("Rule" + i, card, new Vector2(0f, 0f), new Vector2(62, 40 + i * row), new Vector2(270, 44));
+            UiKit.Label(text, rules[i].Rule, 16, Palette.TextLight).Localized();
         }
     }
 
@@ -89,8 +89,8 @@ public static class ParkingRaidHud
         var caption = UiKit.Place("Question", window, new Vector2(0.5f, 0f), new Vector2(0, 10), new Vector2(780, 36));
         UiKit.Label(caption, "May this car park here?", 24, Palette.Gold, TextAnchor.MiddleCenter, bold: true).Localized();
 
-        c.frontButton = ViewButton(window, FrontName, "Front", new Vector2(24, -24));
-        c.rearButton = ViewButton(window, RearName, "Back", new Vector2(24, -90));
+        c.frontButton = ViewButton(window, FrontName, "Front", new Vector2(24, -90));
+        c.rearButton = ViewButton(window, RearName, "Back", new Vector2(24, -24));
         c.allowedButton = BigButton(window, AllowedName, "Allowed", Palette.Positive, new Vector2(-270, -26));
         c.notAllowedButton = BigButton(window, NotAllowedName, "Not allowed", Palette.Negative, new Vector2(-26, -26));
         c.RootWnd = window;
