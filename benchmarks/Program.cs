@@ -2,7 +2,7 @@ namespace Precinct.Bench;
 
 public static class Program
 {
-    /// <summary>Runs every row, or only those named on the command line (sound, sim, traffic, sandbox, hub, range, range_load, traffic-lights, startup, render, save-kill).</summary>
+    /// <summary>Runs every row, or only those named on the command line (sound, sim, traffic, sandbox, hub, range, range_load, traffic-lights, street, comforts, startup, render, save-kill).</summary>
     public static int Main(string[] args)
     {
         if (args.Length == 2 && args[0] == SaveKillBench.ChildFlag) return SaveKillBench.Child(args[1]);
@@ -29,6 +29,7 @@ public static class Program
             SceneBench.Run(report, "SuspectSearch_Market", "suspect_search_market");
             SceneBench.Run(report, "SuspectSearch_Station", "suspect_search_station");
         }
+        if (Wanted("comforts")) ComfortsBench.Run(report);
         if (Wanted("startup")) StartupBench.Run(report);
         if (Wanted("render")) RenderBench.Run(report);
         if (Wanted("save-kill")) SaveKillBench.Run(report);

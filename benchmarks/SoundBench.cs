@@ -3,7 +3,7 @@ using Precinct.Game.Art.Sounds;
 
 namespace Precinct.Bench;
 
-/// <summary>What start-up pays to synthesize every sound bank: the first build (code still cold, as at start-up) and the best warm one.</summary>
+/// <summary>What start-up pays to synthesize every sound bank (the first build, code still cold as at start-up, and the best warm one) and the music (on a worker at launch).</summary>
 internal static class SoundBench
 {
     private const int WarmRuns = 5;
@@ -25,8 +25,16 @@ internal static class SoundBench
         foreach (var bank in banks)
             foreach (var clip in bank.Clips) seconds += clip.length;
 
+        watch.Restart();
+        var music = MusicLibrary.SynthesizeAll();
+        double musicCold = watch.Elapsed.TotalMilliseconds;
+        double musicSeconds = 0;
+        foreach (var track in music) musicSeconds += track.Length / (double)SoundKit.Rate;
+
         report.Add("sound_bank_synthesis", cold, "ms");
         report.Add("sound_bank_synthesis_warm", best, "ms");
         report.Add("sound_bank_audio", seconds, "s");
+        report.Add("music_synthesis", musicCold, "ms");
+        report.Add("music_audio", musicSeconds, "s");
     }
 }

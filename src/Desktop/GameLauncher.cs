@@ -1,6 +1,7 @@
 using Precinct.Engine;
 using Precinct.Engine.Raylib;
 using Precinct.Game;
+using Precinct.Game.Career;
 using Precinct.Game.Localization;
 using Precinct.Game.Missions.Shell;
 using Precinct.Game.Missions.Kit;
@@ -18,9 +19,16 @@ public sealed class GameLauncher
     public int Run()
     {
         // A window start compiles its first frame's code ahead on spare cores, from the last start's record.
-        if (!_options.Headless && !_options.ListScenes && !_options.CheckTexts) RaylibHost.PrepareStart(CommandLine.ResolveDataDir(_options.DataDir));
+        bool tool = _options.ListScenes || _options.CheckTexts || _options.CareerReport;
+        if (!_options.Headless && !tool) RaylibHost.PrepareStart(CommandLine.ResolveDataDir(_options.DataDir));
         GameBoot.RegisterScenes();
-        if (!_options.ListScenes && !_options.CheckTexts) GameBoot.WarmUp();
+        if (!tool) GameBoot.WarmUp();
+        if (_options.CareerReport)
+        {
+            var report = CareerReport.Of(CareerContent.Current);
+            Console.Write(report.Format());
+            return report.IsPlayable ? 0 : 1;
+        }
         if (_options.ListScenes)
         {
             foreach (var name in SceneManager.RegisteredNames) Console.WriteLine(name);
@@ -38,7 +46,7 @@ public sealed class GameLauncher
         MissionPilot? pilot = null;
         if (_options.Autoplay)
         {
-            pilot = MissionPilots.Create(scene);
+            pilot = _options.Scene == null ? new Game.Autopilot.CareerPilot() : MissionPilots.Create(scene);
             if (pilot == null)
             {
                 Console.Error.WriteLine($"precinct: no pilot plays the scene '{scene}' (--autoplay takes a mission scene)");
@@ -83,7 +91,8 @@ public sealed class GameLauncher
 
         int seed = _options.Seed ?? replay?.Header.Seed ?? Environment.TickCount;
         Rng.InitState(seed);
-        GameBoot.Configure(new GameLaunchSettings(_options.Language));
+        bool windowChosen = _options.SizeGiven || _options.Fullscreen || _options.Screenshot != null || replay != null;
+        GameBoot.Configure(new GameLaunchSettings(_options.Language, windowChosen));
 
         int width = replay?.Header.ScreenWidth ?? _options.Width;
         int height = replay?.Header.ScreenHeight ?? _options.Height;

@@ -11,6 +11,8 @@ public sealed record LaunchOptions
     public int? Seed { get; init; }
     public int Width { get; init; } = 1280;
     public int Height { get; init; } = 720;
+    /// <summary>--size was given (the stored window size then waits for another start).</summary>
+    public bool SizeGiven { get; init; }
     public bool Fullscreen { get; init; }
     public bool Headless { get; init; }
     public int? Frames { get; init; }
@@ -19,6 +21,7 @@ public sealed record LaunchOptions
     public string? Replay { get; init; }
     public bool ListScenes { get; init; }
     public bool CheckTexts { get; init; }
+    public bool CareerReport { get; init; }
     public bool Autoplay { get; init; }
     public bool Help { get; init; }
 }
@@ -44,11 +47,14 @@ public static class CommandLine
           --screenshot FILE    draw --frames N frames (default 60), save the last as a PNG, exit
           --record FILE        write every frame's time step and input to FILE
           --replay FILE        feed a recording back frame by frame (headless or in a window)
-          --autoplay           the scene's pilot plays it through pointer input (a mission demo;
-                               with --scene NAME of a mission)
+          --autoplay           a pilot plays through pointer input: with --scene NAME of a
+                               mission, that mission; without --scene, the whole career from
+                               the start scene (a demo; in a window the keyboard stays yours)
           --list-scenes        print the registered scene names, one a line
           --check-texts        list texts the scenes show without a table entry and keys one
                                language lacks; exit 0 when there are none, 1 otherwise
+          --career-report      print the career's balance day by day (money, wage, experience,
+                               level reached, energy); exit 1 when some day can never be started
           --help               this text
         """;
 
@@ -94,7 +100,7 @@ public static class CommandLine
                     break;
                 case "--size":
                     var (w, h) = ParseSize(Value());
-                    o = o with { Width = w, Height = h };
+                    o = o with { Width = w, Height = h, SizeGiven = true };
                     break;
                 case "--fullscreen": o = o with { Fullscreen = true }; break;
                 case "--headless": o = o with { Headless = true }; break;
@@ -109,6 +115,7 @@ public static class CommandLine
                 case "--replay": o = o with { Replay = PathValue(isFile: true) }; break;
                 case "--list-scenes": o = o with { ListScenes = true }; break;
                 case "--check-texts": o = o with { CheckTexts = true }; break;
+                case "--career-report": o = o with { CareerReport = true }; break;
                 case "--autoplay": o = o with { Autoplay = true }; break;
                 case "--help":
                 case "-h": o = o with { Help = true }; break;
@@ -121,8 +128,6 @@ public static class CommandLine
             throw new UsageException("--record and --replay name the same file");
         if (o.Autoplay && o.Replay != null)
             throw new UsageException("--autoplay and --replay both drive the input; give one");
-        if (o.Autoplay && o.Scene == null)
-            throw new UsageException("--autoplay needs --scene NAME of a mission");
         return o;
     }
 

@@ -14,6 +14,10 @@ public sealed class RaylibHost
     private readonly RaylibHostOptions _options;
     private int _frames;
     private bool _wasFullscreen;
+    // The window's size out of full screen: as asked on the command line, then as the game asks.
+    private int _windowedWidth, _windowedHeight;
+    // Under a virtual screen the window may never get the keyboard: focus is reported once it has had it.
+    private bool _everFocused;
 
     public RaylibHost(RaylibHostOptions? options = null) => _options = options ?? new RaylibHostOptions();
 
@@ -56,6 +60,9 @@ public sealed class RaylibHost
         SetWindowMinSize(320, 240);
         SetExitKey(KeyboardKey.Null);
         SetTargetFPS(Math.Max(1, _options.TargetFps));
+        _windowedWidth = Math.Max(320, _options.Width);
+        _windowedHeight = Math.Max(240, _options.Height);
+        ReportDisplay();
         if (_options.Fullscreen) SetFullscreen(true);
         Screen.SetSize(GetScreenWidth(), GetScreenHeight());
         _wasFullscreen = Screen.fullScreen;
@@ -87,8 +94,10 @@ public sealed class RaylibHost
         while (true)
         {
             if (WindowShouldClose()) return 0;
+            if (Screen.TakeResolutionRequest(out int askedWidth, out int askedHeight)) Resize(askedWidth, askedHeight);
             if (IsKeyPressed(KeyboardKey.F11)) SetFullscreen(!Screen.fullScreen);
             else if (Screen.fullScreen != _wasFullscreen) SetFullscreen(Screen.fullScreen);
+            ReportFocus();
             if (IsWindowResized())
             {
                 Screen.SetSize(GetScreenWidth(), GetScreenHeight());
@@ -153,10 +162,53 @@ public sealed class RaylibHost
     {
         bool now = IsWindowState(ConfigFlags.BorderlessWindowMode);
         if (on != now) ToggleBorderlessWindowed();
-        if (!on && now) SetWindowSize(Math.Max(320, _options.Width), Math.Max(240, _options.Height));
+        if (!on && now) PlaceWindow();
         Screen.fullScreen = on;
         _wasFullscreen = on;
+        SurfaceChanged();
+    }
+
+    /// <summary>The game asked for a window size: kept for leaving full screen, applied now when windowed.</summary>
+    private void Resize(int width, int height)
+    {
+        _windowedWidth = Math.Max(320, width);
+        _windowedHeight = Math.Max(240, height);
+        if (IsWindowState(ConfigFlags.BorderlessWindowMode)) return;
+        PlaceWindow();
+        SurfaceChanged();
+    }
+
+    /// <summary>The windowed size, centred on the monitor when it fits there.</summary>
+    private void PlaceWindow()
+    {
+        SetWindowSize(_windowedWidth, _windowedHeight);
+        int monitor = GetCurrentMonitor();
+        int mw = GetMonitorWidth(monitor), mh = GetMonitorHeight(monitor);
+        if (mw >= _windowedWidth && mh >= _windowedHeight)
+        {
+            var origin = GetMonitorPosition(monitor);
+            SetWindowPosition((int)origin.X + (mw - _windowedWidth) / 2, (int)origin.Y + (mh - _windowedHeight) / 2);
+        }
+    }
+
+    private static void SurfaceChanged()
+    {
         Screen.SetSize(GetScreenWidth(), GetScreenHeight());
+        RenderTargets.DropScratch();
+        ReportDisplay();
+    }
+
+    private static void ReportDisplay()
+    {
+        int monitor = GetCurrentMonitor();
+        Screen.SetDisplaySize(GetMonitorWidth(monitor), GetMonitorHeight(monitor));
+    }
+
+    private void ReportFocus()
+    {
+        bool focused = IsWindowFocused();
+        _everFocused |= focused;
+        if (_everFocused) Application.SetFocused(focused);
     }
 
     private static bool SaveScreenshot(string path)

@@ -5,8 +5,11 @@ using Precinct.Game.Scenes;
 
 namespace Precinct.Game;
 
-/// <summary>What the launcher passes to the game.</summary>
-public sealed record GameLaunchSettings(string? Language);
+/// <summary>
+/// What the launcher passes to the game: the session's language, and whether the command line chose
+/// the window (its size or full screen, a screenshot or a replay), which the stored settings then leave be.
+/// </summary>
+public sealed record GameLaunchSettings(string? Language, bool WindowChosen = false);
 
 /// <summary>The game's entry: its scenes and its launch settings.</summary>
 public static class GameBoot
@@ -21,11 +24,14 @@ public static class GameBoot
         GameState.OnReset(() => Settings = new(null));
         // The traffic package knows nothing of the game's resets: its contact listeners go with them.
         GameState.OnReset(Packages.Traffic.CarContacts.Reset);
+        // The toolkit's audio manager plays the game's music and clicks.
+        ToolBox.SoundCollection.Load = GameSoundCollection.Fill;
     }
 
-    /// <summary>Registers every scene once, in build order.</summary>
+    /// <summary>Registers every scene once, in build order; every scene loaded comes with the desktop comforts.</summary>
     public static void RegisterScenes()
     {
+        Comforts.DesktopComforts.Attach();
         if (SceneManager.IsRegistered(StartScene.Name)) return;
         SceneManager.Register(StartScene.Name, StartScene.Build);
         SceneManager.Register(PoliceStationScene.Name, PoliceStationScene.Build);
@@ -36,6 +42,7 @@ public static class GameBoot
         InvestigationPreviewScene.Register();
         HubPreviewScene.Register();
         Missions.Range.Preview.RangeArtPreviewScene.Register();
+        FacesPreviewScene.Register();
         HubOverlayPreviewScenes.Register();
         CareerSummary.Register();
         Missions.Shell.DebriefingRecord.Register();
@@ -47,7 +54,7 @@ public static class GameBoot
 
     /// <summary>
     /// Starts the work the scenes will need on workers (the sound library, each mission type's own), so
-    /// it overlaps the window opening and the first scenes.
+    /// it overlaps the window opening and the first scenes. The music waits for the first picture.
     /// </summary>
     public static void WarmUp()
     {

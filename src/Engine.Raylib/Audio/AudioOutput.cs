@@ -11,6 +11,8 @@ internal static class AudioOutput
     private sealed class SourceVoices
     {
         public readonly Voice Main = new();
+        /// <summary>The main clip when the source loops it: streamed, so the loop has no seam.</summary>
+        public readonly LoopVoice Loop = new();
         public int Segment = int.MinValue;
         public readonly List<Voice> Shots = new(4);
         public int SeenFrame;
@@ -85,21 +87,43 @@ internal static class AudioOutput
         if (clip == null || (state != AudioSource.Playback.Playing && state != AudioSource.Playback.Paused) || source.pausedBeforeStart)
         {
             v.Main.Release();
+            v.Loop.Release();
             v.Segment = int.MinValue;
             return;
         }
         var sound = ClipSounds.Get(clip);
         if (sound == null) return;
-        var main = v.Main;
         float volume = source.outputVolume, pitch = source.pitch, pan = source.effectivePan;
+        bool paused = state == AudioSource.Playback.Paused || source.pausedByListener;
+        if (source.loop && clip.filePath == null)
+        {
+            v.Main.Release();
+            SyncLoop(source, v, sound, volume, pitch, pan, paused);
+            return;
+        }
+        v.Loop.Release();
+        var main = v.Main;
         if (v.Segment != source.segmentId || !main.Active)
         {
             main.Start(sound, source.segmentId == v.Segment ? source.time : source.segmentStart, volume, pitch, pan);
             v.Segment = source.segmentId;
         }
-        main.SetPaused(state == AudioSource.Playback.Paused || source.pausedByListener);
+        main.SetPaused(paused);
         if (main.Ended && source.loop) main.Restart();
         main.Set(volume, pitch, pan);
+    }
+
+    private static void SyncLoop(AudioSource source, SourceVoices v, ClipSound sound, float volume, float pitch, float pan, bool paused)
+    {
+        var loop = v.Loop;
+        if (v.Segment != source.segmentId || !loop.Active)
+        {
+            loop.Start(sound, source.segmentId == v.Segment ? source.time : source.segmentStart, volume, pitch, pan);
+            v.Segment = source.segmentId;
+        }
+        loop.SetPaused(paused);
+        loop.Set(volume, pitch, pan);
+        loop.Pump();
     }
 
     private static void SyncShots(AudioSource source, SourceVoices v)
@@ -140,6 +164,7 @@ internal static class AudioOutput
     private static void ReleaseAll(SourceVoices v)
     {
         v.Main.Release();
+        v.Loop.Dispose();
         v.Segment = int.MinValue;
         foreach (var s in v.Shots)
         {

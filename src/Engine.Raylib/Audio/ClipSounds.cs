@@ -72,6 +72,25 @@ internal sealed unsafe class ClipSound
         _free.Push(alias);
     }
 
+    /// <summary>
+    /// Copies <paramref name="count"/> frames from <paramref name="fromFrame"/> into <paramref name="to"/>,
+    /// going on from the clip's start past its end; returns the frame to go on from.
+    /// </summary>
+    public int CopyLooping(int fromFrame, short* to, int count)
+    {
+        int frame = Frames > 0 ? fromFrame % Frames : 0;
+        int written = 0;
+        while (written < count && Frames > 0)
+        {
+            int run = Math.Min(count - written, Frames - frame);
+            Buffer.MemoryCopy(_pcm + (long)frame * Channels, to + (long)written * Channels, (long)run * Channels * sizeof(short), (long)run * Channels * sizeof(short));
+            written += run;
+            frame = (frame + run) % Frames;
+        }
+        if (written < count) new Span<short>(to + (long)written * Channels, (count - written) * Channels).Clear();
+        return frame;
+    }
+
     /// <summary>A sound of the clip from <paramref name="startFrame"/> on, owned by the caller (UnloadSound).</summary>
     public Sound LoadTail(int startFrame)
     {

@@ -103,7 +103,6 @@ public static class Runtime
         Time.Reset();
         Input.Reset();
         Application.Reset();
-        Screen.SetSize(1280, 720);
-        Screen.ResetSafeArea();
+        Screen.Reset();
     }
 }

@@ -88,16 +88,62 @@ public static class Time
 /// <summary>The drawing surface size in pixels; screen space has its origin at the top left, y down.</summary>
 public static partial class Screen
 {
+    private static (int width, int height)? _requested;
+
     public static int width { get; internal set; } = 1280;
     public static int height { get; internal set; } = 720;
+    /// <summary>Full screen when set; the window host follows changes of it.</summary>
     public static bool fullScreen { get; set; }
     public static float dpi => 96f;
+
+    /// <summary>The monitor the window is on, in pixels; 0 when not known (headless).</summary>
+    public static int displayWidth { get; private set; }
+    public static int displayHeight { get; private set; }
 
     /// <summary>Set by the host when the window changes size; headless runs keep 1280×720 unless told.</summary>
     public static void SetSize(int w, int h)
     {
         width = Math.Max(1, w);
         height = Math.Max(1, h);
+    }
+
+    /// <summary>Set by the host with the size of the monitor the window is on.</summary>
+    public static void SetDisplaySize(int w, int h)
+    {
+        displayWidth = Math.Max(0, w);
+        displayHeight = Math.Max(0, h);
+    }
+
+    /// <summary>
+    /// Asks for a window of <paramref name="w"/>×<paramref name="h"/> (the size it returns to when it
+    /// leaves full screen) and full screen or not. The window host acts on it before its next frame;
+    /// without a window the request only waits, and the drawing surface keeps its size.
+    /// </summary>
+    public static void SetResolution(int w, int h, bool fullscreen)
+    {
+        _requested = (Math.Max(1, w), Math.Max(1, h));
+        fullScreen = fullscreen;
+    }
+
+    /// <summary>The window size last asked for and not yet taken by the host.</summary>
+    public static (int width, int height)? requestedSize => _requested;
+
+    /// <summary>For the host: the window size asked for since it last looked, if any.</summary>
+    public static bool TakeResolutionRequest(out int w, out int h)
+    {
+        (w, h) = _requested ?? (0, 0);
+        bool any = _requested != null;
+        _requested = null;
+        return any;
+    }
+
+    internal static void Reset()
+    {
+        _requested = null;
+        fullScreen = false;
+        displayWidth = displayHeight = 0;
+        SetSize(1280, 720);
+        ResetSafeArea();
     }
 }
 
@@ -111,8 +157,27 @@ public static class Application
     public static bool isPlaying => true;
     public static bool QuitRequested { get; private set; }
 
+    /// <summary>Whether the window has the keyboard; headless runs always do.</summary>
+    public static bool isFocused { get; private set; } = true;
+
+    /// <summary>Raised when the window gains (true) or loses (false) the keyboard.</summary>
+    public static event Action<bool>? focusChanged;
+
     /// <summary>Asks the host to end the run after this frame.</summary>
     public static void Quit() => QuitRequested = true;
 
-    internal static void Reset() => QuitRequested = false;
+    /// <summary>Set by the host when the window gains or loses the keyboard.</summary>
+    public static void SetFocused(bool focused)
+    {
+        if (focused == isFocused) return;
+        isFocused = focused;
+        focusChanged?.Invoke(focused);
+    }
+
+    internal static void Reset()
+    {
+        QuitRequested = false;
+        isFocused = true;
+        focusChanged = null;
+    }
 }

@@ -61,7 +61,19 @@ public static class Palette
 
     // People
     public static readonly Color[] SkinTones = { Hex("#F1C9A5"), Hex("#E0AC83"), Hex("#C68A5E"), Hex("#8D5A3B"), Hex("#5E3B27") };
-    public static readonly Color[] HairColours = { Hex("#2A1E16"), Hex("#5A3A22"), Hex("#A8733D"), Hex("#D9B26A"), Hex("#7F7F7F") };
+    /// <summary>Black, brown, ginger, blond, grey: the order of the faces' hair colours.</summary>
+    public static readonly Color[] HairColours = { Hex("#2A1E16"), Hex("#5A3A22"), Hex("#B4622D"), Hex("#D9B26A"), Hex("#8C8C8C") };
+    /// <summary>Brown, blue, green: the order of the faces' eye colours.</summary>
+    public static readonly Color[] EyeColours = { Hex("#5C3A1E"), Hex("#4A86C8"), Hex("#5A9452") };
+    public static readonly Color EyeWhite = Hex("#F4F1EA");
+    public static readonly Color Lips = Hex("#B4504C");
+    public static readonly Color Scar = Hex("#C98478");
+    public static readonly Color Mole = Hex("#4A2E20");
+    public static readonly Color GlassesFrame = Hex("#23262B");
+    public static readonly Color DarkLens = Hex("#15181DDD");
+    /// <summary>The booking-photo wall behind a portrait, top and bottom.</summary>
+    public static readonly Color MugshotWall = Hex("#C9D0D6");
+    public static readonly Color MugshotWallLow = Hex("#A9B2BA");
     public static readonly Color[] ClothColours =
     {
         Hex("#3366AA"), Hex("#AA3344"), Hex("#44885A"), Hex("#D8A13A"), Hex("#6B4F8F"),

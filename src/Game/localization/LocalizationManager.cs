@@ -83,7 +83,10 @@ public sealed class LocalizationManager : MonoBehaviour
     }
 
     /// <summary>Reads the table again, makes <paramref name="langName"/> the language (stored as the player's choice) and re-translates every text.</summary>
-    public void LoadLocalizedText(string langName) => Load(langName, remember: true);
+    public void LoadLocalizedText(string langName) => SwitchLanguage(langName);
+
+    /// <summary>The same without a manager in the scene (a settings screen over a scene opened on its own).</summary>
+    public static void SwitchLanguage(string langName) => Load(langName, remember: true);
 
     /// <summary>The text for <paramref name="key"/> in the current language; the key itself when the table has no such entry or the language is unknown.</summary>
     public static string GetLocalizedUI(string key)

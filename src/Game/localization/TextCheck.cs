@@ -32,6 +32,8 @@ public static class TextCheck
         {
             Runtime.Reset(clearSceneRegistry: false);
             GameState.ResetAll();
+            // The pause menu and the settings come with every scene the game loads.
+            Comforts.DesktopComforts.Attach();
             LocalizationManager.UseTableFile(tablePath);
             LocalizationManager.LoadForSession(CheckedLanguage);
             SceneManager.LoadScene(scene);

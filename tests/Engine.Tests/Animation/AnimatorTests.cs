@@ -274,9 +274,11 @@ public class AnimatorTests : EngineTest
         Assert.Equal(3, Debug.WarningCount);
         Assert.Equal("B", Current(a));
 
-        long before = GC.GetAllocatedBytesForCurrentThread(); // repeating a mistake every frame costs nothing
-        for (int i = 0; i < 10; i++) { a.SetBool("nope", true); a.Play("Missing"); }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        // Repeating a mistake every frame costs nothing.
+        Assert.Equal(0, SteadyAllocation(() =>
+        {
+            for (int i = 0; i < 10; i++) { a.SetBool("nope", true); a.Play("Missing"); }
+        }));
     }
 
     [Theory]

@@ -260,8 +260,9 @@ public class InputRecordingTests : EngineTest
         frame.keys.Set(KeyCode.Escape, true);
         // Warm up past the first flush, where the writer takes its byte buffer once.
         for (int i = 0; i < 3000; i++) recorder.Record(1f / 60f, frame);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 3000; i++) recorder.Record(1f / 60f, frame);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, SteadyAllocation(() =>
+        {
+            for (int i = 0; i < 3000; i++) recorder.Record(1f / 60f, frame);
+        }));
     }
 }

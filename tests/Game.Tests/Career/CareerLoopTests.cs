@@ -140,6 +140,38 @@ public class CareerLoopTests : CareerLoopTest
     }
 
     [Fact]
+    public void A_one_mission_day_won_before_plays_again_each_time_it_comes_round()
+    {
+        Boot();
+        Loader.StartDayDuty();
+        Settle();
+        Tap("WinButton");
+        Tap("WinButton");
+        Assert.Equal(C, Active);
+        Tap("WinButton");
+        // Day 2 promoted the player: the hub celebrates, then start duty plays the next day.
+        PlayerLevelStatistics.needShowPromotion = false;
+        Loader.StartDayDuty();
+        Settle();
+        // The cycle day of one mission, then the same day again: it plays both rounds.
+        Assert.Equal(D, Active);
+        Assert.Equal(3, ScenesLoader.TotalDays);
+        Tap("WinButton");
+        Assert.Equal(D, Active);
+        Assert.Equal(4, ScenesLoader.TotalDays);
+        Tap("WinButton");
+        Assert.Equal(D, Active);
+        Assert.Equal(5, ScenesLoader.TotalDays);
+
+        // Resumed from the hub, too.
+        Loader.LoadPoliceStation();
+        Settle();
+        Loader.StartDayDuty();
+        Settle();
+        Assert.Equal(D, Active);
+    }
+
+    [Fact]
     public void A_next_day_without_the_energy_for_it_lands_on_the_hub_and_start_duty_plays_it_there()
     {
         Boot();

@@ -34,7 +34,7 @@ public class CommandLineTests
     [InlineData("--scene", "--headless")]
     [InlineData("--screenshot", "a.png", "--headless")]
     [InlineData("--record", "same.rec", "--replay", "same.rec")]
-    [InlineData("--autoplay")]
+    [InlineData("--autoplay", "--replay", "a.rec")]
     [InlineData("--autoplay", "--scene", "Sandbox", "--replay", "a.rec")]
     public void A_bad_command_line_is_refused_with_a_reason(params string[] args)
     {

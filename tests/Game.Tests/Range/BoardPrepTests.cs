@@ -102,10 +102,21 @@ public class BoardPrepTests : GameTest
         Assert.Equal(RangeTargetModel.Pieces, fracture.fragments.Count);
     }
 
+    private int _boardWarnings;
+
+    /// <summary>Warnings the boards and their splits give; what other workers of the launch say is not theirs to count.</summary>
+    private void CountBoardWarnings(LogLevel level, string text)
+    {
+        if (level == LogLevel.Warning && (text.Contains("PreFracturedGeometry", StringComparison.Ordinal) || text.Contains("range target", StringComparison.Ordinal)))
+            Interlocked.Increment(ref _boardWarnings);
+    }
+
     /// <summary>Every board of the open range: its printed pixels and its pieces where they lie.</summary>
     private List<(Color32[] Pixels, List<(Vector3 At, MeshData Mesh)> Pieces)> OpenRange(string scene, out int warnings)
     {
-        int before = Debug.WarningCount;
+        Debug.MessageLogged -= CountBoardWarnings;
+        Debug.MessageLogged += CountBoardWarnings;
+        int before = _boardWarnings;
         GameBoot.RegisterScenes();
         SceneManager.LoadScene(scene);
         Host.Step(2);
@@ -121,7 +132,8 @@ public class BoardPrepTests : GameTest
             foreach (var piece in fracture.fragments) pieces.Add((piece.transform.position, Data(piece.GetComponent<MeshRenderer>()!.mesh!)));
             found.Add(((Color32[])texture.Pixels.Clone(), pieces));
         }
-        warnings = Debug.WarningCount - before;
+        warnings = _boardWarnings - before;
+        Debug.MessageLogged -= CountBoardWarnings;
         return found;
     }
 

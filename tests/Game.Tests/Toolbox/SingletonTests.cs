@@ -50,13 +50,26 @@ public class SingletonTests : ToolboxTest
     }
 
     [Fact]
-    public void Instance_is_none_once_the_service_was_destroyed_until_the_run_is_reset()
+    public void A_service_destroyed_in_play_is_made_again_on_the_next_use()
     {
         var first = SomeService.Instance!;
         EngineObject.DestroyImmediate(first.gameObject);
-
-        Assert.Null(SomeService.Instance);
         Host.Step();
+
+        var again = SomeService.Instance;
+        Assert.NotNull(again);
+        Assert.NotSame(first, again);
+        Assert.False(again!.IsDestroyed);
+        Assert.Single(EngineObject.FindObjectsOfType<SomeService>());
+    }
+
+    [Fact]
+    public void Instance_is_none_once_the_game_is_closing_until_the_run_is_reset()
+    {
+        var first = SomeService.Instance!;
+        Runtime.Quit();
+
+        Assert.True(first.IsDestroyed);
         Assert.Null(SomeService.Instance);
         Assert.Empty(EngineObject.FindObjectsOfType<SomeService>());
 

@@ -1,11 +1,25 @@
 using System.Numerics;
 using Precinct.Engine;
+using Precinct.Game.Art.Faces;
 
 namespace Precinct.Game.Art;
 
-/// <summary>How a person looks: the parts a face and a figure are assembled from.</summary>
-public sealed record PersonLook(Color Skin, Color Hair, Color Shirt, Color Trousers, float Height, bool Cap)
+/// <summary>
+/// How a person looks: the parts a face and a figure are assembled from. With <see cref="Face"/> the
+/// head is that face's (its hair, beard, glasses, features), so a figure matches a portrait and a
+/// description; without it, a plain head.
+/// </summary>
+public sealed record PersonLook(Color Skin, Color Hair, Color Shirt, Color Trousers, float Height, bool Cap, FaceParts? Face = null)
 {
+    /// <summary>The figure of the person <paramref name="face"/> belongs to: their colours, a height and trousers drawn from its seed.</summary>
+    public static PersonLook Of(FaceParts face)
+    {
+        var r = new System.Random(face.Seed ^ 0x5EED);
+        float height = face.Sex == FaceSex.Man ? 1.7f + 0.2f * (float)r.NextDouble() : 1.6f + 0.14f * (float)r.NextDouble();
+        var trousers = r.NextDouble() < 0.7 ? Palette.Trousers : Palette.ClothColours[r.Next(Palette.ClothColours.Length)];
+        return new PersonLook(FaceColours.Skin(face), FaceColours.Hair(face), FaceColours.Shirt(face), trousers, height, false, face);
+    }
+
     public static PersonLook Random() => new(
         Rng.Pick(Palette.SkinTones),
         Rng.Pick(Palette.HairColours),
@@ -49,6 +63,11 @@ public static class PersonModel
         ModelKit.Ball(body, "HandR", new Vector3(0.3f, 0.78f, 0) * k, new Vector3(0.11f, 0.11f, 0.11f) * k, look.Skin);
 
         var head = ModelKit.Group("Head", t, new Vector3(0, 1.6f, 0) * k).transform;
+        if (look.Face != null)
+        {
+            FaceModel.Build(head, look.Face, k);
+            return root;
+        }
         ModelKit.Box(head, "Neck", new Vector3(0, -0.14f, 0) * k, new Vector3(0.1f, 0.08f, 0.1f) * k, look.Skin);
         ModelKit.Ball(head, "Face", Vector3.Zero, new Vector3(0.24f, 0.28f, 0.25f) * k, look.Skin);
         if (look.Cap)

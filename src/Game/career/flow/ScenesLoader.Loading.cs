@@ -58,7 +58,8 @@ public sealed partial class ScenesLoader
             game.NewProgressionEvent(ProgressionStatus.Fail, sceneName);
             AnaliticEvent.PostAnalyticsEvent(AnaliticEvent.mLoose, new Dictionary<string, object> { ["scene"] = sceneName });
         }
-        if (current != PoliceStationSceneName)
+        // A mission left from the pause menu was not won: nothing is reported for it.
+        if (current != PoliceStationSceneName && !_leavingUndecided)
         {
             game.NewProgressionEvent(ProgressionStatus.Complete, current);
             AnaliticEvent.PostAnalyticsEvent(AnaliticEvent.mWin, new Dictionary<string, object> { ["scene"] = current });

@@ -2,6 +2,7 @@ using System.Numerics;
 using Precinct.Engine;
 using Precinct.Game.Art;
 using Precinct.Game.Localization;
+using ToolBox;
 
 namespace Precinct.Game.Career;
 
@@ -30,6 +31,7 @@ public static class BuyUpgradeForADView
 
         var ad = HubViewKit.WideButton(card, AdButtonName, "Watch and get it", Palette.Positive, new Vector2(0.5f, 1f), new Vector2(0, -30), new Vector2(440, 76));
         ad.onClick.AddListener(window.ADButton);
+        KeyShortcut.Choice(ad, 1);
         return window;
     }
 }

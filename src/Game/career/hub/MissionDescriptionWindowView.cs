@@ -2,6 +2,7 @@ using System.Numerics;
 using Precinct.Engine;
 using Precinct.Game.Art;
 using Precinct.Game.Localization;
+using ToolBox;
 
 namespace Precinct.Game.Career;
 
@@ -46,6 +47,7 @@ public static class MissionDescriptionWindowView
         window.StartButtonImage = window.StartButton.GetComponent<Image>();
         window.PlayableColor = Palette.Positive;
         window.StartButton.onClick.AddListener(window.ClickStart);
+        KeyShortcut.Continue(window.StartButton);
         return window;
     }
 }

@@ -69,6 +69,8 @@ public sealed class IconMissionContainer : MonoBehaviour
     public bool isMissionAvailable()
     {
         if (!IsUnlocked()) return false;
+        // A career day plays its whole chain each time it comes round, won before or not.
+        if (itsDay) return availableMissions.Count > 0;
         if (RndMissionsCompleted < RndMissionCounter && availableMissions.Count > 0) return true;
         return FirstUncompleted() != null;
     }
@@ -77,7 +79,7 @@ public sealed class IconMissionContainer : MonoBehaviour
 
     /// <summary>
     /// Charges the container's energy and starts it: a random play while random plays remain, the whole
-    /// chain for a case or a day, otherwise the first mission not yet completed. It looks first and
+    /// chain for a day (every time) or a case of two or more, otherwise the first mission not yet completed. It looks first and
     /// charges only when something will load. False when nothing started (no energy, nothing to play,
     /// no flow controller).
     /// </summary>
@@ -90,7 +92,8 @@ public sealed class IconMissionContainer : MonoBehaviour
             return false;
         }
         if (RndMissionCounter > RndMissionsCompleted && availableMissions.Count > 0) return StartRandom(loader);
-        if ((itsCase || itsDay) && availableMissions.Count >= 2) return StartChain(loader);
+        // A day plays its chain each time it comes round, even a day of one mission won before.
+        if ((itsDay && availableMissions.Count > 0) || (itsCase && availableMissions.Count >= 2)) return StartChain(loader);
         return StartSingle(loader);
     }
 

@@ -36,6 +36,27 @@ public static class MissionCatalogue
         }
     }
 
+    /// <summary>Adds a type beside the game's own (tools and tests); a second type of the same id is refused.</summary>
+    public static void Register(MissionType type)
+    {
+        EnsureTypes();
+        lock (Gate)
+        {
+            if (TypesById.TryGetValue(type.Id, out var known) && known != type) throw new InvalidOperationException($"a mission type is already named {type.Id}");
+            TypesById[type.Id] = type;
+        }
+    }
+
+    /// <summary>Takes a type added by <see cref="Register"/> away again, with its variants (a test's own type).</summary>
+    public static void Remove(MissionType type)
+    {
+        lock (Gate)
+        {
+            if (TypesById.TryGetValue(type.Id, out var known) && known == type) TypesById.Remove(type.Id);
+            foreach (var v in VariantsById.Values.Where(v => v.Type == type).ToList()) VariantsById.Remove(v.Id);
+        }
+    }
+
     public static MissionType? FindType(string id)
     {
         EnsureTypes();

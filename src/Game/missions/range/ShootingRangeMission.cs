@@ -36,7 +36,7 @@ public sealed class ShootingRangeMission : MissionType<RangeSettings>
             "Never hit a passer-by: one civilian hit loses.",
             "A shot to the head pays a bonus.",
         },
-        new[] { "Hold the button to aim, drag to move the sight, let go to fire" });
+        new[] { "Hold the button to aim, drag to move the sight, let go to fire", "On the keyboard, hold Space to aim, steer with the arrows, let go to fire" });
 
     public override string Id => TypeId;
 

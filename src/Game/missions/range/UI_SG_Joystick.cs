@@ -1,14 +1,18 @@
 using System.Numerics;
 using Precinct.Engine;
+using Precinct.Game.Comforts;
 
 namespace Precinct.Game.Missions.Range;
 
 /// <summary>
 /// The aiming area over the whole view: press to bring the weapon up (the look point jumps toward the
-/// press), drag to aim, release to fire.
+/// press), drag to aim, release to fire. On the keyboard Space is the press and the arrows the drag.
 /// </summary>
 public sealed class UI_SG_Joystick : MonoBehaviour, IPointerDownHandler, IDragHandler, IPointerUpHandler
 {
+    /// <summary>How fast the arrows move the sight, in screen heights a second.</summary>
+    public const float ArrowSpeed = 0.5f;
+
     public float sensitivity = 0.5f;
     public SG_Player? player;
     public Transform? point;
@@ -16,6 +20,7 @@ public sealed class UI_SG_Joystick : MonoBehaviour, IPointerDownHandler, IDragHa
 
     private UI_SG_MainCanvas? _controller;
     private bool _pressed;
+    private bool _keyAiming;
 
     protected override void Start()
     {
@@ -54,5 +59,33 @@ public sealed class UI_SG_Joystick : MonoBehaviour, IPointerDownHandler, IDragHa
         if (!_pressed) return;
         _pressed = false;
         _controller?.OnExitAim();
+    }
+
+    protected override void Update()
+    {
+        if (!Ready)
+        {
+            _keyAiming = false;
+            return;
+        }
+        var c = _controller!;
+        bool space = PlayerKeys.GetKey(KeyCode.Space);
+        if (space && !_keyAiming && !_pressed)
+        {
+            _keyAiming = true;
+            c.OnEnterAim();
+        }
+        var arrows = new Vector2(PlayerKeys.Horizontal, -PlayerKeys.Vertical);
+        if (arrows != Vector2.Zero)
+        {
+            c.OffsetLookPoint(arrows * (ArrowSpeed * Screen.height * Time.deltaTime), sensitivity * 0.2f * c.AimScale);
+            player?.AlignmentAim();
+        }
+        // Let go of Space fires, as lifting the finger does; a pause holding the key back does not.
+        if (_keyAiming && !space && !GamePause.IsPaused)
+        {
+            _keyAiming = false;
+            c.OnExitAim();
+        }
     }
 }

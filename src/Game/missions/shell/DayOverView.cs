@@ -2,6 +2,7 @@ using System.Numerics;
 using Precinct.Engine;
 using Precinct.Game.Art;
 using Precinct.Game.Localization;
+using ToolBox;
 
 namespace Precinct.Game.Missions.Shell;
 
@@ -48,6 +49,9 @@ public static class DayOverView
         var next = UiKit.Place(ContinueButtonName, card, new Vector2(0.5f, 1f), new Vector2(0, -30), new Vector2(300, 60));
         screen.NoAD = UiKit.Button(next, "Continue", Palette.AccentDark, Palette.TextLight, 24);
         Localize(next);
+        KeyShortcut.Choice(screen.Reward, 1);
+        KeyShortcut.Choice(screen.NoAD, 2);
+        KeyShortcut.Continue(screen.NoAD);
 
         screen.MoneyParent = (RectTransform)root;
         screen.MoneySpawnPos = new Vector2(640, 236);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Precinct.Engine;
 using Precinct.Game.Art;
 using Precinct.Game.Localization;
+using ToolBox;
 
 namespace Precinct.Game.Missions.Shell;
 
@@ -50,7 +51,9 @@ public static class DebriefingView
         // Last, so it takes every tap on the screen.
         var tapArea = UiKit.Backdrop(TapAreaName, root);
         tapArea.gameObject.AddComponent<Image>().color = Color.clear;
-        tapArea.gameObject.AddComponent<Button>().onClick.AddListener(window.ScreenTap);
+        var tapButton = tapArea.gameObject.AddComponent<Button>();
+        tapButton.onClick.AddListener(window.ScreenTap);
+        KeyShortcut.Continue(tapButton);
 
         foreach (var go in window.OnWinObjects) go.SetActive(false);
         foreach (var go in window.OnFailObjects) go.SetActive(false);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Precinct.Engine;
 using Precinct.Game.Art;
 using Precinct.Game.Localization;
+using ToolBox;
 
 namespace Precinct.Game.Missions.Shell;
 
@@ -79,7 +80,9 @@ public static class InvestigationDebriefingView
         // Last, so it takes every tap on the screen.
         var tap = UiKit.Fill(TapAreaName, holder);
         tap.gameObject.AddComponent<Image>().color = Color.clear;
-        tap.gameObject.AddComponent<Button>().onClick.AddListener(window.ScreenClicked);
+        var tapButton = tap.gameObject.AddComponent<Button>();
+        tapButton.onClick.AddListener(window.ScreenClicked);
+        KeyShortcut.Continue(tapButton);
         return (window, card);
     }
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Precinct.Engine;
 using Precinct.Game.Art;
 using Precinct.Game.Localization;
+using ToolBox;
 
 namespace Precinct.Game.Missions.Shell;
 
@@ -86,7 +87,9 @@ public static class ShellTemplates
         var hint = UiKit.Place("Hint", card, new Vector2(0.5f, 1f), new Vector2(0, -34), new Vector2(560, 40));
         UiKit.Label(hint, "Tap anywhere to start", 24, Palette.Accent, TextAnchor.MiddleCenter).Localized();
         var intro = rt.gameObject.AddComponent<StartCaseCanvas>();
-        rt.gameObject.AddComponent<Button>().onClick.AddListener(intro.ScreenClicked);
+        var tap = rt.gameObject.AddComponent<Button>();
+        tap.onClick.AddListener(intro.ScreenClicked);
+        KeyShortcut.Continue(tap);
         return intro;
     }
 

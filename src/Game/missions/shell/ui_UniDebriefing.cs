@@ -51,6 +51,11 @@ public sealed class ui_UniDebriefing : MonoBehaviour
     /// <summary>The mission's experience being counted onto the player.</summary>
     private ExperienceCount? _count;
 
+    /// <summary>Raised once per decided mission, with its result, as the screen opens (the music answers it).</summary>
+    public static event Action<bool>? Debriefed;
+
+    static ui_UniDebriefing() => GameState.OnReset(() => Debriefed = null);
+
     private int _rowsShown;
     private float _rowTmr;
     private float _badgeTmr;
@@ -73,6 +78,7 @@ public sealed class ui_UniDebriefing : MonoBehaviour
         window.gameObject.SetActive(true);
         window.Win = Win;
         DebriefingRecord.Shown(Win);
+        Debriefed?.Invoke(Win);
         if (Callback != null && window.DetailParent != null)
         {
             try

@@ -4,6 +4,7 @@ using Precinct.Game.Art;
 using Precinct.Game.Career;
 using Precinct.Game.Localization;
 using Precinct.Game.Missions.Shell;
+using ToolBox;
 
 namespace Precinct.Game.Scenes;
 
@@ -62,9 +63,12 @@ public static class ShellScreensView
         ShellWindows.Title(panel, "Double reward!", 34);
         ShellWindows.Hint(panel, "Watch a short video and the mission pays twice");
         popup.MoneyText = ShellWindows.Amount(panel, "Money", 158);
-        ShellWindows.OfferButton(panel, DoubleButtonName, "Double it").onClick.AddListener(popup.StartAD);
+        var take = ShellWindows.OfferButton(panel, DoubleButtonName, "Double it");
+        take.onClick.AddListener(popup.StartAD);
         var no = ShellWindows.NoThanks(panel, NoThanksName);
         no.onClick.AddListener(popup.Close);
+        KeyShortcut.Choice(take, 1);
+        KeyShortcut.Choice(no, 2);
 
         popup.window = window.gameObject;
         popup.noThanksGO = no.gameObject;
@@ -98,6 +102,8 @@ public static class ShellScreensView
         var no = UiKit.Button(noRt, "Not now", Palette.PanelEdge, Palette.TextDark, 28);
         no.GetComponentInChildren<Text>()!.Localized();
         no.onClick.AddListener(prompt.ClickNo);
+        KeyShortcut.Choice(yes, 1);
+        KeyShortcut.Choice(no, 2);
 
         prompt.window = window.gameObject;
         window.gameObject.SetActive(false);

@@ -57,5 +57,13 @@ public static class PoliceStationScene
         var containers = new List<IconMissionContainer>();
         foreach (var container in content.Containers) containers.Add(container.Build(hub));
         StationHub.Wire(content, containers, camera);
+
+        // The corner holds the money and energy counters: the settings button stands left of them.
+        var spot = new GameObject("PauseButtonSpot").AddComponent<Comforts.PauseButtonSpot>();
+        spot.offset = SettingsButtonOffset;
+        spot.opensSettings = true;
     }
+
+    /// <summary>Left of the money counter (220 wide, 24 in from the corner), level with it.</summary>
+    public static readonly Vector2 SettingsButtonOffset = new(-260f, 24f);
 }

@@ -5,6 +5,7 @@ using Precinct.Game.Art;
 using Precinct.Game.Localization;
 using Precinct.Packages.Services;
 using Precinct.Packages.Services.Ads;
+using ToolBox;
 
 namespace Precinct.Game.Services.Ads;
 
@@ -187,7 +188,9 @@ internal sealed class AdOverlayView : IServiceOverlay
         var countdown = UiKit.Place(CountdownName, card, new Vector2(0.5f, 1f), new Vector2(0, -44), new Vector2(600, 64));
         _countdown = UiKit.Label(countdown, "", 26, Palette.TextDark, TextAnchor.MiddleCenter, bold: true);
         var close = UiKit.Place(CloseButtonName, card, new Vector2(0.5f, 1f), new Vector2(0, -40), new Vector2(320, 72));
-        UiKit.Button(close, "Close", Palette.Accent, Palette.TextLight, 28).onClick.AddListener(OnCloseTapped);
+        var closeButton = UiKit.Button(close, "Close", Palette.Accent, Palette.TextLight, 28);
+        closeButton.onClick.AddListener(OnCloseTapped);
+        KeyShortcut.Continue(closeButton);
         close.GetComponentInChildren<Text>()!.Localized();
         _closeButton = close.gameObject;
         _cardCanvas.SetActive(false);

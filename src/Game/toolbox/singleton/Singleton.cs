@@ -5,9 +5,9 @@ namespace ToolBox;
 
 /// <summary>
 /// A run-wide service that exists once and is made on first use: found among the loaded objects if a
-/// scene placed one, else created on its own object that survives scene loads. Once a T has been
-/// destroyed (at the latest when the game closes) the service is gone for the rest of the run, so late
-/// callers during shutdown get none instead of resurrecting it.
+/// scene placed one, else created on its own object that survives scene loads. A service destroyed in
+/// play (its scene went) is made again on the next use; once the game is closing the service is gone,
+/// so late callers during shutdown get none instead of resurrecting it.
 /// </summary>
 public class Singleton<T> : MonoBehaviour where T : MonoBehaviour, new()
 {
@@ -25,8 +25,8 @@ public class Singleton<T> : MonoBehaviour where T : MonoBehaviour, new()
             if (isApplicationQuitting) return null;
             lock (_lock)
             {
-                if (_instance == null) _instance = EngineObject.FindObjectOfType<T>();
-                if (_instance == null)
+                if (!IsAlive(_instance)) _instance = EngineObject.FindObjectOfType<T>();
+                if (!IsAlive(_instance))
                 {
                     var holder = new GameObject("[SINGLETON] " + typeof(T).FullName);
                     _instance = holder.AddComponent<T>();
@@ -37,8 +37,15 @@ public class Singleton<T> : MonoBehaviour where T : MonoBehaviour, new()
         }
     }
 
+    /// <summary>Subclasses that handle quitting themselves must call this base.</summary>
+    protected override void OnApplicationQuit() => isApplicationQuitting = true;
+
     /// <summary>Subclasses that handle their own destruction must call this base.</summary>
-    protected override void OnDestroy() => isApplicationQuitting = true;
+    protected override void OnDestroy()
+    {
+        lock (_lock)
+            if (ReferenceEquals(_instance, this)) _instance = null;
+    }
 
     private static void ResetRun()
     {

@@ -3,6 +3,7 @@ using Precinct.Engine;
 using Precinct.Game.Art;
 using Precinct.Game.Localization;
 using Precinct.Game.Missions.Shell;
+using ToolBox;
 
 namespace Precinct.Game.Career;
 
@@ -39,6 +40,7 @@ public static class HubMessageView
         var button = UiKit.Button(okRt, ok, Palette.Accent, Palette.TextLight, 28);
         button.GetComponentInChildren<Text>()!.Localized();
         button.onClick.AddListener(dialog.OkButton);
+        KeyShortcut.Continue(button);
 
         shade.gameObject.SetActive(false);
         return shade.gameObject;

@@ -3,6 +3,7 @@ using Precinct.Engine;
 using Precinct.Game.Art;
 using Precinct.Game.Localization;
 using Precinct.Game.Missions.Shell;
+using ToolBox;
 
 namespace Precinct.Game.Career;
 
@@ -49,6 +50,7 @@ public static class PromotionPopupView
         var ok = UiKit.Button(okRt, "Hooray!", Palette.Positive, Palette.TextLight, 30);
         ok.GetComponentInChildren<Text>()!.Localized();
         ok.onClick.AddListener(popup.ClickOnReward);
+        KeyShortcut.Continue(ok);
 
         popup.confetti = ui_ConfettiBurst.Build(root);
         popup.root = shade.gameObject;

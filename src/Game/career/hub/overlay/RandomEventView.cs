@@ -3,6 +3,7 @@ using Precinct.Engine;
 using Precinct.Game.Art;
 using Precinct.Game.Localization;
 using Precinct.Game.Missions.Shell;
+using ToolBox;
 
 namespace Precinct.Game.Career;
 
@@ -45,6 +46,7 @@ public static class RandomEventView
             var button = UiKit.Button(rt, "", Palette.Accent, Palette.TextLight, 21);
             var caption = Fitted(button.GetComponentInChildren<Text>()!, 14, 21);
             HubOverlayView.Inset(caption, 24f);
+            KeyShortcut.Choice(button, i + 1);
             panel.buttons.Add(button);
         }
 
@@ -58,6 +60,7 @@ public static class RandomEventView
         var close = UiKit.Button(closeRt, "OK", Palette.Positive, Palette.TextLight, 26);
         close.GetComponentInChildren<Text>()!.Localized();
         close.onClick.AddListener(panel.Close);
+        KeyShortcut.Continue(close);
         panel.closeGO = closeRt.gameObject;
 
         panel.anim = ResultAnimator(card.gameObject);

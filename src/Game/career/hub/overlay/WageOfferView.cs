@@ -3,6 +3,7 @@ using Precinct.Engine;
 using Precinct.Game.Art;
 using Precinct.Game.Localization;
 using Precinct.Game.Missions.Shell;
+using ToolBox;
 
 namespace Precinct.Game.Career;
 
@@ -32,6 +33,8 @@ public static class WageOfferView
         caption.resizeTextMaxSize = 30;
 
         offer.NoAD = ShellWindows.NoThanks(card, NoAdName);
+        KeyShortcut.Choice(offer.Reward, 1);
+        KeyShortcut.Choice(offer.NoAD, 2);
         return offer;
     }
 }

@@ -45,9 +45,9 @@ public sealed class ui_playerPromotion : MonoBehaviour
         REP ??= FindObjectOfType<UI_RandomEventsPanel>(includeInactive: true);
         int level = PlayerLevelStatistics.PlayerLevel;
         string rank = PlayerLevelStatistics.GetPromotionAtLevel(level).LocalizedUI();
-        string next = PlayerLevelStatistics.GetPromotionAtLevel(level + 1).LocalizedUI();
+        WriteRanks();
+        LocalizationManager.OnLanguageChanged += WriteRanks;
 
-        if (PromotionText != null) PromotionText.text = string.Format("Next rank: {0}".LocalizedUI(), next);
         if (XPBar != null) XPBar.fillAmount = Math.Clamp(PlayerLevelStatistics.currentXP / PlayerLevelStatistics.XPToNextLevel, 0f, 1f);
 
         if (ScenesLoader.isFirstLaunch)
@@ -78,7 +78,6 @@ public sealed class ui_playerPromotion : MonoBehaviour
             else Debug.LogWarning("Promotion pending and the hub has no promotion popup");
             PlayerLevelStatistics.SaveData();
         }
-        if (CurrentRankText != null) CurrentRankText.text = rank;
         if (RankBadgeHolder != null) RankBadge.Build(RankBadgeHolder, Vector2.Zero, RankBadgeHolder.sizeDelta.X, level);
 
         foreach (var group in RandomObjectsGroups)
@@ -87,6 +86,17 @@ public sealed class ui_playerPromotion : MonoBehaviour
             var pick = group.Objects[Rng.Range(0, group.Objects.Count)];
             if (IsAlive(pick)) pick.SetActive(true);
         }
+    }
+
+    protected override void OnDestroy() => LocalizationManager.OnLanguageChanged -= WriteRanks;
+
+    /// <summary>The rank and the next one, in the current language (again after every language change).</summary>
+    private void WriteRanks()
+    {
+        int level = PlayerLevelStatistics.PlayerLevel;
+        string next = PlayerLevelStatistics.GetPromotionAtLevel(level + 1).LocalizedUI();
+        if (PromotionText != null) PromotionText.text = string.Format("Next rank: {0}".LocalizedUI(), next);
+        if (CurrentRankText != null) CurrentRankText.text = PlayerLevelStatistics.GetPromotionAtLevel(level).LocalizedUI();
     }
 
     /// <summary>The start-duty button: the career day goes on.</summary>

@@ -25,7 +25,7 @@ public sealed class ParkingRaidMission : MissionType<ParkingRaidSettings>
             "Read the sign, the kerb markings, the plate and the windscreen.",
             "Get more cars right than wrong to clear the street.",
         },
-        new[] { "Front and Back show the car", "Allowed or Not allowed decides" });
+        new[] { "Front and Rear show the car", "Allowed or Not allowed decides" });
 
     public override string Id => TypeId;
 

@@ -4,6 +4,7 @@ using Precinct.Game.Art;
 using Precinct.Game.Localization;
 using Precinct.Game.Missions.Range;
 using Precinct.Game.Scenes;
+using ToolBox;
 
 namespace Precinct.Game.Missions.Range.Place;
 
@@ -192,6 +193,8 @@ public static class RangeHud
         c.noAdButton = Option(card, new Vector2(-195, 0), PistolButtonName, "Service pistol", "Quick to raise, wide view", "Take it", Palette.PoliceBlue, ad: false, out _);
         c.bonusButton = Option(card, new Vector2(195, 0), RifleButtonName, "Scoped rifle", "Steady, with a long-range scope", "Watch an ad", Palette.Positive, ad: true, out var pulse);
         c.bonusAttention = pulse;
+        KeyShortcut.Choice(c.noAdButton, 1);
+        KeyShortcut.Choice(c.bonusButton, 2);
         c.StartPanel = panel.gameObject;
     }
 

@@ -22,7 +22,7 @@ public sealed class TrafficLightsMission : MissionType<JunctionLayout>
             "Watch the cross traffic: give green only when it is clear.",
             "A single crash loses the mission.",
         },
-        new[] { "Hold for green, let go for red" });
+        new[] { "Hold for green, let go for red", "On the keyboard, hold Space for green" });
 
     public override string Id => TypeId;
 

@@ -90,7 +90,7 @@ public static class ParkingRaidHud
         UiKit.Label(caption, "May this car park here?", 24, Palette.Gold, TextAnchor.MiddleCenter, bold: true).Localized();
 
         c.frontButton = ViewButton(window, FrontName, "Front", new Vector2(24, -90));
-        c.rearButton = ViewButton(window, RearName, "Back", new Vector2(24, -24));
+        c.rearButton = ViewButton(window, RearName, "Rear", new Vector2(24, -24));
         c.allowedButton = BigButton(window, AllowedName, "Allowed", Palette.Positive, new Vector2(-270, -26));
         c.notAllowedButton = BigButton(window, NotAllowedName, "Not allowed", Palette.Negative, new Vector2(-26, -26));
         c.RootWnd = window;

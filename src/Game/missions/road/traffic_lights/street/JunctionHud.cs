@@ -5,6 +5,7 @@ using Precinct.Game.Localization;
 using Precinct.Game.Missions.Road.TrafficLights;
 using Precinct.Game.Missions.Shell;
 using Precinct.Game.Scenes;
+using ToolBox;
 
 namespace Precinct.Game.Missions.Road.TrafficLights.Street;
 
@@ -201,6 +202,8 @@ internal static class JunctionHud
         var window = shade.gameObject.AddComponent<UI_TL_BonusWindow>();
         window.bonusButton = bonus;
         window.noAdButton = noAd;
+        KeyShortcut.Choice(bonus, 1);
+        KeyShortcut.Choice(noAd, 2);
         return window;
     }
 }
