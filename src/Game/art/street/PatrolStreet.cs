@@ -59,6 +59,15 @@ public sealed class PatrolStreet
     public float PavementY => KerbHeight;
     public TrafficSpawner? Traffic { get; private set; }
 
+    /// <summary>A street's daylight on <paramref name="world"/>: the ambient and a sun behind the camera's right shoulder, so the fronts facing the road are lit.</summary>
+    public static void Daylight(GameObject world)
+    {
+        SceneAtmosphere.Set(world, new Color(0.69f, 0.74f, 0.85f), 0.63f);
+        var sun = new GameObject("Sun", world.transform);
+        sun.transform.rotation = Mathf.Euler(48f, 55f, 0f);
+        sun.AddComponent<Light>().intensity = 0.92f;
+    }
+
     public static PatrolStreet Build(StreetPlan plan, Transform? parent = null)
     {
         var root = ModelKit.Group("Street", parent).transform;

@@ -16,12 +16,10 @@ public static class ParkingSigns
     public const string SignName = "ParkingSign";
     public const float SignScale = 0.005f;
 
-    private static Color Hex(string html) => Color.TryParseHtml(html, out var c) ? c : Color.magenta;
-
-    public static readonly Color SignBlue = Hex("#1F5FBF");
-    public static readonly Color LineYellow = Hex("#F2C230");
-    public static readonly Color PermitGreen = Hex("#2E9B57");
-    public static readonly Color BayBlue = Hex("#3A6FC4");
+    public static readonly Color SignBlue = Palette.Hex("#1F5FBF");
+    public static readonly Color LineYellow = Palette.Hex("#F2C230");
+    public static readonly Color PermitGreen = Palette.Hex("#2E9B57");
+    public static readonly Color BayBlue = Palette.Hex("#3A6FC4");
 
     public static void Build(Transform parent, PatrolStreet street, IReadOnlyList<KerbZone> zones)
     {

@@ -11,11 +11,9 @@ namespace Precinct.Game.Missions.Investigation.ParkingRaid.Art;
 /// </summary>
 public static class StreetFronts
 {
-    private static Color Hex(string html) => Color.TryParseHtml(html, out var c) ? c : Color.magenta;
-
-    private static readonly Color[] Awnings = { Palette.SirenRed, Hex("#2E8B57"), Palette.PoliceBlue, Hex("#E3A324"), Hex("#7D3FA0"), Hex("#D9652B") };
+    private static readonly Color[] Awnings = { Palette.SirenRed, Palette.Hex("#2E8B57"), Palette.PoliceBlue, Palette.Hex("#E3A324"), Palette.Hex("#7D3FA0"), Palette.Hex("#D9652B") };
     private static readonly Func<Texture2D>[] ShopSigns = { () => RaidPictures.Bakery, () => RaidPictures.Florist, () => RaidPictures.Pharmacy, () => RaidPictures.Cafe, () => RaidPictures.Books };
-    public static readonly Color Gold = Hex("#E8B53A");
+    public static readonly Color Gold = Palette.Hex("#E8B53A");
 
     /// <summary>A shop window, awning and name board every few metres along the right-hand houses.</summary>
     public static void Shops(PatrolStreet street, Random random)

@@ -128,9 +128,9 @@ public static class ParkingRaidHud
         var inspectRt = UiKit.Place(InspectName, panelRt, new Vector2(0.5f, 1f), new Vector2(0, -76), new Vector2(340, 70));
         var inspect = UiKit.Button(inspectRt, "Search the car", Palette.Positive, Palette.TextLight, 26);
         var inspectLabel = inspect.GetComponentInChildren<Text>()!;
-        inspectLabel.rectTransform.offsetMin = new Vector2(60, 0);
+        inspectLabel.rectTransform.offsetMin = new Vector2(84, 0);
         inspectLabel.Localized();
-        VideoBadge(inspectRt);
+        ShellWindows.VideoMark(inspectRt);
         var ignoreRt = UiKit.Place(IgnoreName, panelRt, new Vector2(0.5f, 1f), new Vector2(0, -18), new Vector2(240, 46));
         ignoreRt.gameObject.AddComponent<Image>().color = Color.clear;
         UiKit.Caption(ignoreRt, "Ignore", 22, Palette.TextMuted, bold: false).Localized();
@@ -161,25 +161,13 @@ public static class ParkingRaidHud
     public static GameObject GoldenButton(Transform root, ParkingRaid_GoldenCar golden)
     {
         var rt = UiKit.Place(GoldenName, root, new Vector2(0.5f, 0f), new Vector2(0, 86), new Vector2(460, 84));
-        var button = UiKit.Button(rt, "Golden car! Take a look", Palette.Gold, Palette.PoliceNavy, 26);
+        var button = UiKit.Button(rt, "Golden car! Take a look", Palette.PoliceNavy, Palette.Gold, 26);
         var label = button.GetComponentInChildren<Text>()!;
-        label.rectTransform.offsetMin = new Vector2(64, 0);
+        label.rectTransform.offsetMin = new Vector2(84, 0);
         label.Localized();
-        VideoBadge(rt);
+        ShellWindows.VideoMark(rt);
         button.onClick.AddListener(golden.AdButton);
         rt.gameObject.SetActive(false);
         return rt.gameObject;
-    }
-
-    /// <summary>The mark of an offer that comes with a short video: a navy disc with a play sign.</summary>
-    private static void VideoBadge(RectTransform button)
-    {
-        var badge = UiKit.Place("VideoBadge", button, new Vector2(0f, 0.5f), new Vector2(12, 0), new Vector2(52, 52));
-        UiKit.Disc(badge, Palette.PoliceNavy);
-        var play = UiKit.Place("Play", badge, new Vector2(0.5f, 0.5f), new Vector2(2, 0), new Vector2(22, 22));
-        var mark = play.gameObject.AddComponent<Image>();
-        mark.sprite = Textures.PlayMark;
-        mark.color = Palette.Gold;
-        mark.raycastTarget = false;
     }
 }

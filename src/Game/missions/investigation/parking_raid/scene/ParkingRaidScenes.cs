@@ -29,10 +29,7 @@ public static class ParkingRaidScenes
     public static void Build(ParkingRaidSettings settings)
     {
         var world = new GameObject("World");
-        SceneAtmosphere.Set(world, new Color(0.7f, 0.74f, 0.84f), 0.64f);
-        var sun = new GameObject("Sun", world.transform);
-        sun.transform.rotation = Mathf.Euler(48f, 55f, 0f);
-        sun.AddComponent<Light>().intensity = 0.92f;
+        PatrolStreet.Daylight(world);
 
         bool shopping = settings.Street == ShoppingStreet;
         var plan = new StreetPlan

@@ -16,10 +16,8 @@ public static class MarketStalls
     public const float StallSpacing = 10f;
     public const int StallCount = 12;
 
-    private static Color Hex(string html) => Color.TryParseHtml(html, out var c) ? c : Color.magenta;
-
-    private static readonly Color[] Awnings = { Palette.SirenRed, Hex("#2E8B57"), Palette.PoliceBlue, Hex("#E3A324"), Hex("#7D3FA0") };
-    private static readonly Color[] Produce = { Hex("#D8342C"), Hex("#F28C28"), Hex("#8BC34A"), Hex("#F4D03F"), Hex("#6D3B8E") };
+    private static readonly Color[] Awnings = { Palette.SirenRed, Palette.Hex("#2E8B57"), Palette.PoliceBlue, Palette.Hex("#E3A324"), Palette.Hex("#7D3FA0") };
+    private static readonly Color[] Produce = { Palette.Hex("#D8342C"), Palette.Hex("#F28C28"), Palette.Hex("#8BC34A"), Palette.Hex("#F4D03F"), Palette.Hex("#6D3B8E") };
 
     /// <summary>Builds the stalls on <paramref name="street"/> and returns the crowd's spots, drawn from <paramref name="random"/>.</summary>
     public static List<CrowdSpot> Build(PatrolStreet street, Random random)

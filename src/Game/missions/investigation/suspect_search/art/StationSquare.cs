@@ -17,11 +17,9 @@ public static class StationSquare
     public const float To = 130f;
     public const float Depth = 24f;
 
-    private static Color Hex(string html) => Color.TryParseHtml(html, out var c) ? c : Color.magenta;
-
-    private static readonly Color Stone = Hex("#D9CBB0");
-    private static readonly Color Paving = Hex("#BDB6A6");
-    private static readonly Color ClockFace = Hex("#F7F3E8");
+    private static readonly Color Stone = Palette.Hex("#D9CBB0");
+    private static readonly Color Paving = Palette.Hex("#BDB6A6");
+    private static readonly Color ClockFace = Palette.Hex("#F7F3E8");
 
     public static List<CrowdSpot> Build(PatrolStreet street, Random random)
     {

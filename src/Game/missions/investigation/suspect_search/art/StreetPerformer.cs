@@ -10,11 +10,9 @@ namespace Precinct.Game.Missions.Investigation.SuspectSearch.Art;
 /// </summary>
 public static class StreetPerformer
 {
-    private static Color Hex(string html) => Color.TryParseHtml(html, out var c) ? c : Color.magenta;
-
-    public static readonly Color Suit = Hex("#D63AF9");
-    public static readonly Color Trousers = Hex("#9BE03A");
-    public static readonly Color Hat = Hex("#5B2A86");
+    public static readonly Color Suit = Palette.Hex("#D63AF9");
+    public static readonly Color Trousers = Palette.Hex("#9BE03A");
+    public static readonly Color Hat = Palette.Hex("#5B2A86");
 
     public static PersonLook Look(Color skin) => new(skin, Palette.HairColours[3], Suit, Trousers, 1.78f, false);
 

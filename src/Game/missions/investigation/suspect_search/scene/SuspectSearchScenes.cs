@@ -35,10 +35,7 @@ public static class SuspectSearchScenes
         var route = RouteOf(settings);
 
         var world = new GameObject("World");
-        SceneAtmosphere.Set(world, new Color(0.68f, 0.74f, 0.85f), 0.62f);
-        var sun = new GameObject("Sun", world.transform);
-        sun.transform.rotation = Mathf.Euler(48f, 55f, 0f);
-        sun.AddComponent<Light>().intensity = 0.92f;
+        PatrolStreet.Daylight(world);
 
         var street = PatrolStreet.Build(route.Street, world.transform);
         var place = new Random(settings.Seed);

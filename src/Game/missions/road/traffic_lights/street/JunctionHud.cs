@@ -149,22 +149,8 @@ internal static class JunctionHud
         label.fontSize = 24;
         label.alignment = TextAnchor.MiddleLeft;
         label.Localized();
-        VideoMark(rt);
+        ShellWindows.VideoMark(rt);
         return button;
-    }
-
-    /// <summary>A gold disc with a video screen and its play mark: this help comes with a short video.</summary>
-    private static void VideoMark(RectTransform button)
-    {
-        var badge = UiKit.Place("AdBadge", button, new Vector2(0f, 0.5f), new Vector2(14, 0), new Vector2(60, 60));
-        UiKit.Disc(badge, Palette.Gold);
-        var screen = UiKit.Place("Screen", badge, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(36, 26));
-        UiKit.Panel(screen, Palette.PoliceNavy, radius: 5f, shadow: false).raycastTarget = false;
-        var play = UiKit.Place("Play", screen, new Vector2(0.5f, 0.5f), new Vector2(1, 0), new Vector2(18, 18));
-        var mark = play.gameObject.AddComponent<Image>();
-        mark.sprite = Textures.PlayMark;
-        mark.color = Palette.Gold;
-        mark.raycastTarget = false;
     }
 
     private static void Hint(Transform root)
@@ -190,7 +176,7 @@ internal static class JunctionHud
         var bonusLabel = bonus.GetComponentInChildren<Text>()!;
         bonusLabel.rectTransform.offsetMin = new Vector2(70, 0);
         bonusLabel.Localized();
-        VideoMark(bonusRt);
+        ShellWindows.VideoMark(bonusRt);
         var noRt = UiKit.Place(NoAdButtonName, card, new Vector2(0.5f, 1f), new Vector2(0, -28), new Vector2(260, 50));
         noRt.gameObject.AddComponent<Image>().color = Color.clear;
         UiKit.Caption(noRt, "No, thanks", 22, Palette.TextMuted, bold: false).Localized();
