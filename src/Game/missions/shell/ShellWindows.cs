@@ -90,18 +90,4 @@ public static class ShellWindows
         UiKit.Caption(rt, "No, thanks", 22, Palette.TextMuted, bold: false).Localized();
         return rt.gameObject.AddComponent<Button>();
     }
-
-    /// <summary>A gold disc with a video screen and its play mark at the button's left: this offer comes with a short video.</summary>
-    public static void VideoMark(RectTransform button)
-    {
-        var badge = UiKit.Place("AdBadge", button, new Vector2(0f, 0.5f), new Vector2(14, 0), new Vector2(60, 60));
-        UiKit.Disc(badge, Palette.Gold);
-        var screen = UiKit.Place("Screen", badge, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(36, 26));
-        UiKit.Panel(screen, Palette.PoliceNavy, radius: 5f, shadow: false).raycastTarget = false;
-        var play = UiKit.Place("Play", screen, new Vector2(0.5f, 0.5f), new Vector2(1, 0), new Vector2(18, 18));
-        var mark = play.gameObject.AddComponent<Image>();
-        mark.sprite = Textures.PlayMark;
-        mark.color = Palette.Gold;
-        mark.raycastTarget = false;
-    }
 }

@@ -60,9 +60,13 @@ public static class SuspectCard
             if (!string.IsNullOrWhiteSpace(text)) parts.Add(text);
         }
         string joined = parts.Count == 0 ? "" : parts[0];
-        for (int i = 1; i < parts.Count; i++) joined = string.Format(ListForm.LocalizedUI(), joined, parts[i]);
+        // Whole sentences (a witness's) follow one another; short items are listed.
+        for (int i = 1; i < parts.Count; i++)
+            joined = EndsSentence(parts[i - 1]) ? joined + " " + parts[i] : string.Format(ListForm.LocalizedUI(), joined, parts[i]);
         return joined.Length > 0 ? char.ToUpperInvariant(joined[0]) + joined[1..] : joined;
     }
+
+    private static bool EndsSentence(string text) => text.Length > 0 && text[^1] is '.' or '!' or '?';
 
     /// <summary>How the table joins two items of a list.</summary>
     public const string ListForm = "{0}, {1}";

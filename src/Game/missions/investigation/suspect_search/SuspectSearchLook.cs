@@ -8,8 +8,6 @@ public static class SuspectSearchLook
 {
     /// <summary>The people of the crowd: what the scanner's cast meets.</summary>
     public const int PeopleLayer = 9;
-    /// <summary>The photo booth far under the street, seen only by its own camera.</summary>
-    public const int BoothLayer = 10;
 
     public static readonly Color BarScanning = Palette.Accent;
     public static readonly Color BarCleared = Palette.Positive;

@@ -5,15 +5,15 @@ using Precinct.Game.Missions.Kit;
 namespace Precinct.Game.Missions.Investigation.SuspectSearch;
 
 /// <summary>
-/// Rides a suspect search as a player does: it looks at the wanted card's mug shot, looks for someone
-/// in the crowd dressed that way, drags the scanner onto them like a trackpad (lifting and taking a
+/// Rides a suspect search as a player does: it looks at the wanted card, looks for someone in the crowd
+/// with that face and top, drags the scanner onto them like a trackpad (lifting and taking a
 /// new grip near the screen's edge) and taps CATCH once the panel is up. The careless pilot scans the
 /// passers-by who look nothing like the card and never makes an arrest.
 /// </summary>
 public sealed class SuspectSearchPilot : MissionPilot
 {
     /// <summary>Screen pixels the finger moves in one frame at most.</summary>
-    private const float MaxStep = 24f;
+    private const float MaxStep = 40f;
     private const float EdgeMargin = 60f;
 
     private readonly bool _careless;
@@ -21,7 +21,8 @@ public sealed class SuspectSearchPilot : MissionPilot
     private bool _down;
     private int _liftFrames;
     private int _tapFrames;
-    private (Color Shirt, bool Cap, Color Hair)? _wanted;
+    /// <summary>Who the wanted card shows.</summary>
+    private WantedPerson? _wanted;
 
     public SuspectSearchPilot(bool careless = false) => _careless = careless;
 
@@ -39,7 +40,7 @@ public sealed class SuspectSearchPilot : MissionPilot
             Tap(ref input, ((RectTransform)canvas.catchButton.transform).ScreenRect.center);
             return;
         }
-        _wanted ??= Read(GameObject.Find("Wanted", includeInactive: true) is { } booth && booth.transform.root.name == "PhotoBooth" ? booth : null);
+        _wanted ??= canvas.DebriefUI?.wanted;
         var target = Target(cam);
         if (target == null)
         {
@@ -52,7 +53,7 @@ public sealed class SuspectSearchPilot : MissionPilot
 
     private static readonly Vector3[] AimOffsets =
     {
-        Vector3.Zero, new(0f, 0.35f, 0f), new(0f, -0.35f, 0f), new(0.22f, 0.1f, 0f), new(-0.22f, 0.1f, 0f), new(0f, -0.7f, 0f),
+        Vector3.Zero, new(0f, 0.35f, 0f), new(0f, 0.48f, 0f), new(0f, -0.35f, 0f), new(0.22f, 0.1f, 0f), new(-0.22f, 0.1f, 0f), new(0f, -0.7f, 0f),
     };
 
     /// <summary>Where on the screen to put the scanner so that its cast meets the target and not somebody in front of them.</summary>
@@ -87,7 +88,8 @@ public sealed class SuspectSearchPilot : MissionPilot
         {
             if (!person.isActiveAndEnabled) continue;
             bool match = Matches(person);
-            if (_careless ? match || person.Identification >= 1f : !match) continue;
+            // A look-alike scanned to the end without a match is done with; the careless pilot scans anyone else.
+            if (person.Identification >= 1f || (_careless ? match : !match)) continue;
             var p = cam.WorldToScreenPoint(person.FocusPoint != null ? person.FocusPoint.position : person.transform.position);
             if (p.Z <= 0.5f || p.Z > 45f || p.X < EdgeMargin || p.X > Screen.width - EdgeMargin || p.Y < EdgeMargin || p.Y > Screen.height - EdgeMargin) continue;
             // The nearest in view first: it is the one that passes soonest.
@@ -100,23 +102,8 @@ public sealed class SuspectSearchPilot : MissionPilot
         return best;
     }
 
-    private bool Matches(SuspectSearch_Pedastrian person)
-    {
-        if (_wanted is not { } w) return false;
-        var seen = Read(person.gameObject);
-        return seen is { } s && s.Shirt == w.Shirt && s.Cap == w.Cap && (w.Cap || s.Hair == w.Hair);
-    }
-
-    /// <summary>What can be seen of a figure: the colour of its top, and its cap or its hair.</summary>
-    private static (Color Shirt, bool Cap, Color Hair)? Read(GameObject? figure)
-    {
-        if (figure == null) return null;
-        var torso = figure.transform.FindDeep("Torso")?.GetComponent<MeshRenderer>()?.sharedMaterial;
-        if (torso == null) return null;
-        bool cap = figure.transform.FindDeep("Cap") != null;
-        var hair = figure.transform.FindDeep("Hair")?.GetComponent<MeshRenderer>()?.sharedMaterial;
-        return (torso.color, cap, hair?.color ?? Color.clear);
-    }
+    /// <summary>Dressed and looking as the card shows: the same top, skin, hair, beard and glasses.</summary>
+    private bool Matches(SuspectSearch_Pedastrian person) => _wanted != null && person.Face != null && _wanted.AlikeFromTheStreet(person.Face);
 
     /// <summary>Moves the finger by (part of) <paramref name="gap"/>, pressing first and taking a new grip near the edge.</summary>
     private void Drag(ref InputFrame input, Vector2 gap)

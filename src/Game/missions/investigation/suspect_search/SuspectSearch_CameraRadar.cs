@@ -20,7 +20,7 @@ public sealed class SuspectSearch_CameraRadar : MonoBehaviour
 
     // Scene settings.
     public int Layer = 1 << SuspectSearchLook.PeopleLayer;
-    public float RayWidth = 0.15f;
+    public float RayWidth = 0.12f;
     public RectTransform? Reticle;
     public RectTransform? Canvas;
 

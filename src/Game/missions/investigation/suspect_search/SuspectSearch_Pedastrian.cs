@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Precinct.Engine;
+using Precinct.Game.Art.Faces;
 using Precinct.Game.Art.Sounds;
 using Precinct.Game.Localization;
 using Precinct.Game.Missions.Shell;
@@ -39,6 +40,8 @@ public sealed class SuspectSearch_Pedastrian : MonoBehaviour
     public GameObject? specialCatchButtonGO;
     /// <summary>Where the camera looks when it turns to this person (the chest).</summary>
     public Transform? FocusPoint;
+    /// <summary>The face this person wears (what a player compares with the wanted card).</summary>
+    public FaceParts? Face;
 
     // Run-time state.
     public bool IsScaned;

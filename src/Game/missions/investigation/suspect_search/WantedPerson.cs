@@ -1,5 +1,6 @@
 using Precinct.Engine;
 using Precinct.Game.Art;
+using Precinct.Game.Art.Faces;
 using Precinct.Game.Missions.Kit;
 using ToolBox;
 
@@ -8,62 +9,68 @@ namespace Precinct.Game.Missions.Investigation.SuspectSearch;
 /// <summary>
 /// The person the crowd is searched for: the case's suspect when an earlier mission of the chain
 /// named one, else one made up from the case's seed (and filed, so the rest of the case meets the same
-/// person). Their look comes from their face seed, so the photo and the person in the crowd agree.
+/// person). Their face, figure, name and portrait all come from the face's seed, so the wanted card
+/// and the person in the crowd agree.
 /// </summary>
 public sealed class WantedPerson
 {
-    private WantedPerson(CaseSuspect suspect)
+    public const int PortraitSize = 160;
+    /// <summary>How many described features anyone else of the crowd differs in at least.</summary>
+    public const int CrowdDifferences = 3;
+
+    private static readonly FaceFeature[] SeenFromTheStreet = { FaceFeature.Hair, FaceFeature.Beard, FaceFeature.Glasses };
+
+    private WantedPerson(CaseSuspect suspect, FaceParts face)
     {
         Suspect = suspect;
-        Look = LookOf(suspect.FaceSeed);
+        Face = face;
+        Look = PersonLook.Of(face);
+        Name = CaseFaces.NameOf(face);
     }
 
     public CaseSuspect Suspect { get; }
+    public FaceParts Face { get; }
     public PersonLook Look { get; }
+    public PersonName Name { get; }
 
     /// <summary>The wanted person of <paramref name="file"/>.</summary>
     public static WantedPerson Of(CaseFile file)
     {
-        if (file.Suspect is { } known) return new WantedPerson(known);
-        var random = file.Random("suspect search: wanted person");
-        int faceSeed = random.Next();
-        var name = new Methods.NameGenerator(random.Next()).GetPerson();
-        var made = new CaseSuspect(faceSeed, name.ToString(), Describe(LookOf(faceSeed)));
-        file.Suspect = made;
-        return new WantedPerson(made);
+        var face = CaseFaces.Wanted(file);
+        file.Suspect ??= CaseFaces.SuspectOf(face);
+        return new WantedPerson(file.Suspect, face);
     }
 
-    public static PersonLook LookOf(int faceSeed) => PersonLook.Random(new Random(faceSeed));
-
-    /// <summary>What a witness would say of <paramref name="look"/>: the top, the hair or the cap, and a tall build (text-table keys).</summary>
-    public static IReadOnlyList<string> Describe(PersonLook look)
+    /// <summary>What can be checked from the car: the hair, and a beard or glasses when there are some (text-table sentences).</summary>
+    public IReadOnlyList<string> Sighting
     {
-        var words = new List<string>(3) { TopOf(look.Shirt) };
-        words.Add(look.Cap ? "a cap" : HairOf(look.Hair));
-        if (look.Height >= 1.84f) words.Add("tall");
-        return words;
+        get
+        {
+            var lines = new List<string>(SeenFromTheStreet.Length);
+            foreach (var f in SeenFromTheStreet)
+            {
+                bool none = f == FaceFeature.Beard ? Face.Beard == BeardStyle.None : f == FaceFeature.Glasses && Face.Glasses == GlassesStyle.None;
+                if (!none && FaceDescription.Sentence(Face, f) is { } s) lines.Add(s);
+            }
+            return lines;
+        }
     }
 
-    private static readonly string[] Tops =
-    {
-        "blue top", "red top", "green top", "yellow top", "purple top", "black top", "beige top", "orange top", "light blue top",
-    };
+    /// <summary>The wanted card's portrait, on the booking wall.</summary>
+    public Texture2D Portrait() => FacePortrait.Draw(Face, PortraitSize);
 
-    private static readonly string[] Hair = { "black hair", "brown hair", "ginger hair", "fair hair", "grey hair" };
+    /// <summary>
+    /// Whether a face of the crowd could be taken for the wanted person's: too few features apart, or
+    /// alike in all that shows from the car (hair, beard, glasses, skin) and in the same top.
+    /// </summary>
+    public bool LooksLike(FaceParts other) => other.DifferencesFrom(Face) < CrowdDifferences || AlikeFromTheStreet(other);
 
-    private static string TopOf(Color shirt)
+    /// <summary>Alike in what a player checks from the car: the top, the skin, the hair, a beard, glasses.</summary>
+    public bool AlikeFromTheStreet(FaceParts other)
     {
-        int i = Array.IndexOf(Palette.ClothColours, shirt);
-        return i >= 0 && i < Tops.Length ? Tops[i] : "dark top";
+        if (other.Shirt != Face.Shirt || !FaceDescription.Alike(other, Face, FaceFeature.Skin)) return false;
+        foreach (var f in SeenFromTheStreet)
+            if (!FaceDescription.Alike(other, Face, f)) return false;
+        return true;
     }
-
-    private static string HairOf(Color hair)
-    {
-        int i = Array.IndexOf(Palette.HairColours, hair);
-        return i >= 0 && i < Hair.Length ? Hair[i] : "dark hair";
-    }
-
-    /// <summary>Whether a passer-by could be taken for the wanted person at a glance: same top, same hair or cap.</summary>
-    public bool LooksLike(PersonLook other) =>
-        other.Shirt == Look.Shirt && other.Cap == Look.Cap && (Look.Cap || other.Hair == Look.Hair);
 }

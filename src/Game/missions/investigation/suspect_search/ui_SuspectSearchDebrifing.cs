@@ -31,7 +31,7 @@ public sealed class ui_SuspectSearchDebrifing : MonoBehaviour
 
     /// <summary>Who was wanted, and their photo.</summary>
     public WantedPerson? wanted;
-    public RenderTexture? photo;
+    public Texture2D? photo;
 
     /// <summary>The card, the count and the verdict for <paramref name="outcome"/>.</summary>
     public void FillDebriefing(MissionOutcome outcome)
@@ -39,7 +39,7 @@ public sealed class ui_SuspectSearchDebrifing : MonoBehaviour
         bool win = outcome.Win;
         if (wanted != null)
         {
-            var info = new SuspectCardInfo(wanted.Suspect.Name, wanted.Suspect.Description, null, photo, win ? ArrestedStamp : LostStamp, win);
+            var info = new SuspectCardInfo(wanted.Name.ToString(), wanted.Sighting, photo, null, win ? ArrestedStamp : LostStamp, win);
             outcome.Piece(parent => SuspectCard.Add(parent, info));
         }
         int scanned = 0;

@@ -130,7 +130,7 @@ public static class ParkingRaidHud
         var inspectLabel = inspect.GetComponentInChildren<Text>()!;
         inspectLabel.rectTransform.offsetMin = new Vector2(84, 0);
         inspectLabel.Localized();
-        ShellWindows.VideoMark(inspectRt);
+        VideoOfferButton.Mark(inspectRt);
         var ignoreRt = UiKit.Place(IgnoreName, panelRt, new Vector2(0.5f, 1f), new Vector2(0, -18), new Vector2(240, 46));
         ignoreRt.gameObject.AddComponent<Image>().color = Color.clear;
         UiKit.Caption(ignoreRt, "Ignore", 22, Palette.TextMuted, bold: false).Localized();
@@ -165,7 +165,7 @@ public static class ParkingRaidHud
         var label = button.GetComponentInChildren<Text>()!;
         label.rectTransform.offsetMin = new Vector2(84, 0);
         label.Localized();
-        ShellWindows.VideoMark(rt);
+        VideoOfferButton.Mark(rt);
         button.onClick.AddListener(golden.AdButton);
         rt.gameObject.SetActive(false);
         return rt.gameObject;

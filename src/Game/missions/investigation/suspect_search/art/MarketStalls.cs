@@ -34,13 +34,13 @@ public static class MarketStalls
             int shoppers = 1 + random.Next(3);
             for (int s = 0; s < shoppers; s++)
             {
-                float dz = (s - (shoppers - 1) * 0.5f) * 1.45f + (float)(random.NextDouble() - 0.5) * 0.4f;
+                float dz = (s - (shoppers - 1) * 0.5f) * 1.7f + (float)(random.NextDouble() - 0.5) * 0.3f;
                 float dx = 1.7f + (float)random.NextDouble() * 0.5f;
                 spots.Add(new CrowdSpot(new Vector3(stallX - dx, y, z + dz), 90f + (float)(random.NextDouble() - 0.5) * 50f));
             }
         }
         // People strolling the market, up and down stretches of it.
-        float laneNear = street.RightKerbX + 0.9f, laneMid = street.RightKerbX + 1.9f;
+        float laneNear = street.RightKerbX + 1.1f, laneMid = street.RightKerbX + 1.8f;
         for (int w = 0; w < 9; w++)
         {
             float x = w % 2 == 0 ? laneNear : laneMid;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Precinct.Engine;
 using Precinct.Game.Art;
+using Precinct.Game.Art.Faces;
 
 namespace Precinct.Game.Missions.Investigation.SuspectSearch.Art;
 
@@ -14,7 +15,8 @@ public static class StreetPerformer
     public static readonly Color Trousers = Palette.Hex("#9BE03A");
     public static readonly Color Hat = Palette.Hex("#5B2A86");
 
-    public static PersonLook Look(Color skin) => new(skin, Palette.HairColours[3], Suit, Trousers, 1.78f, false);
+    /// <summary>The performer's figure: their own face, in the costume.</summary>
+    public static PersonLook Look(FaceParts face) => PersonLook.Of(face) with { Shirt = Suit, Trousers = Trousers, Height = 1.78f };
 
     /// <summary>Puts the hat, the bow tie and the buttons on a person built with <see cref="Look"/>.</summary>
     public static void Dress(GameObject person, float height)

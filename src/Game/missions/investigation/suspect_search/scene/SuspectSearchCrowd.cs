@@ -1,6 +1,7 @@
 using System.Numerics;
 using Precinct.Engine;
 using Precinct.Game.Art;
+using Precinct.Game.Art.Faces;
 using Precinct.Game.Art.Street;
 using Precinct.Game.Localization;
 using Precinct.Game.Missions.Investigation.SuspectSearch.Art;
@@ -8,8 +9,8 @@ using Precinct.Game.Missions.Investigation.SuspectSearch.Art;
 namespace Precinct.Game.Missions.Investigation.SuspectSearch.Scene;
 
 /// <summary>
-/// Puts a crowd on its spots: everyone dressed from the scene's seed, none of them to be taken for the
-/// wanted person, who stands on the spot the case chose; and, when the scene has one, the street
+/// Puts a crowd on its spots: everyone's face and clothes drawn from the scene's seed, none of them to
+/// be taken for the wanted person, who stands on the spot the case chose; and, when the scene has one, the street
 /// performer on another. Each person gets their scan bar, the trigger the scanner's cast meets, the
 /// arrest pose, and a walk when their spot walks.
 /// </summary>
@@ -30,8 +31,9 @@ public static class SuspectSearchCrowd
         {
             bool isSuspect = i == suspectSpot;
             bool isFreak = i == freakSpot && !isSuspect;
-            var look = isSuspect ? wanted.Look : isFreak ? StreetPerformer.Look(Palette.SkinTones[dress.Next(Palette.SkinTones.Length)]) : PasserBy(wanted, dress);
+            var look = isSuspect ? wanted.Look : isFreak ? StreetPerformer.Look(PasserBy(wanted, dress)) : PersonLook.Of(PasserBy(wanted, dress));
             var person = Person(crowd, "Person" + i, spots[i], look);
+            person.Face = look.Face;
             person.Suspect = isSuspect;
             person.BonusMan = isFreak;
             if (isFreak)
@@ -46,13 +48,12 @@ public static class SuspectSearchCrowd
         return new Cast(people, suspect ?? throw new ArgumentOutOfRangeException(nameof(suspectSpot), "the wanted person has no spot"), freak);
     }
 
-    /// <summary>A look that cannot be taken for the wanted person's (a few draws at most).</summary>
-    private static PersonLook PasserBy(WantedPerson wanted, Random dress)
+    /// <summary>A face that cannot be taken for the wanted person's: it differs in several described features.</summary>
+    private static FaceParts PasserBy(WantedPerson wanted, Random dress)
     {
-        var look = PersonLook.Random(dress);
-        for (int tries = 0; tries < 8 && wanted.LooksLike(look); tries++) look = PersonLook.Random(dress);
-        if (wanted.LooksLike(look)) look = look with { Shirt = Palette.ClothColours[(Array.IndexOf(Palette.ClothColours, look.Shirt) + 1) % Palette.ClothColours.Length] };
-        return look;
+        var face = FaceGenerator.Generate(dress.Next());
+        while (wanted.LooksLike(face)) face = FaceGenerator.Generate(dress.Next());
+        return face;
     }
 
     private static SuspectSearch_Pedastrian Person(Transform crowd, string name, CrowdSpot spot, PersonLook look)

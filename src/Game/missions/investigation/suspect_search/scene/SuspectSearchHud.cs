@@ -21,7 +21,7 @@ public static class SuspectSearchHud
     public static readonly Vector2 PanelShown = new(0, -24);
     public static readonly Vector2 PanelHidden = new(0, 190);
 
-    public static ui_SuspectCatchButton Build(RenderTexture photo, WantedPerson wanted)
+    public static ui_SuspectCatchButton Build(Texture2D photo, WantedPerson wanted)
     {
         var canvas = UiKit.Canvas("SuspectSearchCanvas", sortingOrder: 10);
         var root = canvas.transform;
@@ -90,7 +90,7 @@ public static class SuspectSearchHud
     }
 
     /// <summary>The wanted card: a red "WANTED" band, the mug shot, the name and what is known.</summary>
-    private static (RectTransform card, GameObject match) WantedCard(Transform root, RenderTexture photo, WantedPerson wanted)
+    private static (RectTransform card, GameObject match) WantedCard(Transform root, Texture2D photo, WantedPerson wanted)
     {
         var card = UiKit.Place(PhotoName, root, Vector2.Zero, new Vector2(22, 22), CardSize);
         // The card is for looking at: taps go through it to the street and its buttons.
@@ -101,12 +101,12 @@ public static class SuspectSearchHud
         var frame = UiKit.Place("Photo", card, new Vector2(0.5f, 0f), new Vector2(0, 44), new Vector2(124, 124));
         UiKit.Panel(frame, Palette.PoliceNavy, radius: 6f, shadow: false).raycastTarget = false;
         var picture = UiKit.Fill("Picture", frame, 3f).gameObject.AddComponent<RawImage>();
-        picture.renderTexture = photo;
+        picture.texture = photo;
         picture.raycastTarget = false;
         var name = UiKit.Place("Name", card, new Vector2(0.5f, 0f), new Vector2(0, 172), new Vector2(CardSize.X - 12, 24));
-        UiKit.Label(name, wanted.Suspect.Name, 17, Palette.TextDark, TextAnchor.MiddleCenter, bold: true).gameObject.AddComponent<Localization_PersonName>();
+        Localization_PersonName.Show(UiKit.Label(name, "", 17, Palette.TextDark, TextAnchor.MiddleCenter, bold: true), wanted.Name);
         var about = UiKit.Place("About", card, new Vector2(0.5f, 0f), new Vector2(0, 196), new Vector2(CardSize.X - 12, 28));
-        UiKit.Label(about, Shell.SuspectCard.Describe(wanted.Suspect.Description), 14, Palette.TextMuted, TextAnchor.UpperCenter);
+        UiKit.Label(about, Shell.SuspectCard.Describe(wanted.Sighting), 13, Palette.TextMuted, TextAnchor.UpperCenter);
 
         var match = UiKit.Place("Match", card, new Vector2(0.5f, 0f), new Vector2(0, 128), new Vector2(CardSize.X + 24, 42));
         UiKit.Panel(match, Palette.SirenRed, radius: 22f).raycastTarget = false;

@@ -26,7 +26,7 @@ public static class SuspectSearchScenes
 
     private static Route RouteOf(SuspectSearchSettings s) => s.Route == StationRoute
         ? new Route(new StreetPlan { Length = 170f, RightPavement = 4f, RightOpening = (StationSquare.From - 2f, StationSquare.To + 2f), Seed = s.Seed }, 24f, 140f, 60f, 120f, new Vector3(1.25f, 2.55f, 0.6f), 48f)
-        : new Route(new StreetPlan { Length = 170f, RightPavement = 7f, Seed = s.Seed }, 14f, 150f, 55f, 125f, new Vector3(1.25f, 2.5f, 0.6f), 36f);
+        : new Route(new StreetPlan { Length = 170f, RightPavement = 7f, Seed = s.Seed }, 14f, 150f, 55f, 125f, new Vector3(1.25f, 2.75f, 0.6f), 36f);
 
     public static void Build(SuspectSearchSettings settings)
     {
@@ -48,10 +48,8 @@ public static class SuspectSearchScenes
         var cast = SuspectSearchCrowd.Populate(world.transform, spots, wanted, suspect, freak, new Random(settings.Seed * 7 + 1));
 
         FinishZones(world.transform, street);
-        var photo = PhotoBooth.Build(wanted.Look);
-        var hud = SuspectSearchHud.Build(photo, wanted);
-        var rig = PatrolCar(world.transform, street, route, settings, hud);
-        rig.Camera.cullingMask = ~(1 << SuspectSearchLook.BoothLayer);
+        var hud = SuspectSearchHud.Build(wanted.Portrait(), wanted);
+        PatrolCar(world.transform, street, route, settings, hud);
         _ = cast;
     }
 

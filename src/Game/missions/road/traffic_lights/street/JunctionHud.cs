@@ -142,15 +142,7 @@ internal static class JunctionHud
     private static Button HelpButton(Transform root)
     {
         var rt = UiKit.Place(HelpButtonName, root, new Vector2(0f, 1f), new Vector2(24, -28), new Vector2(300, 84));
-        var button = UiKit.Button(rt, "", Palette.Accent, Palette.TextLight);
-        var label = rt.GetComponentInChildren<Text>()!;
-        label.rectTransform.offsetMin = new Vector2(86, 0);
-        label.text = "Halve the cars";
-        label.fontSize = 24;
-        label.alignment = TextAnchor.MiddleLeft;
-        label.Localized();
-        ShellWindows.VideoMark(rt);
-        return button;
+        return VideoOfferButton.Build(rt, "Halve the cars", Palette.Accent);
     }
 
     private static void Hint(Transform root)
@@ -176,7 +168,7 @@ internal static class JunctionHud
         var bonusLabel = bonus.GetComponentInChildren<Text>()!;
         bonusLabel.rectTransform.offsetMin = new Vector2(70, 0);
         bonusLabel.Localized();
-        ShellWindows.VideoMark(bonusRt);
+        VideoOfferButton.Mark(bonusRt);
         var noRt = UiKit.Place(NoAdButtonName, card, new Vector2(0.5f, 1f), new Vector2(0, -28), new Vector2(260, 50));
         noRt.gameObject.AddComponent<Image>().color = Color.clear;
         UiKit.Caption(noRt, "No, thanks", 22, Palette.TextMuted, bold: false).Localized();
