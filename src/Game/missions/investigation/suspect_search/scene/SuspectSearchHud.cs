@@ -105,8 +105,13 @@ public static class SuspectSearchHud
         picture.raycastTarget = false;
         var name = UiKit.Place("Name", card, new Vector2(0.5f, 0f), new Vector2(0, 172), new Vector2(CardSize.X - 12, 24));
         Localization_PersonName.Show(UiKit.Label(name, "", 17, Palette.TextDark, TextAnchor.MiddleCenter, bold: true), wanted.Name);
-        var about = UiKit.Place("About", card, new Vector2(0.5f, 0f), new Vector2(0, 196), new Vector2(CardSize.X - 12, 28));
-        UiKit.Label(about, Shell.SuspectCard.Describe(wanted.Sighting), 13, Palette.TextMuted, TextAnchor.UpperCenter);
+        // What shows from the car, a line each, each kept in the current language.
+        var sighting = wanted.Sighting;
+        for (int i = 0; i < sighting.Count && i < 2; i++)
+        {
+            var line = UiKit.Place("About" + i, card, new Vector2(0.5f, 0f), new Vector2(0, 195 + i * 14), new Vector2(CardSize.X - 10, 15));
+            UiKit.Label(line, sighting[i], 13, Palette.TextMuted, TextAnchor.MiddleCenter).Localized();
+        }
 
         var match = UiKit.Place("Match", card, new Vector2(0.5f, 0f), new Vector2(0, 128), new Vector2(CardSize.X + 24, 42));
         UiKit.Panel(match, Palette.SirenRed, radius: 22f).raycastTarget = false;
