@@ -9,4 +9,15 @@ internal sealed class BenchReport
     {
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{name} {value:0.####} {unit}"));
     }
+
+    /// <summary>The machine's load over the last minute (runnable tasks), where the system tells it.</summary>
+    public void AddMachineLoad(string name)
+    {
+        try
+        {
+            var first = File.ReadAllText("/proc/loadavg").Split(' ')[0];
+            Add(name, double.Parse(first, CultureInfo.InvariantCulture), "tasks");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException) { }
+    }
 }

@@ -16,7 +16,6 @@ namespace Precinct.Bench;
 /// </summary>
 internal static class RenderBench
 {
-    private const int Width = 1280, Height = 720;
     private const int SettleFrames = 240;
     private const int WarmUpFrames = 60;
     private const int Blocks = 10;
@@ -24,11 +23,7 @@ internal static class RenderBench
 
     public static void Run(BenchReport report)
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-        {
-            Console.Error.WriteLine("render: skipped, no display");
-            return;
-        }
+        if (!BenchWindow.HasDisplay("render")) return;
         var data = Directory.CreateTempSubdirectory("precinct-render-bench-").FullName;
         Runtime.Reset();
         Application.persistentDataPath = data;
@@ -48,21 +43,7 @@ internal static class RenderBench
         GameBoot.RegisterScenes();
         SceneManager.LoadScene(SandboxScene.Name);
 
-        var flags = ConfigFlags.ResizableWindow;
-        if (WindowSmoothing.AskForMultisampling()) flags |= ConfigFlags.Msaa4xHint;
-        SetConfigFlags(flags);
-        SetTraceLogLevel(TraceLogLevel.Warning);
-        UIFonts.StartRasterising();
-        InitWindow(Width, Height, "Precinct render bench");
-        if (!IsWindowReady())
-        {
-            Console.Error.WriteLine("render: the window could not be opened");
-            return;
-        }
-        SetTargetFPS(0);
-        Application.isHeadless = false;
-        Screen.SetSize(GetScreenWidth(), GetScreenHeight());
-        HostHooks.WindowOpened();
+        if (!BenchWindow.Open("render")) return;
         try
         {
             // Settle: the crates land, smoke fills its pool, every mesh and the fonts are uploaded.
@@ -109,21 +90,11 @@ internal static class RenderBench
         }
         finally
         {
-            HostHooks.WindowClosing();
-            CloseWindow();
-            Application.isHeadless = true;
+            BenchWindow.Close();
         }
     }
 
-    /// <summary>One picture through the engine, as the window host draws it.</summary>
-    private static void EngineFrame()
-    {
-        int w = GetScreenWidth(), h = GetScreenHeight();
-        BeginDrawing();
-        WorldRenderer.DrawFrame(w, h);
-        HostHooks.DrawUI(w, h);
-        EndDrawing();
-    }
+    private static void EngineFrame() => BenchWindow.Draw();
 
     private static void DrawBare(BareFrame bare)
     {

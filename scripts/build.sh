@@ -1,12 +1,16 @@
 #!/usr/bin/env bash
-# Builds the game in Release when any source is newer than the built program.
+# Builds the game for playing (out/play) when any source is newer than the last build: a Release publish
+# whose code is compiled ahead of time where the machine allows (scripts/publish.sh).
 set -euo pipefail
 root="$(cd "$(dirname "${BASH_SOURCE[0]}")/.." && pwd)"
-exe="$root/src/Desktop/bin/Release/net10.0/precinct.dll"
-if [ -f "$exe" ] && [ -z "$(find "$root/src" "$root/assets" "$root/Directory.Build.props" -newer "$exe" -type f \
+out="$root/out/play"
+stamp="$out/.built"
+if [ -f "$stamp" ] && [ -z "$(find "$root/src" "$root/assets" "$root/Directory.Build.props" -newer "$stamp" -type f \
       \( -name '*.cs' -o -name '*.csproj' -o -name '*.json' -o -name '*.ttf' -o -name '*.props' -o -name '*.glsl' \) \
       -not -path '*/bin/*' -not -path '*/obj/*' -print -quit)" ]; then
   exit 0
 fi
 echo "precinct: building..." >&2
-"$root/scripts/quiet-build.sh" "$root/src/Desktop/Precinct.Desktop.csproj" -c Release
+rm -f "$stamp"
+"$root/scripts/publish.sh" "$root/src/Desktop/Precinct.Desktop.csproj" "$out"
+touch "$stamp"

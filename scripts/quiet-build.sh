@@ -1,8 +1,11 @@
 #!/usr/bin/env bash
-# dotnet build that stays silent unless it fails; then it shows what went wrong.
+# dotnet build (or, given "publish" first, dotnet publish) that stays silent unless it fails; then it shows
+# what went wrong.
 set -uo pipefail
+verb=build
+if [ "${1:-}" = publish ]; then verb=publish; shift; fi
 out="$(mktemp)"
-if dotnet build "$@" -nologo -v quiet > "$out" 2>&1; then
+if dotnet "$verb" "$@" -nologo -v quiet > "$out" 2>&1; then
   rm -f "$out"
   exit 0
 fi

@@ -21,8 +21,10 @@ public sealed class GameLauncher
         // A window start compiles its first frame's code ahead on spare cores, from the last start's record.
         bool tool = _options.ListScenes || _options.CheckTexts || _options.CareerReport;
         if (!_options.Headless && !tool) RaylibHost.PrepareStart(CommandLine.ResolveDataDir(_options.DataDir));
-        GameBoot.RegisterScenes();
-        if (!tool) GameBoot.WarmUp();
+        // A plain window start opens the start scene, which is always there: the scenes (the career file
+        // among them) are registered while the window opens. Anything that names a scene needs them now.
+        bool registerWhileOpening = !_options.Headless && !tool && _options.Scene == null && !_options.Autoplay && _options.Replay == null;
+        if (!registerWhileOpening) RegisterAndWarmUp(tool);
         if (_options.CareerReport)
         {
             var report = CareerReport.Of(CareerContent.Current);
@@ -37,7 +39,7 @@ public sealed class GameLauncher
         if (_options.CheckTexts) return CheckTexts();
 
         string scene = _options.Scene ?? GameBoot.DefaultScene;
-        if (!SceneManager.IsRegistered(scene))
+        if (!registerWhileOpening && !SceneManager.IsRegistered(scene))
         {
             Console.Error.WriteLine($"precinct: no scene named '{scene}' (see --list-scenes)");
             return 2;
@@ -86,13 +88,10 @@ public sealed class GameLauncher
             return 2;
         }
         Application.persistentDataPath = dataDir;
-        Debug.OpenLogFile(Path.Combine(dataDir, "precinct.log"));
-        PlayerPrefs.Open(Path.Combine(dataDir, "prefs.json"));
 
         int seed = _options.Seed ?? replay?.Header.Seed ?? Environment.TickCount;
         Rng.InitState(seed);
         bool windowChosen = _options.SizeGiven || _options.Fullscreen || _options.Screenshot != null || replay != null;
-        GameBoot.Configure(new GameLaunchSettings(_options.Language, windowChosen));
 
         int width = replay?.Header.ScreenWidth ?? _options.Width;
         int height = replay?.Header.ScreenHeight ?? _options.Height;
@@ -110,11 +109,26 @@ public sealed class GameLauncher
             return 2;
         }
 
-        Debug.Log($"Precinct {Application.version} starting: scene {scene}, seed {seed}, data {dataDir}");
+        // The log first, here: the window's own lines while it opens belong in it too.
+        Debug.OpenLogFile(Path.Combine(dataDir, "precinct.log"));
+        void OpenSession()
+        {
+            PlayerPrefs.Open(Path.Combine(dataDir, "prefs.json"));
+            GameBoot.Configure(new GameLaunchSettings(_options.Language, windowChosen));
+            Debug.Log($"Precinct {Application.version} starting: scene {scene}, seed {seed}, data {dataDir}");
+        }
         try
         {
-            bool headless = _options.Headless;
-            return headless ? RunHeadless(scene, replay, recorder, pilot) : RunWindow(scene, replay, recorder, pilot, width, height);
+            if (_options.Headless)
+            {
+                OpenSession();
+                return RunHeadless(scene, replay, recorder, pilot);
+            }
+            return RunWindow(scene, replay, recorder, pilot, width, height, () =>
+            {
+                if (registerWhileOpening) RegisterAndWarmUp(tool: false);
+                OpenSession();
+            });
         }
         finally
         {
@@ -122,6 +136,13 @@ public sealed class GameLauncher
             PlayerPrefs.Save();
             Debug.CloseLogFile();
         }
+    }
+
+    /// <summary>The scenes registered and, unless a tool runs, the work they need started on workers.</summary>
+    private static void RegisterAndWarmUp(bool tool)
+    {
+        GameBoot.RegisterScenes();
+        if (!tool) GameBoot.WarmUp();
     }
 
     /// <summary>
@@ -181,7 +202,8 @@ public sealed class GameLauncher
         return Debug.ExceptionCount > 0 ? 1 : 0;
     }
 
-    private int RunWindow(string scene, InputRecording? replay, InputRecorder? recorder, MissionPilot? pilot, int width, int height)
+    /// <param name="openSession">Opens the store and the settings (the scenes too, where they wait): done while the window opens, with the first scene.</param>
+    private int RunWindow(string scene, InputRecording? replay, InputRecorder? recorder, MissionPilot? pilot, int width, int height, Action openSession)
     {
         var options = new RaylibHostOptions
         {
@@ -194,7 +216,11 @@ public sealed class GameLauncher
             Replay = replay == null ? null : replay.TryReadNext,
             FrameStarting = recorder?.FrameListener,
             InputFilter = pilot == null ? null : input => Steered(pilot, input),
-            WindowReady = () => SceneManager.LoadScene(scene),
+            WhileWindowOpens = () =>
+            {
+                openSession();
+                SceneManager.LoadScene(scene);
+            },
         };
         int code = new RaylibHost(options).Run();
         if (code == 0 && Debug.ExceptionCount > 0) code = 1;

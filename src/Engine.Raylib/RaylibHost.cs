@@ -14,6 +14,8 @@ public sealed class RaylibHost
     private readonly RaylibHostOptions _options;
     private int _frames;
     private bool _wasFullscreen;
+    /// <summary>The first frame's game step already ran, on the worker, while the window opened.</summary>
+    private bool _firstFrameBegun;
     // The window's size out of full screen: as asked on the command line, then as the game asks.
     private int _windowedWidth, _windowedHeight;
     // Under a virtual screen the window may never get the keyboard: focus is reported once it has had it.
@@ -50,10 +52,13 @@ public sealed class RaylibHost
         SetTraceLogLevel(TraceLogLevel.Warning);
         // Glyphs rasterise on workers while the window opens; the first frame's text only uploads them.
         UIFonts.StartRasterising();
+        // Opening the window is mostly waiting on the display: the game gets its first frame ready meanwhile.
+        var early = Task.Run(BeforeTheWindow);
         InitWindow(Math.Max(320, _options.Width), Math.Max(240, _options.Height), _options.Title);
         if (!IsWindowReady())
         {
             Debug.LogError("The window could not be opened (is there a display? try xvfb-run)");
+            Settle(early);
             Application.isHeadless = true;
             return 2;
         }
@@ -62,16 +67,21 @@ public sealed class RaylibHost
         SetTargetFPS(Math.Max(1, _options.TargetFps));
         _windowedWidth = Math.Max(320, _options.Width);
         _windowedHeight = Math.Max(240, _options.Height);
-        ReportDisplay();
-        if (_options.Fullscreen) SetFullscreen(true);
-        Screen.SetSize(GetScreenWidth(), GetScreenHeight());
-        _wasFullscreen = Screen.fullScreen;
 
         int code = 0;
         HostHooks.WindowOpened();
         try
         {
-            _options.WindowReady?.Invoke();
+            // The engine is the worker's until it is done; the window's size is the engine's after that.
+            early.GetAwaiter().GetResult();
+            RenderQuality.Restore();
+            QualityMemory.Recall();
+            ReportDisplay();
+            // The window opened windowed: full screen the game asked for meanwhile (its stored setting) is
+            // taken up by the first turn of the loop.
+            _wasFullscreen = false;
+            if (_options.Fullscreen) SetFullscreen(true);
+            Screen.SetSize(GetScreenWidth(), GetScreenHeight());
             code = Loop();
         }
         catch (Exception e)
@@ -89,6 +99,34 @@ public sealed class RaylibHost
         return code;
     }
 
+    /// <summary>
+    /// On a worker while the window opens: the program's set-up, then the first frame's game step with no
+    /// input yet (nothing can have been pressed in a window not yet shown). A full-screen start waits for
+    /// the window: its size, which the first layout needs, is only known then.
+    /// </summary>
+    private void BeforeTheWindow()
+    {
+        _options.WhileWindowOpens?.Invoke();
+        if (_options.Fullscreen) return;
+        StartFrame(default, FirstFrameTime);
+        _firstFrameBegun = true;
+    }
+
+    private float FirstFrameTime => _options.FixedFrameTime ?? 1f / Math.Max(1, _options.TargetFps);
+
+    /// <summary>Waits for a worker that may have failed, logging what it threw; the window is not coming.</summary>
+    private static void Settle(Task task)
+    {
+        try
+        {
+            task.GetAwaiter().GetResult();
+        }
+        catch (Exception e)
+        {
+            Debug.LogException(e, "start-up");
+        }
+    }
+
     private int Loop()
     {
         while (true)
@@ -104,18 +142,12 @@ public sealed class RaylibHost
                 RenderTargets.DropScratch();
             }
 
-            var input = PollInput();
-            if (_options.InputFilter != null) input = _options.InputFilter(input);
-            float dt = _options.FixedFrameTime ?? MathF.Min(GetFrameTime(), _options.MaxFrameTime);
-            if (_frames == 0 && _options.FixedFrameTime == null) dt = 1f / Math.Max(1, _options.TargetFps);
-            if (_options.Replay != null && _options.Replay(out float recordedDt, out var recorded))
+            if (_frames > 0 || !_firstFrameBegun)
             {
-                dt = recordedDt;
-                input = recorded;
+                float dt = _options.FixedFrameTime ?? MathF.Min(GetFrameTime(), _options.MaxFrameTime);
+                if (_frames == 0) dt = FirstFrameTime;
+                StartFrame(PollInput(), dt);
             }
-            _options.FrameStarting?.Invoke(dt, input);
-
-            Runtime.BeginFrame(dt, input);
             int w = GetScreenWidth(), h = GetScreenHeight();
             BeginDrawing();
             WorldRenderer.DrawFrame(w, h);
@@ -132,6 +164,8 @@ public sealed class RaylibHost
                 // device opens here, after the first picture rather than before it.
                 HostHooks.AudioOpen();
             }
+            // What the frame cost, the wait for the display included: the game's own quality choice goes by it.
+            RenderQuality.SampleFrame(GetFrameTime(), _options.TargetFps);
             RenderTargets.ServeReadbacks();
             HostHooks.Audio();
             Runtime.EndFrame();
@@ -140,6 +174,19 @@ public sealed class RaylibHost
             if (Application.QuitRequested) return 0;
             if (_options.MaxFrames is int max && _frames >= max) return 0;
         }
+    }
+
+    /// <summary>A frame's game step from the polled input, unless a pilot or a replay has its own.</summary>
+    private void StartFrame(InputFrame input, float dt)
+    {
+        if (_options.InputFilter != null) input = _options.InputFilter(input);
+        if (_options.Replay != null && _options.Replay(out float recordedDt, out var recorded))
+        {
+            dt = recordedDt;
+            input = recorded;
+        }
+        _options.FrameStarting?.Invoke(dt, input);
+        Runtime.BeginFrame(dt, input);
     }
 
     /// <summary>Start-up cost as the player feels it: from the process starting to the first picture.</summary>

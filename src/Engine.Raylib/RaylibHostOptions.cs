@@ -26,8 +26,13 @@ public sealed class RaylibHostOptions
     /// runs on its own clock and the player's input again.
     /// </summary>
     public FrameSource? Replay { get; set; }
-    /// <summary>Called once the window is open, before the first frame: the program loads its first scene here, so work started on workers at launch overlaps the window's opening.</summary>
-    public Action? WindowReady { get; set; }
+    /// <summary>
+    /// Runs on a worker while the window opens, and must touch nothing of the window: the program sets
+    /// up its session and loads its first scene here. Unless the window starts in full screen (its size
+    /// is not known until it is open), the first frame's game step runs on the same worker right after,
+    /// so the picture can be drawn as soon as the window is there.
+    /// </summary>
+    public Action? WhileWindowOpens { get; set; }
     /// <summary>Called with each frame's step and input before the frame runs (a recorder listens here).</summary>
     public Action<float, InputFrame>? FrameStarting { get; set; }
 }

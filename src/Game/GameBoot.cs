@@ -33,6 +33,8 @@ public static class GameBoot
     {
         Comforts.DesktopComforts.Attach();
         if (SceneManager.IsRegistered(StartScene.Name)) return;
+        WarmUps.Add("sound library", SoundLibrary.Prepare);
+        WarmUps.Add("mission types", Missions.Kit.MissionCatalogue.WarmUp);
         SceneManager.Register(StartScene.Name, StartScene.Build);
         SceneManager.Register(PoliceStationScene.Name, PoliceStationScene.Build);
         SceneManager.Register(SandboxScene.Name, SandboxScene.Build);
@@ -53,12 +55,9 @@ public static class GameBoot
     public static void Configure(GameLaunchSettings settings) => Settings = settings;
 
     /// <summary>
-    /// Starts the work the scenes will need on workers (the sound library, each mission type's own), so
-    /// it overlaps the window opening and the first scenes. The music waits for the first picture.
+    /// Starts the work the scenes will need on workers (<see cref="WarmUps"/>: the sound library, each
+    /// mission type's own, what else a scene added), so it overlaps the window opening and the first
+    /// scenes. The music waits for the first picture.
     /// </summary>
-    public static void WarmUp()
-    {
-        SoundLibrary.Prepare();
-        Missions.Kit.MissionCatalogue.WarmUp();
-    }
+    public static void WarmUp() => WarmUps.StartAll();
 }

@@ -4,8 +4,8 @@ using Raylib_cs;
 namespace Precinct.Engine.Raylib.Rendering;
 
 /// <summary>
-/// The worn-tape look laid over a camera's finished picture: sideways-shifted bands (tape tear),
-/// scanlines, grain, then the fade.
+/// The worn-tape look laid over a camera's finished picture: the rewind's jumps and streaks,
+/// sideways-shifted bands (tape tear), scanlines, grain, the vignette, then the fade.
 /// </summary>
 internal sealed class EffectsShader
 {
@@ -19,6 +19,8 @@ internal sealed class EffectsShader
         uniform float scanlines;
         uniform float noise;
         uniform float tear;
+        uniform float vignette;
+        uniform float rewind;
         uniform vec4 fadeColor;     // rgb colour, a amount
         out vec4 finalColor;
 
@@ -28,6 +30,12 @@ internal sealed class EffectsShader
         {
             vec2 uv = fragTexCoord;
             float frame = floor(time * 24.0);
+            if (rewind > 0.0)
+            {
+                // The picture slips upward in jerks and every line wobbles as the tape races back.
+                uv.y = fract(uv.y + rewind * (fract(time * 3.1) * 0.35 + hash(vec2(frame, 3.0)) * 0.05));
+                uv.x += rewind * 0.015 * sin(uv.y * 90.0 + time * 70.0);
+            }
             if (tear > 0.0)
             {
                 // Thin bands jump sideways now and then; one wide band rolls down the picture.
@@ -47,6 +55,15 @@ internal sealed class EffectsShader
                 float inRoll = smoothstep(0.0, 0.02, uv.y - roll) * (1.0 - smoothstep(0.05, 0.08, uv.y - roll));
                 rgb = mix(rgb, vec3(dot(rgb, vec3(0.3, 0.59, 0.11))) + 0.15, inRoll * tear * 0.6);
             }
+            if (rewind > 0.0)
+            {
+                // Bright streaks tearing across, racing up the picture, and the colour washed out.
+                float lane = floor(uv.y * 60.0);
+                float streak = step(0.86, hash(vec2(lane, floor(time * 30.0))));
+                float run = fract(uv.x * 0.7 + hash(vec2(lane, 9.0)) - time * 6.0);
+                rgb = mix(rgb, vec3(dot(rgb, vec3(0.3, 0.59, 0.11))), rewind * 0.5);
+                rgb += streak * smoothstep(0.4, 1.0, run) * rewind * 0.9;
+            }
             if (scanlines > 0.0)
             {
                 float row = mod(floor(gl_FragCoord.y), 3.0);
@@ -57,13 +74,18 @@ internal sealed class EffectsShader
                 float g = hash(floor(gl_FragCoord.xy) + vec2(frame * 7.0, frame * 13.0)) - 0.5;
                 rgb += g * noise * 0.5;
             }
+            if (vignette > 0.0)
+            {
+                vec2 c = fragTexCoord - 0.5;
+                rgb *= 1.0 - vignette * smoothstep(0.25, 0.75, length(c * vec2(1.0, 0.85)) * 1.1);
+            }
             rgb = mix(rgb, fadeColor.rgb, clamp(fadeColor.a, 0.0, 1.0));
             finalColor = vec4(clamp(rgb, 0.0, 1.0), 1.0);
         }
         """;
 
     public Shader Shader { get; }
-    private readonly int _resolution, _time, _scanlines, _noise, _tear, _fade;
+    private readonly int _resolution, _time, _scanlines, _noise, _tear, _vignette, _rewind, _fade;
 
     public EffectsShader()
     {
@@ -73,6 +95,8 @@ internal sealed class EffectsShader
         _scanlines = Raylib_cs.Raylib.GetShaderLocation(Shader, "scanlines");
         _noise = Raylib_cs.Raylib.GetShaderLocation(Shader, "noise");
         _tear = Raylib_cs.Raylib.GetShaderLocation(Shader, "tear");
+        _vignette = Raylib_cs.Raylib.GetShaderLocation(Shader, "vignette");
+        _rewind = Raylib_cs.Raylib.GetShaderLocation(Shader, "rewind");
         _fade = Raylib_cs.Raylib.GetShaderLocation(Shader, "fadeColor");
     }
 
@@ -85,6 +109,8 @@ internal sealed class EffectsShader
         Raylib_cs.Raylib.SetShaderValue(Shader, _scanlines, Mathf.Clamp01(fx.scanlines), ShaderUniformDataType.Float);
         Raylib_cs.Raylib.SetShaderValue(Shader, _noise, Mathf.Clamp01(fx.noise), ShaderUniformDataType.Float);
         Raylib_cs.Raylib.SetShaderValue(Shader, _tear, Mathf.Clamp01(fx.tapeTear), ShaderUniformDataType.Float);
+        Raylib_cs.Raylib.SetShaderValue(Shader, _vignette, Mathf.Clamp01(fx.vignette), ShaderUniformDataType.Float);
+        Raylib_cs.Raylib.SetShaderValue(Shader, _rewind, Mathf.Clamp01(fx.rewind), ShaderUniformDataType.Float);
         var f = fx.fadeColor;
         Raylib_cs.Raylib.SetShaderValue(Shader, _fade, new Vector4(f.r, f.g, f.b, Mathf.Clamp01(fx.fade)), ShaderUniformDataType.Vec4);
     }

@@ -4,12 +4,14 @@ using Raylib_cs;
 namespace Precinct.Engine.Raylib.Rendering;
 
 /// <summary>
-/// The one world shader: flat faces lit by the sun and a soft sky ambient (brighter on faces turned
-/// up), vertex colour × material colour × texture, optional glow and distance fog.
+/// The world shader: flat faces lit by the sun and a soft sky ambient (brighter on faces turned
+/// up), vertex colour × material colour × texture, optional glow and distance fog. Lit per pixel, or, the
+/// cheaper kind, per corner: the game's faces are flat, so only fog across a long face looks different.
 /// </summary>
 internal sealed class LitShader
 {
-    private const string Vertex = """
+    // What raylib feeds every mesh: corner attributes and the matrices.
+    private const string Inputs = """
         #version 330
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
@@ -18,6 +20,23 @@ internal sealed class LitShader
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
+        """;
+
+    // The light a face turned to n gets: the sun, and the sky from above with a darker bounce from below,
+    // so faces of a box stay apart even in shade.
+    private const string Lighting = """
+        uniform vec3 lightDir;      // the way the light travels
+        uniform vec3 lightColor;
+        uniform vec3 ambientColor;
+        vec3 lightOf(vec3 n)
+        {
+            float sun = max(dot(n, -lightDir), 0.0);
+            float sky = 0.62 + 0.38 * (0.5 + 0.5 * n.y);
+            return ambientColor * sky + lightColor * sun;
+        }
+        """;
+
+    private const string Vertex = Inputs + "\n" + """
         out vec3 fragPosition;
         out vec2 fragTexCoord;
         out vec4 fragColor;
@@ -40,14 +59,12 @@ internal sealed class LitShader
         in vec3 fragNormal;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
-        uniform vec3 lightDir;      // the way the light travels
-        uniform vec3 lightColor;
-        uniform vec3 ambientColor;
         uniform vec3 emission;
         uniform vec3 viewPos;
         uniform vec4 fog;           // rgb colour, a density (0 = no fog)
         uniform int unlit;
         out vec4 finalColor;
+        """ + "\n" + Lighting + "\n" + """
         void main()
         {
             vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
@@ -56,10 +73,7 @@ internal sealed class LitShader
             {
                 vec3 n = normalize(fragNormal);
                 if (!gl_FrontFacing) n = -n;
-                float sun = max(dot(n, -lightDir), 0.0);
-                // Sky from above, a darker bounce from below: faces of a box stay apart even in shade.
-                float sky = 0.62 + 0.38 * (0.5 + 0.5 * n.y);
-                rgb = base.rgb * (ambientColor * sky + lightColor * sun);
+                rgb = base.rgb * lightOf(n);
             }
             rgb += emission;
             if (fog.a > 0.0)
@@ -71,12 +85,58 @@ internal sealed class LitShader
         }
         """;
 
+    // Per corner: the light of the front and of the back of the face (a two-sided face shows either), and
+    // how much fog lies between, worked out once a corner; the pixel only picks and blends.
+    private const string CornerVertex = Inputs + "\n" + Lighting + "\n" + """
+        uniform vec3 viewPos;
+        uniform vec4 fog;
+        out vec2 fragTexCoord;
+        out vec4 fragColor;
+        out vec3 frontLight;
+        out vec3 backLight;
+        out float fogKeep;
+        void main()
+        {
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+            fragTexCoord = vertexTexCoord;
+            fragColor = vertexColor;
+            vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            frontLight = lightOf(n);
+            backLight = lightOf(-n);
+            float d = length(viewPos - vec3(matModel * vec4(vertexPosition, 1.0))) * fog.a;
+            fogKeep = fog.a > 0.0 ? clamp(exp(-d * d), 0.0, 1.0) : 1.0;
+        }
+        """;
+
+    private const string CornerFragment = """
+        #version 330
+        in vec3 frontLight;
+        in vec3 backLight;
+        in float fogKeep;
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        uniform vec3 emission;
+        uniform vec4 fog;
+        uniform int unlit;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+            vec3 rgb = unlit == 0 ? base.rgb * (gl_FrontFacing ? frontLight : backLight) : base.rgb;
+            rgb = mix(fog.rgb, rgb + emission, fogKeep);
+            finalColor = vec4(rgb, base.a);
+        }
+        """;
+
     public Shader Shader { get; }
     private readonly int _lightDir, _lightColor, _ambient, _emission, _viewPos, _fog, _unlit;
 
-    public LitShader()
+    /// <param name="perPixel">Light worked out for every pixel (the full look), else once a corner (cheaper).</param>
+    public LitShader(bool perPixel = true)
     {
-        Shader = Raylib_cs.Raylib.LoadShaderFromMemory(Vertex, Fragment);
+        Shader = perPixel ? Raylib_cs.Raylib.LoadShaderFromMemory(Vertex, Fragment) : Raylib_cs.Raylib.LoadShaderFromMemory(CornerVertex, CornerFragment);
         _lightDir = Raylib_cs.Raylib.GetShaderLocation(Shader, "lightDir");
         _lightColor = Raylib_cs.Raylib.GetShaderLocation(Shader, "lightColor");
         _ambient = Raylib_cs.Raylib.GetShaderLocation(Shader, "ambientColor");

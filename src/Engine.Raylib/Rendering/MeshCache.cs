@@ -101,8 +101,26 @@ internal static class MeshCache
             if (colors != null) SwapCorners(m.Colors, 4, n);
         }
         Raylib_cs.Raylib.UploadMesh(ref m, false);
+        DropCpuCopy(ref m);
         e.Gpu = m;
         e.Uploaded = true;
+    }
+
+    /// <summary>
+    /// Once on the GPU the corner arrays are of no further use (a changed mesh is uploaded afresh from the
+    /// engine's own): freed, rather than held a second time for every mesh in the scene. The index list
+    /// stays: drawing looks at it to know the mesh is indexed.
+    /// </summary>
+    internal static unsafe void DropCpuCopy(ref RlMesh m)
+    {
+        Raylib_cs.Raylib.MemFree(m.Vertices);
+        Raylib_cs.Raylib.MemFree(m.Normals);
+        Raylib_cs.Raylib.MemFree(m.TexCoords);
+        Raylib_cs.Raylib.MemFree(m.Colors);
+        m.Vertices = null;
+        m.Normals = null;
+        m.TexCoords = null;
+        m.Colors = null;
     }
 
     private static unsafe void SwapCorners<T>(T* data, int stride, int count) where T : unmanaged

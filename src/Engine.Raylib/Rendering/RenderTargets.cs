@@ -17,17 +17,32 @@ internal static class RenderTargets
         public int DrawnFrame = -1;
     }
 
+    /// <summary>Side of a halved target: half the texture's, never under this.</summary>
+    private const int SmallestHalved = 32;
+
     private static readonly ConditionalWeakTable<Engine.RenderTexture, Entry> Targets = new();
     private static readonly List<RlRenderTexture> Owned = new();
     private static readonly Dictionary<long, RlRenderTexture> Scratch = new();
 
-    /// <summary>The GPU target of <paramref name="rt"/>, made on first use.</summary>
-    public static RlRenderTexture For(Engine.RenderTexture rt)
+    /// <summary>
+    /// The GPU target of <paramref name="rt"/>, made on first use; <paramref name="halved"/> wants it at
+    /// half the size (a cheaper picture), and a target of the other size is made afresh.
+    /// </summary>
+    public static RlRenderTexture For(Engine.RenderTexture rt, bool halved = false)
     {
         var e = Targets.GetOrCreateValue(rt);
+        int width = halved ? Math.Max(Math.Min(rt.width, SmallestHalved), rt.width / 2) : rt.width;
+        int height = halved ? Math.Max(Math.Min(rt.height, SmallestHalved), rt.height / 2) : rt.height;
+        if (e.Gpu.Id != 0 && (e.Gpu.Texture.Width != width || e.Gpu.Texture.Height != height))
+        {
+            Owned.Remove(e.Gpu);
+            Raylib_cs.Raylib.UnloadRenderTexture(e.Gpu);
+            e.Gpu = default;
+            e.DrawnFrame = -1;
+        }
         if (e.Gpu.Id == 0)
         {
-            e.Gpu = Raylib_cs.Raylib.LoadRenderTexture(rt.width, rt.height);
+            e.Gpu = Raylib_cs.Raylib.LoadRenderTexture(width, height);
             Raylib_cs.Raylib.SetTextureFilter(e.Gpu.Texture, TextureFilter.Bilinear);
             Owned.Add(e.Gpu);
         }

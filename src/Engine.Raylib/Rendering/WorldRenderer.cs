@@ -1,6 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 using RlMaterial = Raylib_cs.Material;
+using RlMesh = Raylib_cs.Mesh;
 using RlRenderTexture = Raylib_cs.RenderTexture2D;
 using RlTexture = Raylib_cs.Texture2D;
 using static Raylib_cs.Raylib;
@@ -10,17 +11,20 @@ namespace Precinct.Engine.Raylib.Rendering;
 /// <summary>
 /// Draws the engine world: every live camera by depth (render-texture cameras first, into their
 /// targets), opaque meshes, then particles, transparent meshes far to near, lines and trails, then
-/// the camera's screen effects.
+/// the camera's screen effects. How much it spends follows <see cref="RenderQuality.level"/>.
 /// </summary>
 internal static class WorldRenderer
 {
-    private static LitShader? _lit;
+    private static LitShader? _lit, _cornerLit, _drawing;
     private static EffectsShader? _effects;
     private static SmoothingShader? _smoothing;
     private static bool _windowMultisampled;
     private static RlMaterial _material;
     private static RlTexture _white;
     private static bool _open;
+    /// <summary>How much of the window's size the world is drawn at on the screen at low quality.</summary>
+    private const float LowScreenScale = 0.75f;
+
 
     private struct Queued : IComparable<Queued>
     {
@@ -52,7 +56,7 @@ internal static class WorldRenderer
         if (!_windowMultisampled) Debug.Log("The display gave no multisampling; edges are smoothed after drawing instead");
         _material = LoadMaterialDefault();
         _white = _material.Maps[0].Texture;
-        _material.Shader = _lit.Shader;
+        UseShader(_lit);
         _open = true;
     }
 
@@ -60,15 +64,19 @@ internal static class WorldRenderer
     {
         if (!_open) return;
         MeshCache.Clear();
+        MeshBatch.Clear();
         RenderTargets.Clear();
         // The material would unload its shader and texture; both are handled here.
         _material.Maps[0].Texture = _white;
         _material.Shader = default;
         MemFree(_material.Maps);
         _lit?.Unload();
+        _cornerLit?.Unload();
         _effects?.Unload();
         _smoothing?.Unload();
         _lit = null;
+        _cornerLit = null;
+        _drawing = null;
         _effects = null;
         _smoothing = null;
         _open = false;
@@ -78,20 +86,29 @@ internal static class WorldRenderer
     public static void DrawFrame(int screenWidth, int screenHeight)
     {
         if (!_open) return;
+        var quality = RenderQuality.level;
+        UseShader(quality == RenderQualityLevel.High ? _lit! : CornerLit());
+        MeshBatch.BeginFrame();
         var cams = Camera.allCameras;
         for (int i = 0; i < cams.Count; i++)
         {
             var cam = cams[i];
             var rt = cam.targetTexture;
             if (rt == null || rt.IsDestroyed) continue;
-            var target = RenderTargets.For(rt);
-            DrawCamera(cam, target, rt.width, rt.height, offscreen: true);
+            // A picture about to be read back (a photo) is drawn whole whatever the level.
+            bool halved = quality == RenderQualityLevel.Low && !rt.HasPendingReadback;
+            var target = RenderTargets.For(rt, halved);
+            DrawCamera(cam, target, target.Texture.Width, target.Texture.Height, offscreen: true);
             RenderTargets.MarkDrawn(rt);
         }
 
         if (screenWidth < 1 || screenHeight < 1) return; // minimised
-        var main = Camera.main;
-        ClearBackground(main != null && main.targetTexture == null ? Space.ToRl(main.backgroundColor with { a = 1f }) : Raylib_cs.Color.Black);
+        // The first screen camera covers the whole window; when it clears to a colour, clearing first is work twice.
+        if (!FirstScreenCameraClears(cams))
+        {
+            var main = Camera.main;
+            ClearBackground(main != null && main.targetTexture == null ? Space.ToRl(main.backgroundColor with { a = 1f }) : Raylib_cs.Color.Black);
+        }
         for (int i = 0; i < cams.Count; i++)
         {
             var cam = cams[i];
@@ -107,8 +124,12 @@ internal static class WorldRenderer
         // A camera that only clears depth lays its picture over another one: it is drawn straight through.
         bool opaque = cam.clearFlags is CameraClearFlags.SolidColor or CameraClearFlags.Skybox;
         bool effects = opaque && fx.NeedsPostPass && _effects!.IsValid;
-        bool smooth = opaque && !effects && (offscreen || !_windowMultisampled) && _smoothing!.IsValid;
-        if (!effects && !smooth)
+        var quality = RenderQuality.level;
+        bool wanted = offscreen ? quality != RenderQualityLevel.Low : !_windowMultisampled && quality == RenderQualityLevel.High;
+        bool smooth = opaque && !effects && wanted && _smoothing!.IsValid && SomethingToDraw;
+        // At low the world on the screen is drawn smaller and stretched over it; the interface stays sharp.
+        bool reduced = !offscreen && opaque && !effects && quality == RenderQualityLevel.Low && SomethingToDraw;
+        if (!effects && !smooth && !reduced)
         {
             if (offscreen) BeginTextureMode(target);
             DrawScene(cam);
@@ -117,29 +138,65 @@ internal static class WorldRenderer
             return;
         }
 
-        var scratch = RenderTargets.ScratchOf(width, height);
+        int drawnWidth = reduced ? Math.Max(1, (int)(width * LowScreenScale)) : width;
+        int drawnHeight = reduced ? Math.Max(1, (int)(height * LowScreenScale)) : height;
+        var scratch = RenderTargets.ScratchOf(drawnWidth, drawnHeight);
         BeginTextureMode(scratch);
         DrawScene(cam);
         EndTextureMode();
         if (offscreen) BeginTextureMode(target);
-        Shader shader;
         if (effects)
         {
             _effects!.Set(fx, width, height, (float)GetTime());
-            shader = _effects.Shader;
+            BeginShaderMode(_effects.Shader);
         }
-        else
+        else if (smooth)
         {
             _smoothing!.Set(width, height);
-            shader = _smoothing.Shader;
+            BeginShaderMode(_smoothing.Shader);
         }
-        BeginShaderMode(shader);
         // Render targets keep their rows bottom-up: a negative source height turns them the right way.
-        DrawTexturePro(scratch.Texture, new Rectangle(0, 0, width, -height), new Rectangle(0, 0, width, height), Vector2.Zero, 0f, Raylib_cs.Color.White);
-        EndShaderMode();
+        DrawTexturePro(scratch.Texture, new Rectangle(0, 0, drawnWidth, -drawnHeight), new Rectangle(0, 0, width, height), Vector2.Zero, 0f, Raylib_cs.Color.White);
+        if (effects || smooth) EndShaderMode();
         if (!effects) DrawFade(fx, width, height);
         if (offscreen) EndTextureMode();
     }
+
+    private static bool FirstScreenCameraClears(IReadOnlyList<Camera> cams)
+    {
+        for (int i = 0; i < cams.Count; i++)
+        {
+            if (cams[i].targetTexture != null) continue;
+            var flags = cams[i].clearFlags;
+            // Opaque through and through: the window's own clear would show nowhere.
+            return flags is CameraClearFlags.SolidColor or CameraClearFlags.Skybox && cams[i].backgroundColor.a >= 1f;
+        }
+        return false;
+    }
+
+    /// <summary>The per-corner world shader, compiled the first time a level below high asks for it.</summary>
+    private static LitShader CornerLit()
+    {
+        if (_cornerLit == null)
+        {
+            _cornerLit = new LitShader(perPixel: false);
+            if (!_cornerLit.IsValid) Debug.LogWarning("The cheaper world shader did not compile; the full one draws at every level");
+        }
+        return _cornerLit.IsValid ? _cornerLit : _lit!;
+    }
+
+    private static void UseShader(LitShader shader)
+    {
+        _drawing = shader;
+        _material.Shader = shader.Shader;
+    }
+
+    /// <summary>
+    /// False when the world holds nothing drawable (a loading screen's camera only clears): smoothing a
+    /// flat colour gives the same colour, so the pass and its target are skipped.
+    /// </summary>
+    private static bool SomethingToDraw => MeshRenderer.Live.Count > 0 || ParticleSystem.Live.Count > 0
+        || LineRenderer.Live.Count > 0 || TrailRenderer.Live.Count > 0;
 
     private static void DrawFade(CameraEffects fx, int width, int height)
     {
@@ -179,7 +236,7 @@ internal static class WorldRenderer
         };
         Rlgl.SetClipPlanes(MathF.Max(0.01f, cam.nearClipPlane), MathF.Max(cam.nearClipPlane + 0.01f, cam.farClipPlane));
         BeginMode3D(view);
-        _lit!.SetScene(Space.ToGl(eye));
+        _drawing!.SetScene(Space.ToGl(eye));
         var frustum = new Frustum(cam);
 
         _transparentCount = 0;
@@ -199,8 +256,9 @@ internal static class WorldRenderer
                 Queue(r, Vector3.DistanceSquared(world.center, eye));
                 continue;
             }
-            DrawMesh(mesh, mat, m, mat?.color ?? Color.white);
+            MeshBatch.Add(mesh, mat, m, mat?.color ?? Color.white);
         }
+        MeshBatch.Flush();
 
         ParticleDrawer.Draw(cam, frustum);
 
@@ -228,13 +286,29 @@ internal static class WorldRenderer
         _transparent[_transparentCount++] = new Queued { Renderer = r, Distance = distance };
     }
 
+    /// <summary>
+    /// Meshes joined into one buffer (<see cref="MeshBatch"/>): already in the world and tinted, so drawn
+    /// in place with a white colour and the look of <paramref name="mat"/>.
+    /// </summary>
+    internal static unsafe void DrawJoined(RlMesh joined, int corners, Engine.Material? mat, bool mirrored)
+    {
+        joined.VertexCount = corners;
+        joined.TriangleCount = corners / 3;
+        _material.Maps[0].Color = Raylib_cs.Color.White;
+        _material.Maps[0].Texture = mat?.mainTexture != null ? TextureCache.Get(mat.mainTexture) : _white;
+        _drawing!.SetMaterial(mat?.unlit ?? false, mat?.emission ?? Color.black);
+        if (mirrored) Rlgl.DisableBackfaceCulling();
+        Raylib_cs.Raylib.DrawMesh(joined, _material, Matrix4x4.Identity);
+        if (mirrored) Rlgl.EnableBackfaceCulling();
+    }
+
     /// <summary>One mesh with the world shader; <paramref name="color"/> overrides the material colour.</summary>
     internal static unsafe void DrawMesh(Engine.Mesh mesh, Engine.Material? mat, in Matrix4x4 model, Color color)
     {
         if (!MeshCache.TryGet(mesh, out var gpu)) return;
         _material.Maps[0].Color = Space.ToRl(color);
         _material.Maps[0].Texture = mat?.mainTexture != null ? TextureCache.Get(mat.mainTexture) : _white;
-        _lit!.SetMaterial(mat?.unlit ?? false, mat?.emission ?? Color.black);
+        _drawing!.SetMaterial(mat?.unlit ?? false, mat?.emission ?? Color.black);
         // A mirrored object (negative scale) turns its faces inside out; draw both sides then.
         bool mirrored = model.GetDeterminant() < 0f;
         if (mirrored) Rlgl.DisableBackfaceCulling();

@@ -1,6 +1,6 @@
 namespace Precinct.Engine;
 
-/// <summary>The live animators, advanced once a frame after LateUpdate.</summary>
+/// <summary>The live animators, advanced once a frame after LateUpdate (those that animate physics, once a physics step).</summary>
 internal static class AnimatorRegistry
 {
     private static readonly List<Animator> Live = new(64);
@@ -11,7 +11,11 @@ internal static class AnimatorRegistry
     internal static void Add(Animator a) => Live.Add(a);
     internal static void Remove(Animator a) => Live.Remove(a);
 
-    internal static void UpdateAll()
+    internal static void UpdateAll() => Walk(physicsStep: false);
+
+    internal static void FixedUpdateAll() => Walk(physicsStep: true);
+
+    private static void Walk(bool physicsStep)
     {
         int n = Live.Count;
         if (n == 0) return;
@@ -23,7 +27,7 @@ internal static class AnimatorRegistry
         {
             var a = _walk[i];
             _walk[i] = null!;
-            if (!a.isActiveAndEnabled) continue;
+            if (!a.isActiveAndEnabled || (a.updateMode == AnimatorUpdateMode.AnimatePhysics) != physicsStep) continue;
             try { a.Update(a.updateMode == AnimatorUpdateMode.UnscaledTime ? unscaled : scaled); }
             catch (Exception e) { Debug.LogException(e, $"Animator on '{a.gameObject.name}'"); }
         }

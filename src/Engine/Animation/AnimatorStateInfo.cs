@@ -6,6 +6,8 @@ public enum AnimatorUpdateMode
     Normal,
     /// <summary>Runs on real time: pause menus and slow-motion overlays.</summary>
     UnscaledTime,
+    /// <summary>Runs in the physics step, before the physics: a timeline that stages what the physics plays out, step for step the same at any frame rate.</summary>
+    AnimatePhysics,
 }
 
 /// <summary>A snapshot of the state an animator is playing.</summary>

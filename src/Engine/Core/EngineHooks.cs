@@ -13,6 +13,7 @@ internal static partial class EngineHooks
 
     // Frame phases
     static partial void ProcessUIInput();
+    static partial void FixedStepAnimation();
     static partial void FixedStepPhysics(float dt);
     static partial void UpdateAnimation();
     static partial void UpdateRendering();
@@ -31,6 +32,7 @@ internal static partial class EngineHooks
     internal static void ObjectMovedToScene(GameObject root) => OnObjectMovedToScenePhysics(root);
     internal static void UIInput() => ProcessUIInput();
     internal static void Physics(float dt) => FixedStepPhysics(dt);
+    internal static void FixedAnimation() => FixedStepAnimation();
     internal static void Animation() => UpdateAnimation();
     internal static void Rendering() => UpdateRendering();
     internal static void Audio() => UpdateAudio();

@@ -1,7 +1,7 @@
 namespace Precinct.Engine;
 
 /// <summary>
-/// The frame loop. One frame: input → fixed steps (FixedUpdate, physics, fixed-step routines) → Update →
+/// The frame loop. One frame: input → fixed steps (FixedUpdate, physics timelines, physics, fixed-step routines) → Update →
 /// routines → LateUpdate → animation → UI layout → (the host draws) → end-of-frame routines → deferred
 /// destroys → scene loads.
 /// </summary>
@@ -33,6 +33,7 @@ public static class Runtime
             {
                 Lifecycle.RunPendingStarts();
                 Lifecycle.FixedUpdates.Walk();
+                EngineHooks.FixedAnimation();
                 EngineHooks.Physics(Time.fixedDeltaTime);
                 Coroutines.RunFixed();
             }

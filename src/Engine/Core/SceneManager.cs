@@ -249,6 +249,7 @@ public static class SceneManager
             scene.isLoaded = true;
             Lifecycle.EndConstruction();
         }
+        RenderQuality.SceneChanged();
         try { sceneLoaded?.Invoke(scene, mode); }
         catch (Exception e) { Debug.LogException(e, "sceneLoaded handler"); }
         return scene;

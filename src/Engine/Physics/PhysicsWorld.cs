@@ -407,15 +407,19 @@ internal sealed class PhysicsWorld
             return;
         }
         var scale = t.lossyScale;
+        float size = scale.Length();
         if (c.rb == null)
         {
-            if (!JitterMath.Near(scale, c.syncedScale)) RebuildCollider(c, breakContacts: false);
+            if (!JitterMath.Near(scale, c.syncedScale, size)) RebuildCollider(c, breakContacts: false);
             else PlaceStaticHost(c);
             tracker.WakePartners(c);
             return;
         }
-        LocalPose(c, c.rb.transform, out var pos, out var rot);
-        if (!JitterMath.Near(scale, c.syncedScale) || !JitterMath.Near(pos, c.localPosition) || !JitterMath.Near(rot, c.localRotation))
+        var hostT = c.rb.transform;
+        LocalPose(c, hostT, out var pos, out var rot);
+        // The offset is a difference of world positions: it carries their rounding, not its own size's.
+        float reach = hostT.position.Length() + t.position.Length();
+        if (!JitterMath.Near(scale, c.syncedScale, size) || !JitterMath.Near(pos, c.localPosition, reach) || !JitterMath.Near(rot, c.localRotation))
             RebuildCollider(c, breakContacts: false);
     }
 

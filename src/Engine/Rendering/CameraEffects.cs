@@ -2,7 +2,8 @@ namespace Precinct.Engine;
 
 /// <summary>
 /// Full-frame effects a camera lays over its picture: a fade to a colour, and the look of worn
-/// surveillance tape (scanlines, noise, tape tear). Every amount runs 0 (off) to 1 (strongest).
+/// surveillance tape (scanlines, noise, a dark vignette, tape tear, the streaks of a tape rewinding).
+/// Every amount runs 0 (off) to 1 (strongest).
 /// </summary>
 public sealed class CameraEffects
 {
@@ -15,9 +16,13 @@ public sealed class CameraEffects
     public float noise;
     /// <summary>Horizontal bands of the picture shifted sideways, as on a chewed tape.</summary>
     public float tapeTear;
+    /// <summary>Corners and edges darkened, as on an old screen.</summary>
+    public float vignette;
+    /// <summary>A tape winding back: bright streaks race up the picture, which jumps and washes out.</summary>
+    public float rewind;
 
     /// <summary>Something that needs the picture itself (not just a layer over it).</summary>
-    public bool NeedsPostPass => scanlines > 0f || noise > 0f || tapeTear > 0f;
+    public bool NeedsPostPass => scanlines > 0f || noise > 0f || tapeTear > 0f || vignette > 0f || rewind > 0f;
 
     public bool Any => fade > 0f || NeedsPostPass;
 
@@ -25,7 +30,7 @@ public sealed class CameraEffects
     public void Reset()
     {
         fadeColor = Color.black;
-        fade = scanlines = noise = tapeTear = 0f;
+        fade = scanlines = noise = tapeTear = vignette = rewind = 0f;
     }
 }
 

@@ -23,5 +23,6 @@ internal static partial class EngineHooks
         Light.ResetAll();
         RenderSettings.Reset();
         RenderTexture.ResetAll();
+        RenderQuality.Reset();
     }
 }

@@ -25,6 +25,25 @@ public static class Palette
     public static readonly Color Glass = Hex("#9FC7DD");
     public static readonly Color Metal = Hex("#8C939B");
     public static readonly Color Rubber = Hex("#222427");
+    public static readonly Color Cobble = Hex("#8A8178");
+    public static readonly Color CobbleDark = Hex("#6F675F");
+    public static readonly Color Slab = Hex("#C9C1B2");
+    public static readonly Color Field = Hex("#B9A85A");
+    public static readonly Color Hedge = Hex("#4C7A3A");
+    /// <summary>A window lit from inside, seen at dusk.</summary>
+    public static readonly Color WindowLit = Hex("#FFD27A");
+    public static readonly Color Headlight = Hex("#FFF4D6");
+    public static readonly Color SkyDusk = Hex("#E79A6E");
+
+    // Street fronts: old-town houses and market awnings (town blocks take the street props' facades).
+    public static readonly Color[] OldTownFacades =
+    {
+        Hex("#E8C77A"), Hex("#D9896A"), Hex("#A8C3A0"), Hex("#E6DCC8"), Hex("#9FB9D6"), Hex("#D7A6A6"),
+    };
+    public static readonly Color[] Awnings =
+    {
+        Hex("#C8312F"), Hex("#2F6FC8"), Hex("#3C8D5A"), Hex("#E3A324"), Hex("#7D3FA0"),
+    };
 
     // Police
     public static readonly Color PoliceBlue = Hex("#1F4E9C");

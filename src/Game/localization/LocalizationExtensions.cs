@@ -26,4 +26,11 @@ public static class LocalizationExtensions
         companion.Translate();
         return text;
     }
+
+    /// <summary>Shows <paramref name="key"/>'s text now and keeps following the language (a label whose key changes in play).</summary>
+    public static Text ShowLocalized(this Text text, string key)
+    {
+        text.text = key;
+        return text.Localized();
+    }
 }

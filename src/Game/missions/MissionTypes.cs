@@ -1,7 +1,11 @@
+using Precinct.Game.Missions.Investigation.Accident;
 using Precinct.Game.Missions.Investigation.ParkingRaid;
 using Precinct.Game.Missions.Investigation.SuspectSearch;
 using Precinct.Game.Missions.Kit;
 using Precinct.Game.Missions.Range;
+using Precinct.Game.Missions.Road.Chase;
+using Precinct.Game.Missions.Road.Pursuit;
+using Precinct.Game.Missions.Road.SpeedTrap;
 using Precinct.Game.Missions.Road.TrafficLights;
 
 namespace Precinct.Game.Missions;
@@ -13,6 +17,10 @@ public static class MissionTypes
     {
         new TrafficLightsMission(),
         new ShootingRangeMission(),
+        new PursuitMission(),
+        new FootChaseMission(),
+        new AccidentMission(),
+        new SpeedTrapMission(),
         new SuspectSearchMission(),
         new ParkingRaidMission(),
     };

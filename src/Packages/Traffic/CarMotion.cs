@@ -119,6 +119,7 @@ public class CarMotion : MonoBehaviour
         }
         crashed = false;
         if (driver != null) driver.ahead = null;
+        TrafficStep.Changed();
     }
 
     protected override void OnEnable()
@@ -153,7 +154,7 @@ public class CarMotion : MonoBehaviour
 
     private void Join()
     {
-        if (!TrafficStep.Cars.Contains(this)) TrafficStep.Cars.Add(this);
+        TrafficStep.Join(this);
         SyncPath();
     }
 
@@ -175,6 +176,7 @@ public class CarMotion : MonoBehaviour
         _path.route.Sample(follower!.distance, out var p, out var f);
         transform.SetPositionAndRotation(p, Mathf.LookRotation(f));
         follower.Refresh();
+        TrafficStep.Changed();
     }
 
     /// <summary>
@@ -268,6 +270,7 @@ public class CarMotion : MonoBehaviour
         speedAlong = 0f;
         rearExtent = 0f;
         CarMotion? found = null;
+        int foundIndex = -1;
         var t = transform;
         var at = t.position;
         var fwd = t.forward;
@@ -275,13 +278,18 @@ public class CarMotion : MonoBehaviour
         fwd = Mathf.Normalized(fwd);
         var right = new Vector3(fwd.Z, 0f, -fwd.X);
         var cars = TrafficStep.Cars;
-        for (int i = 0; i < cars.Count; i++)
+        var standing = TrafficStep.StandingNow();
+        // Only cars standing along the stretch ahead can be in the lane there: as far across as a wreck lying any way round.
+        float across = boxHalf.X + TrafficStep.WidestHalf + TrafficStep.LongestHalf + 0.2f;
+        var near = standing.Along(at, at + fwd * within, across);
+        while (near.Next(out int i))
         {
             var c = cars[i];
             if (c == this || !c._ready || (c._path == _path && !c.crashed && _path != null)) continue;
             var d = c.transform.position - at;
             float along = Vector3.Dot(d, fwd);
-            if (along <= 0f || along >= gap) continue;
+            // The nearest wins; of two as near, the first in the list, as when every car was looked at in turn.
+            if (along <= 0f || along > gap || (along == gap && (found == null || i > foundIndex))) continue;
             var cf = c.transform.forward;
             cf = Mathf.Normalized(new Vector3(cf.X, 0f, cf.Z));
             var cr = new Vector3(cf.Z, 0f, -cf.X);
@@ -295,11 +303,12 @@ public class CarMotion : MonoBehaviour
             else
             {
                 // A wreck lies any way round: its whole footprint counts.
-                float across = MathF.Abs(Vector3.Dot(cr, right)) * c.boxHalf.X + MathF.Abs(Vector3.Dot(cf, right)) * c.boxHalf.Z;
-                if (lateral > boxHalf.X + across + 0.2f) continue;
+                float wide = MathF.Abs(Vector3.Dot(cr, right)) * c.boxHalf.X + MathF.Abs(Vector3.Dot(cf, right)) * c.boxHalf.Z;
+                if (lateral > boxHalf.X + wide + 0.2f) continue;
                 rearExtent = MathF.Abs(Vector3.Dot(cf, fwd)) * c.boxHalf.Z + MathF.Abs(Vector3.Dot(cr, fwd)) * c.boxHalf.X;
             }
             found = c;
+            foundIndex = i;
             gap = along;
             speedAlong = c.crashed ? 0f : MathF.Max(0f, c._speed * aligned);
         }
@@ -383,6 +392,7 @@ public class CarMotion : MonoBehaviour
         body.angularDrag = 1.6f;
         body.velocity = velocity;
         _speed = 0f;
+        TrafficStep.Changed();
     }
 
     protected override void OnCollisionEnter(Collision collision)

@@ -19,7 +19,11 @@ internal static class CarSweep
     public static bool Threatens(Vector3 point, float margin = Margin)
     {
         var cars = TrafficStep.Cars;
-        for (int i = 0; i < cars.Count; i++)
+        var standing = TrafficStep.StandingNow();
+        // No car farther than the fastest could come, from its pivot, is worth a look.
+        float farthest = TrafficStep.FarthestCentre + TrafficStep.LongestHalf + TrafficStep.WidestHalf + MathF.Max(0f, margin) + TrafficStep.Fastest * Horizon;
+        var near = standing.Near(point, farthest);
+        while (near.Next(out int i))
         {
             var c = cars[i];
             if (!c.drivesKinematic && !c.crashed) continue;

@@ -26,6 +26,8 @@ public class PedestrianWalker : MonoBehaviour
     public int targetPoint = -1;
     /// <summary>Wait while a car is about to pass where the next steps go.</summary>
     public bool yieldToCars = true;
+    /// <summary>Walk on the physics step rather than the frame.</summary>
+    public bool moveOnFixedStep;
 
     private int _direction = 1;
     private WalkerLimbs? _limbs;
@@ -39,6 +41,16 @@ public class PedestrianWalker : MonoBehaviour
 
     protected override void Update()
     {
+        if (!moveOnFixedStep) Walk(Time.deltaTime);
+    }
+
+    protected override void FixedUpdate()
+    {
+        if (moveOnFixedStep) Walk(Time.fixedDeltaTime);
+    }
+
+    private void Walk(float dt)
+    {
         if (!_limbsFound)
         {
             _limbsFound = true;
@@ -48,7 +60,7 @@ public class PedestrianWalker : MonoBehaviour
         var p = path;
         if (!IsAlive(p) || p!.points.Count == 0 || waiting || speed <= 0f)
         {
-            _limbs?.Step(0f, Time.deltaTime);
+            _limbs?.Step(0f, dt);
             return;
         }
         var pts = p.points;
@@ -57,10 +69,10 @@ public class PedestrianWalker : MonoBehaviour
         yielding = yieldToCars && MustYield(pos, pts[targetPoint]);
         if (yielding)
         {
-            _limbs?.Step(0f, Time.deltaTime);
+            _limbs?.Step(0f, dt);
             return;
         }
-        float budget = speed * Time.deltaTime;
+        float budget = speed * dt;
         var heading = Vector3.Zero;
         // Several points can be passed in one long frame; the guard keeps a path of one point from spinning.
         for (int guard = 0; guard < pts.Count + 1 && budget > 0f; guard++)
@@ -82,10 +94,10 @@ public class PedestrianWalker : MonoBehaviour
         float moved = Vector3.Distance(pos, transform.position);
         walking = moved > 0f;
         transform.position = pos;
-        _limbs?.Step(moved, Time.deltaTime);
+        _limbs?.Step(moved, dt);
         heading.Y = 0f;
         if (heading.LengthSquared() > 1e-6f)
-            transform.rotation = Mathf.RotateTowards(transform.rotation, Mathf.LookRotation(heading), TurnDegreesPerSecond * Time.deltaTime);
+            transform.rotation = Mathf.RotateTowards(transform.rotation, Mathf.LookRotation(heading), TurnDegreesPerSecond * dt);
     }
 
     private static bool MustYield(Vector3 at, Vector3 target)

@@ -44,6 +44,14 @@ public class TrafficDriver : MonoBehaviour
 
     private CarMotion? _motion;
 
+    /// <summary>Halts the car for good: a forced stop, and no speed wanted any more.</summary>
+    public void StopForGood()
+    {
+        forcedStop = true;
+        moveSpeed = 0f;
+        baseMoveSpeed = 0f;
+    }
+
     /// <summary>The car has crashed and no longer follows its path.</summary>
     public bool crashed => motion != null && motion.crashed;
 

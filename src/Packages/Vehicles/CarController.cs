@@ -4,16 +4,27 @@ using Precinct.Engine;
 namespace Precinct.Packages.Vehicles;
 
 /// <summary>
-/// Drives a car body from three inputs: <see cref="throttle"/> (−1 reverse to 1), <see cref="brake"/>
-/// (0 to 1) and <see cref="steering"/> (−1 left to 1 right). The body stays a physical one: the tyres
-/// push it along its heading and hold it against sliding up to their grip, so a hard turn at speed
-/// drifts and a hit knocks it about. Disable the component to let the body roll free.
+/// Drives a car body from its inputs: <see cref="throttle"/> (−1 to 1, the way the gear
+/// <see cref="direction"/> points), <see cref="brake"/> and <see cref="handbrake"/> (0 to 1) and
+/// <see cref="steering"/> (−1 left to 1 right). The body stays a physical one: the tyres push it along
+/// its heading and hold it against sliding up to their grip, so a hard turn at speed drifts and a hit
+/// knocks it about. Each physics step the car's <see cref="CarAIDriver"/> (when on) sets the inputs
+/// first, then its <see cref="ICarInputs"/>, then the car drives: the order never depends on which was
+/// switched on last. Disable the component to let the body roll free.
 /// </summary>
 public class CarController : MonoBehaviour
 {
     public float throttle;
     public float brake;
     public float steering;
+    /// <summary>Locks the rear wheels: the car slows hard and its tail marks the road.</summary>
+    public float handbrake;
+    /// <summary>The gear: 1 forward, −1 reverse.</summary>
+    public int direction = 1;
+    /// <summary>The layer the tyres mark; the scene's active one when none is given.</summary>
+    public SkidMarks? skidMarks;
+    /// <summary>The most the engine drives the car to (m/s) either way, whoever works the throttle; its AI driver sets it.</summary>
+    public float speedCap = float.PositiveInfinity;
 
     /// <summary>Top speed forward (m/s).</summary>
     public float maxSpeed = 30f;
@@ -34,9 +45,14 @@ public class CarController : MonoBehaviour
 
     /// <summary>m/s lost to body-on-road friction in one step that the wheels make good.</summary>
     private const float ScrapeAbsorbed = 0.3f;
+    /// <summary>How hard the handbrake stops against the footbrake: two wheels of four, locked.</summary>
+    private const float HandbrakeShare = 0.6f;
 
     private Rigidbody? _body;
     private CarWheels? _wheels;
+    private CarLights? _lights;
+    private CarAIDriver? _driver;
+    private readonly List<ICarInputs> _inputs = new(2);
 
     /// <summary>Speed along the car's heading (negative when reversing).</summary>
     public float forwardSpeed { get; private set; }
@@ -55,12 +71,33 @@ public class CarController : MonoBehaviour
         }
         _body.constraints |= RigidbodyConstraints.FreezeRotationX | RigidbodyConstraints.FreezeRotationZ;
         _wheels = CarWheels.Find(transform);
+        _lights = CarLights.Find(gameObject);
+        _driver = GetComponent<CarAIDriver>();
+        gameObject.GetComponents(_inputs);
+    }
+
+    /// <summary>
+    /// Brings the car to a standstill for good: its AI driver off, off the throttle, on the brake, in
+    /// forward gear, the body held where it is.
+    /// </summary>
+    public void HoldStill()
+    {
+        var driver = GetComponent<CarAIDriver>();
+        if (driver != null) driver.enabled = false;
+        throttle = 0f;
+        brake = 1f;
+        direction = 1;
+        var body = _body ?? GetComponent<Rigidbody>();
+        if (body != null) body.isKinematic = true;
     }
 
     protected override void FixedUpdate()
     {
         var body = _body;
         if (body == null || body.isKinematic) return;
+        if (_driver != null && _driver.isActiveAndEnabled) _driver.Drive(this);
+        for (int i = 0; i < _inputs.Count; i++)
+            if (_inputs[i] is Behaviour { isActiveAndEnabled: true }) _inputs[i].SetInputs(this, _driver);
         float dt = Time.fixedDeltaTime;
         var forward = Flat(transform.forward);
         var right = new Vector3(forward.Z, 0f, -forward.X);
@@ -71,18 +108,22 @@ public class CarController : MonoBehaviour
         // A bigger change is a knock from outside and stands.
         if (MathF.Abs(vf - forwardSpeed) < ScrapeAbsorbed) vf = forwardSpeed;
 
-        float t = Math.Clamp(throttle, -1f, 1f);
+        float t = Math.Clamp(throttle, -1f, 1f) * (direction < 0 ? -1f : 1f);
         float b = Math.Clamp(brake, 0f, 1f);
-        if (b > 0f) vf = Mathf.MoveTowards(vf, 0f, b * brakeDeceleration * dt);
+        float hb = Math.Clamp(handbrake, 0f, 1f);
         if (t != 0f)
         {
-            float limit = t > 0f ? maxSpeed : -maxReverseSpeed;
+            float cap = MathF.Max(0f, speedCap);
+            float limit = t > 0f ? MathF.Min(maxSpeed, cap) : -MathF.Min(maxReverseSpeed, cap);
             if (t > 0f ? vf < limit : vf > limit) vf = Mathf.MoveTowards(vf, limit, MathF.Abs(t) * motorAcceleration * dt);
         }
-        else if (b <= 0f)
+        else if (b <= 0f && hb <= 0f)
         {
             vf = Mathf.MoveTowards(vf, 0f, rollingDeceleration * dt);
         }
+        // The brakes act after the engine, so a pressed brake holds a car its throttle would creep.
+        float stopping = b * brakeDeceleration + hb * brakeDeceleration * HandbrakeShare;
+        if (stopping > 0f) vf = Mathf.MoveTowards(vf, 0f, stopping * dt);
         vs = Mathf.MoveTowards(vs, 0f, grip * dt);
 
         // A bicycle's turn: the yaw rate a wheel base and a steering angle give at this speed, less while sliding.
@@ -95,11 +136,15 @@ public class CarController : MonoBehaviour
         body.angularVelocity = new Vector3(w.X, yawRate, w.Z);
         forwardSpeed = vf;
         sideSpeed = vs;
+        // The lamps show the driver's foot on the brake pedal, and the reverse gear.
+        _lights?.Show(b > 0.05f);
+        _lights?.ShowReverse(direction < 0);
         if (_wheels == null) return;
         _wheels.Roll(vf * dt, Math.Clamp(steering, -1f, 1f) * maxSteerAngle);
-        // Marks from a slide, or from locked wheels braking hard at speed.
-        bool skidding = sliding || (b > 0.8f && MathF.Abs(vf) > 5f);
-        _wheels.Mark(skidding ? SkidMarks.Active : null, sliding ? Math.Clamp(MathF.Abs(vs) / 6f, 0.35f, 1f) : 0.6f, rearOnly: !sliding, transform);
+        // Marks from a slide, from locked wheels braking hard at speed, or from a pulled handbrake.
+        bool skidding = sliding || (b > 0.8f && MathF.Abs(vf) > 5f) || (hb > 0.2f && MathF.Abs(vf) > 2f);
+        var marks = skidMarks != null && IsAlive(skidMarks) ? skidMarks : SkidMarks.Active;
+        _wheels.Mark(skidding ? marks : null, sliding ? Math.Clamp(MathF.Abs(vs) / 6f, 0.35f, 1f) : 0.6f, rearOnly: !sliding, transform);
     }
 
     private static Vector3 Flat(Vector3 v)

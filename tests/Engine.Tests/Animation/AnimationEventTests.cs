@@ -1,3 +1,4 @@
+using System.Linq;
 using Xunit;
 
 namespace Precinct.Engine.Tests.Animation;
@@ -77,5 +78,44 @@ public class AnimationEventTests : EngineTest
         animator.Update(0.2f);
         Assert.Equal(new[] { "boom" }, log.heard);
         Assert.Equal(1, Debug.ExceptionCount);
+    }
+}
+
+public class PhysicsStepAnimationTests : EngineTest
+{
+    /// <summary>Counts physics steps, and notes the step an event came on.</summary>
+    private sealed class StepClock : MonoBehaviour, IAnimationEventReceiver
+    {
+        public int steps;
+        public int heardAt = -1;
+        protected override void FixedUpdate() => steps++;
+        public void OnAnimationEvent(AnimationEvent e) => heardAt = steps;
+    }
+
+    [Fact]
+    public void A_timeline_run_in_the_physics_step_ends_on_the_same_step_at_any_speed_and_frame_rate()
+    {
+        var heard = new[] { (1f / 60f, 1f), (1f / 60f, 10f), (1f / 23f, 1f), (1f / 144f, 3f) }.Select(run => EndStep(run.Item1, run.Item2)).ToList();
+        Assert.InRange(heard[0], 150, 151);
+        Assert.All(heard, at => Assert.Equal(heard[0], at));
+    }
+
+    /// <summary>The physics step a 3 s clip's end event comes on, played at <paramref name="timeScale"/> in frames of <paramref name="frame"/>.</summary>
+    private static int EndStep(float frame, float timeScale)
+    {
+        Runtime.Reset();
+        var go = new GameObject("timeline");
+        var clock = go.AddComponent<StepClock>();
+        var clip = new AnimationClip("c") { length = 3f };
+        clip.AddEvent(3f, "end");
+        var controller = new AnimatorController();
+        controller.AddState("only", clip);
+        var animator = go.AddComponent<Animator>();
+        animator.runtimeAnimatorController = controller;
+        animator.updateMode = AnimatorUpdateMode.AnimatePhysics;
+        Time.timeScale = timeScale;
+        new HeadlessHost(frame).RunSeconds(4f / timeScale);
+        Time.timeScale = 1f;
+        return clock.heardAt;
     }
 }

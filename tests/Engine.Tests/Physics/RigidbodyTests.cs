@@ -195,6 +195,44 @@ public class RigidbodyTests : PhysicsTest
         Assert.True(rb.IsSleeping() || rb.velocity.Length() < 0.05f);
     }
 
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(250f)]
+    [InlineData(4000f)]
+    public void A_kinematic_body_driven_round_keeps_its_child_shapes_wherever_it_is_until_a_child_really_moves(float fromOrigin)
+    {
+        var car = new GameObject("car");
+        car.transform.position = new Vector3(fromOrigin, 0f, -fromOrigin);
+        car.AddComponent<Rigidbody>().isKinematic = true;
+        var bumper = Box("bumper", car.transform.position + new Vector3(0f, 0.5f, 2f), new Vector3(1.8f, 0.4f, 0.3f), parent: car.transform);
+        var collider = bumper.GetComponent<BoxCollider>()!;
+        Steps(1);
+        var shape = collider.shape;
+
+        void Drive(int frames)
+        {
+            for (int i = 0; i < frames; i++)
+            {
+                var t = car.transform;
+                t.SetPositionAndRotation(t.position + t.forward * 0.23f, t.rotation * Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.013f));
+                Steps(1);
+            }
+        }
+        Drive(5);
+        long allocated = SteadyAllocation(() => Drive(60));
+
+        // Rounding of a pose worked out afresh every frame is not a move of the bumper on the car.
+        Assert.Same(shape, collider.shape);
+        Assert.Equal(0, allocated);
+        bumper.transform.localPosition += new Vector3(0f, 0f, 0.05f);
+        Steps(1);
+        Assert.NotSame(shape, collider.shape);
+        shape = collider.shape;
+        bumper.transform.localRotation *= Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.01f);
+        Steps(1);
+        Assert.NotSame(shape, collider.shape);
+    }
+
     [Fact]
     public void A_collider_reparented_under_a_rigidbody_becomes_its_shape_and_leaves_it_when_taken_out()
     {

@@ -52,4 +52,20 @@ public class LiveLanguageTests : ComfortsTest
         Host.RunSeconds(0.5f);
         Assert.Empty(EnglishOnScreen());
     }
+
+    [Fact]
+    public void A_promotion_popup_up_when_the_language_changes_names_the_rank_in_the_new_language()
+    {
+        Game.Career.PlayerLevelStatistics.InitPlrStatisitcs();
+        Game.Career.PlayerLevelStatistics.PlayerLevel = 4;
+        Assert.True(Game.Career.PlayerLevelStatistics.needShowPromotion);
+        Open(PoliceStationScene.Name, 0.5f);
+        var rank = GameObject.Find("RankName")!.GetComponent<Text>()!;
+        Assert.Equal("Captain", rank.text);
+
+        LocalizationManager.SwitchLanguage(LocalizationTable.Russian);
+        Host.Step();
+        Assert.Equal("Captain".LocalizedUI(), rank.text);
+        Assert.NotEqual("Captain", rank.text);
+    }
 }

@@ -41,7 +41,9 @@ public class SettingsTests : CareerLoopTest
         Press(SettingsRows.Language, "Next");
         Press(SettingsRows.FullScreen, "Switch");
         Press(SettingsRows.WindowSize, "Next");
+        Press(SettingsRows.Quality, "Next");
 
+        Assert.Equal(RenderQualityLevel.High, RenderQuality.playerChoice);
         var audio = ToolBox.AudioManager.Instance!;
         Assert.Equal(0.25f, GameSettings.MusicVolume, 1);
         Assert.Equal(GameSettings.MusicVolume, audio.musicVolume);
@@ -65,6 +67,7 @@ public class SettingsTests : CareerLoopTest
         Assert.Equal(LocalizationTable.Russian, LocalizationManager.CurrentLanguage);
         Assert.True(GameSettings.FullScreen);
         Assert.Equal(new WindowSize(1600, 900), GameSettings.Window);
+        Assert.Equal("high", PlayerPrefs.GetString(RenderQuality.PrefsKey));
     }
 
     [Fact]

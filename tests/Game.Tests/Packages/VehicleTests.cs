@@ -127,3 +127,103 @@ public class VehicleTests : TrafficTest
         Assert.InRange(marks.count, 20, 120);
     }
 }
+
+public class VehicleDriverTests : TrafficTest
+{
+    private static (CarController car, CarAIDriver ai) Driven(Vector3 at, params Vector3[] route)
+    {
+        var road = new GameObject("Road");
+        road.transform.position = new Vector3(0, -0.5f, 0);
+        road.AddComponent<BoxCollider>().size = new Vector3(400, 1, 400);
+        var go = CarModel.Build("Driven", null, Palette.CarPaints[2]);
+        go.transform.position = at;
+        var box = go.AddComponent<BoxCollider>();
+        box.size = new Vector3(1.8f, 1.2f, 4.3f);
+        box.center = new Vector3(0, 0.62f, 0);
+        go.AddComponent<Rigidbody>().mass = 1200f;
+        var car = go.AddComponent<CarController>();
+        var ai = go.AddComponent<CarAIDriver>();
+        ai.waypoints.AddRange(route);
+        ai.targetSpeed = 8f;
+        return (car, ai);
+    }
+
+    /// <summary>A scripted driver who floors it every step, foot off the brake, whatever the AI wanted.</summary>
+    private sealed class FullThrottle : MonoBehaviour, ICarInputs
+    {
+        public void SetInputs(CarController car, CarAIDriver? driver)
+        {
+            car.throttle = 1f;
+            car.brake = 0f;
+        }
+    }
+
+    [Fact]
+    public void In_reverse_the_driver_backs_the_car_tail_first_to_a_waypoint_behind_it_and_a_brake_zone_holds_it()
+    {
+        var (car, ai) = Driven(Vector3.Zero, new Vector3(3f, 0, -14f));
+        ai.reverse = true;
+        Host.RunSeconds(1.5f);
+        Assert.True(car.forwardSpeed < -1f, $"not backing up: {car.forwardSpeed}");
+        Assert.True(car.transform.forward.Z > 0.8f, "it turned round instead of backing up");
+        Host.RunUntil(() => ai.finished, 10f);
+        Assert.True(Vector3.Distance(car.transform.position, new Vector3(3f, 0, -14f)) < 4f, $"ended at {car.transform.position}");
+
+        ai.reverse = false;
+        ai.waypoints.Add(new Vector3(3f, 0, 40f));
+        ai.inBrakeZone = true;
+        Host.RunSeconds(1f);
+        Assert.True(MathF.Abs(car.forwardSpeed) < 0.05f, "the brake zone did not hold it");
+    }
+
+    [Fact]
+    public void A_script_runs_after_the_driver_every_step_even_once_the_driver_is_switched_back_on_and_the_top_speed_caps_it()
+    {
+        var (car, ai) = Driven(Vector3.Zero, new Vector3(0, 0, 200f));
+        car.gameObject.AddComponent<FullThrottle>();
+        ai.maximumSpeed = 18f;
+        ai.targetSpeed = 1f;   // the AI alone would brake to a crawl
+        ai.enabled = false;
+        Host.Step();
+        ai.enabled = true;   // on again: last in the physics step's order, and still asked before the script
+        Host.RunSeconds(3f);
+        Assert.InRange(car.forwardSpeed, 18f / 3.6f - 0.2f, 18f / 3.6f + 0.05f);
+    }
+
+    [Fact]
+    public void The_handbrake_stops_a_car_and_the_reverse_gear_drives_it_backwards()
+    {
+        var (car, ai) = Driven(Vector3.Zero);
+        ai.enabled = false;
+        car.throttle = 1f;
+        Host.RunSeconds(2f);
+        car.throttle = 0f;
+        car.handbrake = 1f;
+        Host.RunSeconds(2f);
+        Assert.True(MathF.Abs(car.forwardSpeed) < 0.05f);
+        car.handbrake = 0f;
+        car.direction = -1;
+        car.throttle = 1f;
+        Host.RunSeconds(1f);
+        Assert.True(car.forwardSpeed < -3f, $"{car.forwardSpeed}");
+    }
+
+    [Theory]
+    [InlineData(1f / 120f)]
+    [InlineData(1f / 25f)]
+    public void A_walker_on_the_physics_step_is_where_it_would_be_at_any_frame_rate(float frame)
+    {
+        var path = new GameObject("Walk").AddComponent<PedestrianPath>();
+        path.points.AddRange(new[] { new Vector3(0, 0, 0), new Vector3(0, 0, 10), new Vector3(6, 0, 10) });
+        var walker = new GameObject("Walker").AddComponent<PedestrianWalker>();
+        walker.path = path;
+        walker.speed = 1.3f;
+        walker.moveOnFixedStep = true;
+        walker.yieldToCars = false;
+        var host = new HeadlessHost(frame);
+        // 9 s of physics steps exactly, however the frames fall.
+        host.RunUntil(() => Time.fixedTime >= 9f - 1e-4f, 20f);
+        Assert.Equal(new Vector3(1.7f, 0, 10f).X, walker.transform.position.X, 2);
+        Assert.Equal(10f, walker.transform.position.Z, 2);
+    }
+}

@@ -11,7 +11,7 @@ public static class CarPicture
 {
     public const int Width = 128;
     public const int Height = 72;
-    private const int Samples = 3;
+    private const int Samples = 2;
 
     private static readonly Dictionary<(CarBody, Color), Texture2D> Drawn = new();
 

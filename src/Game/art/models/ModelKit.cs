@@ -20,6 +20,14 @@ public static class ModelKit
     public static GameObject Box(Transform parent, string name, Vector3 center, Vector3 size, Color color, Vector3 euler = default)
         => Shape(PrimitiveType.Cube, parent, name, center, size, color, euler);
 
+    /// <summary>A box drawn in its own colour whatever the light: a lamp, a lit window, a headlight.</summary>
+    public static GameObject Glow(Transform parent, string name, Vector3 center, Vector3 size, Color color)
+    {
+        var go = Box(parent, name, center, size, color);
+        go.GetComponent<MeshRenderer>()!.sharedMaterial!.unlit = true;
+        return go;
+    }
+
     /// <summary>A sphere (or ellipsoid) of <paramref name="size"/> metres across.</summary>
     public static GameObject Ball(Transform parent, string name, Vector3 center, Vector3 size, Color color)
         => Shape(PrimitiveType.Sphere, parent, name, center, size, color, default);

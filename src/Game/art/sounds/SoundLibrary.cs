@@ -48,25 +48,30 @@ public static class SoundLibrary
     /// <summary>Makes every bank afresh (the benchmark times this; the game uses <see cref="Banks"/>).</summary>
     public static IReadOnlyList<SoundBankClips> Build() => FromSamples(SynthesizeAll());
 
-    /// <summary>Every take of every bank as finished samples; touches no engine object, so it may run on a worker.</summary>
+    /// <summary>
+    /// Every take of every bank as finished samples; touches no engine object, so it may run on a worker.
+    /// The takes are made side by side on the spare cores (each is its own, seeded by its bank's name and
+    /// its number), so the start scene, which wants the banks, seldom waits for them.
+    /// </summary>
     private static float[][][] SynthesizeAll()
     {
         var recipes = SoundCatalogue.Banks;
         var all = new float[recipes.Count][][];
+        var takes = new List<(int Bank, int Take)>();
         for (int i = 0; i < recipes.Count; i++)
         {
-            var recipe = recipes[i];
-            int seed = StableHash(recipe.Name);
-            var takes = new float[recipe.Variations][];
-            for (int v = 0; v < takes.Length; v++)
-            {
-                var samples = recipe.Make(v, seed + 7919 * v);
-                // Loops fade only a hair at the seam; one-shots ring out a little longer.
-                SoundKit.Finish(samples, recipe.Peak, fadeInMs: 2f, fadeOutMs: recipe.Loops ? 2f : 8f);
-                takes[v] = samples;
-            }
-            all[i] = takes;
+            all[i] = new float[recipes[i].Variations][];
+            for (int v = 0; v < all[i].Length; v++) takes.Add((i, v));
         }
+        Parallel.For(0, takes.Count, k =>
+        {
+            var (i, v) = takes[k];
+            var recipe = recipes[i];
+            var samples = recipe.Make(v, StableHash(recipe.Name) + 7919 * v);
+            // Loops fade only a hair at the seam; one-shots ring out a little longer.
+            SoundKit.Finish(samples, recipe.Peak, fadeInMs: 2f, fadeOutMs: recipe.Loops ? 2f : 8f);
+            all[i][v] = samples;
+        });
         return all;
     }
 

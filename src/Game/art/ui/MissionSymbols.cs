@@ -5,15 +5,15 @@ namespace Precinct.Game.Art;
 
 /// <summary>
 /// White symbols for mission icons, drawn in code once and tinted where they are used: a traffic
-/// light, a range target, a patrol car and a magnifying glass.
+/// light, a range target, a patrol car, a magnifying glass, a running figure, a street camera and a radar dial.
 /// </summary>
 public static class MissionSymbols
 {
     private const int Size = 64;
 
-    private static Texture2D? _trafficLight, _target, _patrolCar, _magnifier;
+    private static Texture2D? _trafficLight, _target, _patrolCar, _magnifier, _runner, _streetCamera, _radar;
 
-    static MissionSymbols() => GameState.OnReset(() => _trafficLight = _target = _patrolCar = _magnifier = null);
+    static MissionSymbols() => GameState.OnReset(() => _trafficLight = _target = _patrolCar = _magnifier = _runner = _streetCamera = _radar = null);
 
     /// <summary>A light's housing with its three lamps.</summary>
     public static Texture2D TrafficLight => _trafficLight ??= Draw("trafficlight", p =>
@@ -55,6 +55,57 @@ public static class MissionSymbols
         float along = (d.X + d.Y) / 1.414f, across = MathF.Abs(d.X - d.Y) / 1.414f;
         bool handle = along > 0.3f && along < 0.56f && across < 0.07f;
         return ring || handle;
+    });
+
+    /// <summary>A figure in full stride, leaning into the run.</summary>
+    public static Texture2D Runner => _runner ??= Draw("runner", p =>
+    {
+        bool head = Vector2.Distance(p, new Vector2(0.6f, 0.18f)) < 0.085f;
+        bool body = Segment(p, new Vector2(0.56f, 0.3f), new Vector2(0.46f, 0.56f), 0.06f);
+        bool arms = Segment(p, new Vector2(0.55f, 0.34f), new Vector2(0.74f, 0.46f), 0.04f) || Segment(p, new Vector2(0.53f, 0.34f), new Vector2(0.34f, 0.4f), 0.04f)
+            || Segment(p, new Vector2(0.34f, 0.4f), new Vector2(0.3f, 0.52f), 0.04f);
+        bool legs = Segment(p, new Vector2(0.46f, 0.56f), new Vector2(0.66f, 0.7f), 0.05f) || Segment(p, new Vector2(0.66f, 0.7f), new Vector2(0.62f, 0.88f), 0.045f)
+            || Segment(p, new Vector2(0.46f, 0.56f), new Vector2(0.32f, 0.74f), 0.05f) || Segment(p, new Vector2(0.32f, 0.74f), new Vector2(0.16f, 0.76f), 0.045f);
+        return head || body || arms || legs;
+    });
+
+    /// <summary>Within <paramref name="r"/> of the segment from <paramref name="a"/> to <paramref name="b"/>.</summary>
+    private static bool Segment(Vector2 p, Vector2 a, Vector2 b, float r)
+    {
+        var ab = b - a;
+        float t = Math.Clamp(Vector2.Dot(p - a, ab) / ab.LengthSquared(), 0f, 1f);
+        return Vector2.Distance(p, a + ab * t) < r;
+    }
+
+    /// <summary>A street camera on its wall bracket, looking down to the left: the accident's footage.</summary>
+    public static Texture2D StreetCamera => _streetCamera ??= Draw("streetcamera", p =>
+    {
+        // The housing, tilted down towards the lens end.
+        var c = new Vector2(0.5f, 0.42f);
+        float a = -0.35f, ca = MathF.Cos(a), sa = MathF.Sin(a);
+        var d = p - c;
+        var q = new Vector2(d.X * ca - d.Y * sa, d.X * sa + d.Y * ca) + c;
+        bool housing = RoundedBox(q, new Vector2(0.5f, 0.42f), new Vector2(0.3f, 0.12f), 0.05f);
+        bool lens = RoundedBox(q, new Vector2(0.16f, 0.42f), new Vector2(0.05f, 0.09f), 0.02f);
+        bool dot = Vector2.Distance(q, new Vector2(0.68f, 0.42f)) < 0.045f;
+        bool bracket = RoundedBox(p, new Vector2(0.64f, 0.66f), new Vector2(0.04f, 0.14f), 0.02f) || RoundedBox(p, new Vector2(0.72f, 0.8f), new Vector2(0.14f, 0.04f), 0.02f);
+        return ((housing || lens) && !dot) || bracket;
+    });
+
+    /// <summary>A speedometer: the upper arc of a dial with its ticks, the needle swung past the middle.</summary>
+    public static Texture2D Radar => _radar ??= Draw("radar", p =>
+    {
+        var c = new Vector2(0.5f, 0.62f);
+        var d = p - c;
+        float r = d.Length();
+        float a = MathF.Atan2(-d.Y, d.X);
+        bool upper = a > -0.35f && a < MathF.PI + 0.35f;
+        bool arc = upper && r > 0.33f && r < 0.4f;
+        bool tick = upper && r > 0.24f && r < 0.3f && MathF.Abs(MathF.IEEERemainder(a, MathF.PI / 5f)) < 0.07f;
+        var needle = new Vector2(MathF.Cos(0.75f), -MathF.Sin(0.75f));
+        float along = Vector2.Dot(d, needle), across = MathF.Abs(d.X * needle.Y - d.Y * needle.X);
+        bool hand = along > -0.02f && along < 0.3f && across < 0.035f;
+        return arc || tick || hand || r < 0.07f;
     });
 
     private static bool RoundedBox(Vector2 p, Vector2 centre, Vector2 half, float radius) => Pictures.InRoundedBox(p, centre, half, radius);

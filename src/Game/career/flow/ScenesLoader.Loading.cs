@@ -67,6 +67,7 @@ public sealed partial class ScenesLoader
 
         SaveSceneDayData();
         PlayerLevelStatistics.SaveData();
+        PutAwayAccidentScreens();
         _loading = SceneManager.LoadSceneAsync(sceneName);
         loadingScreen?.Show(_loading);
     }
@@ -79,7 +80,7 @@ public sealed partial class ScenesLoader
             AnaliticEvent.PostAnalyticsEvent(AnaliticEvent.gameStart, null);
             startLaunchScene = false;
         }
-        loadingScreen?.Hide();
+        if (!ReplayHoldsLoadingScreen()) loadingScreen?.Hide();
     }
 
     private void HideAnswerAnimators()

@@ -9,13 +9,13 @@ namespace Precinct.Game.Comforts;
 public sealed class SettingsPage : MonoBehaviour
 {
     public const float Width = 760f;
-    private const float RowsTop = 104f, RowGap = 8f, Foot = 120f;
+    private const float RowsTop = 104f, RowGap = 6f, Foot = 120f;
 
     private readonly List<SettingsRow> _rows = new();
 
     public IReadOnlyList<SettingsRow> Rows => _rows;
 
-    /// <summary>The card's height for <paramref name="rows"/> rows.</summary>
+    /// <summary>The card's height for <paramref name="rows"/> rows (six fit above the banner at 720 high).</summary>
     public static float HeightFor(int rows) => RowsTop + rows * (SettingsRow.Height + RowGap) + Foot;
 
     /// <summary>Lays <paramref name="rows"/> out on <paramref name="card"/> under its title.</summary>

@@ -1,3 +1,4 @@
+using Precinct.Engine;
 using Precinct.Game.Localization;
 
 namespace Precinct.Game.Comforts;
@@ -13,6 +14,11 @@ public static class SettingsRows
     public const string Language = "LanguageRow";
     public const string FullScreen = "FullScreenRow";
     public const string WindowSize = "WindowSizeRow";
+    public const string Quality = "QualityRow";
+
+    /// <summary>The picture's quality choices: the game's own choice first, then the levels from the best.</summary>
+    private static readonly RenderQualityLevel?[] Qualities = { null, RenderQualityLevel.High, RenderQualityLevel.Medium, RenderQualityLevel.Low };
+    private static readonly string[] QualityNames = { "Automatic", "High", "Medium", "Low" };
 
     /// <summary>Each language by its own name, in the table's order.</summary>
     private static readonly string[] LanguageNames = { "English", "Русский" };
@@ -28,6 +34,9 @@ public static class SettingsRows
         new ChoiceRow(WindowSize, "Window size", () => Comforts.WindowSize.Offered(GameSettings.Window).Select(s => s.ToString()).ToList(),
             () => Comforts.WindowSize.Offered(GameSettings.Window).IndexOf(GameSettings.Window),
             i => GameSettings.Window = Comforts.WindowSize.Offered(GameSettings.Window)[i]),
+        new ChoiceRow(Quality, "Picture quality", () => QualityNames.Select(n => n.LocalizedUI()).ToList(),
+            () => Math.Max(0, Array.IndexOf(Qualities, RenderQuality.playerChoice)),
+            i => RenderQuality.SetPlayerChoice(Qualities[i])),
     };
 
     private static int IndexOf(IReadOnlyList<string> list, string item)

@@ -33,6 +33,9 @@ public abstract class MissionController : SingletonParent
     /// <summary>The game standing still while an offer's advertisement plays.</summary>
     protected OfferPause OfferPause { get; } = new();
 
+    /// <summary>The game slowed for a moment of the mission's; ended with the mission and with its scene.</summary>
+    protected SlowMotion SlowMotion { get; } = new();
+
     protected sealed override void Awake()
     {
         Context = MissionContext.For(gameObject.scene);
@@ -41,8 +44,9 @@ public abstract class MissionController : SingletonParent
 
     protected sealed override void OnDestroy()
     {
-        // Leaving the scene with an offer still open must not leave the game stopped.
+        // Leaving the scene with an offer still open must not leave the game stopped, nor slowed.
         OfferPause.End();
+        SlowMotion.End();
         OnDestroyed();
     }
 
@@ -69,6 +73,7 @@ public abstract class MissionController : SingletonParent
         Phase = MissionPhase.Deciding;
         Outcome = new MissionOutcome(win);
         OfferPause.End();
+        SlowMotion.End();
         try
         {
             OnDecided(win);

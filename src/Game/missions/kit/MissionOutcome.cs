@@ -13,7 +13,7 @@ public sealed class MissionOutcome
 {
     public enum Tone { Plain, Positive, Negative }
 
-    public readonly record struct Line(string Caption, string Value, Tone Tone);
+    public readonly record struct Line(string Caption, string Value, Tone Tone, Texture2D? Picture = null);
 
     private readonly List<Line> _rows = new();
     // What the screen shows, in order: a row (its index in _rows) or a piece.
@@ -30,11 +30,11 @@ public sealed class MissionOutcome
 
     public string VerdictValue { get; private set; } = "";
 
-    /// <summary>A detail row; the caption is a text-table key, the value is shown as it stands.</summary>
-    public MissionOutcome Row(string caption, string value, Tone tone = Tone.Plain)
+    /// <summary>A detail row; the caption is a text-table key, the value is shown as it stands, after a small picture when one is given (the car stopped).</summary>
+    public MissionOutcome Row(string caption, string value, Tone tone = Tone.Plain, Texture2D? picture = null)
     {
         _order.Add((_rows.Count, null));
-        _rows.Add(new Line(caption, value, tone));
+        _rows.Add(new Line(caption, value, tone, picture));
         return this;
     }
 
@@ -69,7 +69,7 @@ public sealed class MissionOutcome
         foreach (var (index, piece) in _order)
         {
             if (piece != null) piece(parent);
-            else DebriefRows.Add(parent, _rows[index].Caption, _rows[index].Value, ColorOf(_rows[index].Tone));
+            else DebriefRows.Add(parent, _rows[index].Caption, _rows[index].Value, ColorOf(_rows[index].Tone), _rows[index].Picture);
         }
         if (VerdictCaption != null) DebriefRows.AddVerdict(parent, VerdictCaption, VerdictValue, Win);
     }

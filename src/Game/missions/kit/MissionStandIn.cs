@@ -17,7 +17,8 @@ public static class MissionStandIn
 
     public static void BuildIfAlone()
     {
-        if (ScenesLoader.Instance != null) return;
+        // A second copy of a scene loaded on top of the first (an accident's camera feed) borrows the first's.
+        if (ScenesLoader.Instance != null || GameObject.Find(ObjectName) != null) return;
         var go = new GameObject(ObjectName);
         if (SoundsManager.Instance == null) new GameObject("Sounds", go.transform).AddComponent<SoundsManager>().FillFromLibrary();
         go.AddComponent<ui_DebugUniDebrief>().DEBRIEFING = DebriefingView.Build(go.transform);

@@ -16,12 +16,25 @@ public static class DebriefRows
     public const float RowGap = 6f;
     public const float RowWidth = 600f;
 
-    /// <summary>A row with a fixed value ("Culprits found", "2 of 2"). The caption goes through the text table.</summary>
-    public static Text Add(Transform parent, string caption, string value, Color? valueColor = null)
+    /// <summary>
+    /// A row with a fixed value ("Culprits found", "2 of 2"), after a small picture at the row's right
+    /// end when one is given. The caption goes through the text table.
+    /// </summary>
+    public static Text Add(Transform parent, string caption, string value, Color? valueColor = null, Texture2D? picture = null)
     {
         var row = Row(parent, caption);
+        float right = 18f;
+        if (picture != null)
+        {
+            float h = RowHeight - 6f;
+            var frame = UiKit.Place("Picture", row, new Vector2(1f, 0.5f), new Vector2(-10f, 0f), new Vector2(h * picture.width / Math.Max(1, picture.height), h));
+            var image = frame.gameObject.AddComponent<Image>();
+            image.sprite = picture;
+            image.raycastTarget = false;
+            right += frame.sizeDelta.X + 4f;
+        }
         var valueRt = UiKit.Fill("Value", row, 0f);
-        valueRt.offsetMax = new Vector2(-18f, 0f);
+        valueRt.offsetMax = new Vector2(-right, 0f);
         return UiKit.Label(valueRt, value, 24, valueColor ?? Palette.TextDark, TextAnchor.MiddleRight, bold: true);
     }
 

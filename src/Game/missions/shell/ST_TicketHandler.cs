@@ -26,7 +26,7 @@ public sealed class ST_TicketHandler : MonoBehaviour
             return;
         }
         string name = car.carName.Length > 0 ? car.carName.LocalizedUI() : "";
-        Set(carNameField, car.plate.Length > 0 ? (name.Length > 0 ? name + "  " + car.plate : car.plate) : name);
+        Set(carNameField, car.plate.Length > 0 ? (name.Length > 0 ? name + "\n" + car.plate : car.plate) : name);
         Set(speedField, speed);
         Set(fineField, fine);
         if (carPhoto != null)

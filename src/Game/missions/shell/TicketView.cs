@@ -6,15 +6,15 @@ using Precinct.Game.Localization;
 namespace Precinct.Game.Missions.Shell;
 
 /// <summary>
-/// The look of the paper ticket: a sheet about a metre across with the force's blue band, the car's
+/// The look of the paper ticket: a sheet under a metre across with the force's blue band, the car's
 /// picture beside its name and plate, the speed and the fine in red. Built hidden; the mission writes
 /// it and holds it up.
 /// </summary>
 public static class TicketView
 {
     public const string ObjectName = "Ticket";
-    /// <summary>World metres per canvas unit: the sheet is about 1.15 m by 0.75 m, held 2 m from the eye.</summary>
-    public const float Scale = 0.0036f;
+    /// <summary>World metres per canvas unit: the sheet is about 0.86 m by 0.57 m, held 2 m from the eye.</summary>
+    public const float Scale = 0.0027f;
 
     public static ST_TicketHandler Build(Transform? parent)
     {

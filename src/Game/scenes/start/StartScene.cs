@@ -3,6 +3,7 @@ using Precinct.Engine;
 using Precinct.Game.Art;
 using Precinct.Game.Career;
 using Precinct.Game.Localization;
+using Precinct.Game.Missions.Investigation.Accident.Cctv;
 using Precinct.Game.Missions.Shell;
 using Precinct.Game.Services.Ads;
 using Precinct.Game.Services.Analytics;
@@ -38,6 +39,9 @@ public static class StartScene
         loader.adsManager = root.AddComponent<AdsManager>();
         loader.loadingScreen = LoadingScreenView.Build(root.transform);
         ShellScreensView.Build(root.transform, loader);
+        ReplayShellView.Build(root.transform, loader);
+        // A staged accident restarted after a lost investigation replays fast, behind the loading screen.
+        loader.LoadAsFastAnimation = true;
         DebriefingView.Build(root.transform);
         DayProgressView.Build(root.transform);
         loader.DayOver = DayOverView.Build(root.transform);

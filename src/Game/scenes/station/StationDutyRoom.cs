@@ -32,6 +32,8 @@ internal static class StationDutyRoom
         StationRoomKit.Point(room, StationLooks.IconAnchor(StationLooks.CaseBoard), CaseBoard + new Vector3(0, 2.45f, -0.3f));
 
         BuildDesks(room);
+        // The detectives' desks are where the street cameras' footage of accidents is gone through.
+        StationRoomKit.Point(room, StationLooks.IconAnchor(StationLooks.AccidentDesk), new Vector3(-2.6f, 2.4f, 5.1f));
         BuildRotaBoard(room, new Vector3(2.6f, 1.25f, back));
         StationRoomKit.Point(room, StationLooks.UpgradeAnchor(StationLooks.PatrolRota), new Vector3(4.0f, 1.5f, 4.0f));
         BuildCityMap(room, new Vector3(0.2f, 1.35f, back));

@@ -59,6 +59,9 @@ public static class StationLooks
     public const string CaseBoard = "CaseBoard";
     public const string TrafficControl = "TrafficControl";
     public const string OutdoorRange = "OutdoorRange";
+    public const string PursuitUnit = "PursuitUnit";
+    public const string AccidentDesk = "AccidentDesk";
+    public const string TrafficPolice = "TrafficPolice";
     public const string StreetWork = "StreetWork";
 
     /// <summary>The point the cases view looks at, and the station's own view point.</summary>

@@ -37,6 +37,9 @@ internal static class StationYard
         Car(p, "YardCar1", Palette.CarPaints[3], CarBody.Sedan, new Vector3(11f, 0.05f, 1.1f), 184f);
         Car(p, "YardCar2", Palette.CarPaints[6], CarBody.Hatchback, new Vector3(13.8f, 0.05f, 1.2f), 176f);
         StationRoomKit.Person(p, "YardOfficer", StationRoomKit.Officer(9), new Vector3(8.2f, 0.05f, 0.3f), 210f);
+        // The traffic police's patrol car, its radar gun on the roof.
+        ModelKit.Box(p, "RadarGun", new Vector3(2.6f, 1.72f, 0.6f), new Vector3(0.22f, 0.18f, 0.4f), Palette.PoliceNavy);
+        StationRoomKit.Point(yard, StationLooks.IconAnchor(StationLooks.TrafficPolice), new Vector3(Left + 2.6f, 2.9f, 1.1f));
     }
 
     /// <summary>The covered lanes: three booths under a roof, targets at the back fence.</summary>
@@ -89,6 +92,8 @@ internal static class StationYard
     {
         var cars = ModelKit.Group("ForecourtCars", null).transform;
         Car(cars, "ForecourtCar0", Palette.PoliceWhite, CarBody.Police, new Vector3(-9.05f, 0.05f, -2.3f), 0f);
+        // The pursuit unit's car, ready to go.
+        StationRoomKit.Point(cars, StationLooks.IconAnchor(StationLooks.PursuitUnit), new Vector3(-9.05f, 2.9f, -2.3f));
         // The visitor's bay: a different car on each visit.
         var visitors = StationLooks.VisitGroups[1];
         var paints = new[] { Palette.CarPaints[0], Palette.CarPaints[5], Palette.CarPaints[9] };

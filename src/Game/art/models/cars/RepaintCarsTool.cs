@@ -17,6 +17,12 @@ public static class RepaintCarsTool
         if (palette == null || car == null) return;
         var body = palette.materials.Count > 0 ? Rng.Pick(palette.materials) : null;
         var glass = palette.glassMaterials.Count > 0 ? Rng.Pick(palette.glassMaterials) : null;
+        Repaint(car, body, glass);
+    }
+
+    /// <summary>Gives <paramref name="car"/> the body paint and window tint given (none keeps what it has).</summary>
+    public static void Repaint(GameObject car, Material? body, Material? glass)
+    {
         var parts = Parts(car);
         if (glass != null)
             for (int i = 0; i < parts.glass.Length; i++) parts.glass[i].sharedMaterial = glass;

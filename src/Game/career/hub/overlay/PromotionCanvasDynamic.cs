@@ -1,4 +1,5 @@
 using Precinct.Engine;
+using Precinct.Game.Localization;
 using Precinct.Game.Missions.Shell;
 using Precinct.Game.Services.Sound;
 
@@ -29,11 +30,12 @@ public sealed class PromotionCanvasDynamic : MonoBehaviour
     /// <summary>Where the confetti is thrown from: the middle of the screen, a little low.</summary>
     private static readonly System.Numerics.Vector2 ConfettiFrom = new(640, 460);
 
-    public void Show(string rankName)
+    /// <summary>Opens for the rank named <paramref name="rankKey"/> (its text-table key: it follows a language change while up).</summary>
+    public void Show(string rankKey)
     {
         // A frame later: the station's level-gated objects name the sight as they start, maybe after us.
         StartCoroutine(TurnCamera_Coroutine());
-        if (rankNameText != null) rankNameText.text = rankName;
+        rankNameText?.ShowLocalized(rankKey);
         if (badgeHolder != null && badgeHolder.childCount == 0)
             RankBadge.Build(badgeHolder, System.Numerics.Vector2.Zero, badgeHolder.sizeDelta.X, PlayerLevelStatistics.PlayerLevel);
         if (root != null) root.SetActive(true);

@@ -44,7 +44,7 @@ public sealed class ui_playerPromotion : MonoBehaviour
     {
         REP ??= FindObjectOfType<UI_RandomEventsPanel>(includeInactive: true);
         int level = PlayerLevelStatistics.PlayerLevel;
-        string rank = PlayerLevelStatistics.GetPromotionAtLevel(level).LocalizedUI();
+        string rank = PlayerLevelStatistics.GetPromotionAtLevel(level);
         WriteRanks();
         LocalizationManager.OnLanguageChanged += WriteRanks;
 

@@ -39,14 +39,7 @@ public sealed class TL_CarController : MonoBehaviour
     }
 
     /// <summary>Brakes for good: the car will not move again.</summary>
-    public void StopForGood()
-    {
-        var d = driver;
-        if (d == null) return;
-        d.forcedStop = true;
-        d.moveSpeed = 0f;
-        d.baseMoveSpeed = 0f;
-    }
+    public void StopForGood() => driver?.StopForGood();
 
     /// <summary>
     /// This car touched another car. A bump inside the controlled queue does not count; any other

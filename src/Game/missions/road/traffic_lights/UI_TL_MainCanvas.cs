@@ -351,12 +351,7 @@ public sealed class UI_TL_MainCanvas : MissionController
             if (!IsAlive(go)) continue;
             var car = go.GetComponent<TL_CarController>();
             if (car != null) car.StopForGood();
-            else if (go.GetComponent<TrafficDriver>() is { } d)
-            {
-                d.forcedStop = true;
-                d.moveSpeed = 0f;
-                d.baseMoveSpeed = 0f;
-            }
+            else go.GetComponent<TrafficDriver>()?.StopForGood();
         }
         for (int i = 0; i < clonesEffects.Count; i++)
             if (IsAlive(clonesEffects[i])) clonesEffects[i].SetActive(false);

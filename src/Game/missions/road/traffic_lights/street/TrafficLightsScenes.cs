@@ -60,14 +60,7 @@ public static class TrafficLightsScenes
     {
         RenderSettings.ambientLight = new Color(0.68f, 0.74f, 0.85f);
         RenderSettings.ambientIntensity = 0.62f;
-        var cameraGo = new GameObject("Main Camera") { tag = "MainCamera" };
-        var camera = cameraGo.AddComponent<Camera>();
-        camera.backgroundColor = Palette.Sky;
-        camera.fieldOfView = layout.CameraFieldOfView;
-        camera.farClipPlane = 400f;
-        cameraGo.transform.position = layout.CameraPosition;
-        cameraGo.transform.LookAt(layout.CameraTarget);
-        cameraGo.AddComponent<AudioListener>();
+        OutdoorCamera.Build(layout.CameraPosition, layout.CameraTarget, layout.CameraFieldOfView);
         var sun = new GameObject("Sun");
         sun.transform.rotation = Mathf.Euler(50f, -30f, 0f);
         sun.AddComponent<Light>().intensity = 0.92f;

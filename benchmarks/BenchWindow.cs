@@ -1,0 +1,62 @@
+using Precinct.Engine;
+using Precinct.Engine.Raylib;
+using Precinct.Engine.Raylib.Rendering;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Precinct.Bench;
+
+/// <summary>
+/// A 1280×720 window opened the way the game opens its own (the same smoothing question asked of the
+/// display, the same renderer), with no frame cap: the window rows time what a frame costs, not the wait.
+/// </summary>
+internal static class BenchWindow
+{
+    public const int Width = 1280, Height = 720;
+
+    /// <summary>True when there is a display to open a window on; says why not when there is none.</summary>
+    public static bool HasDisplay(string row)
+    {
+        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return true;
+        Console.Error.WriteLine($"{row}: skipped, no display");
+        return false;
+    }
+
+    /// <summary>Opens the window and the engine's renderer; false (said on the console) when it cannot.</summary>
+    public static bool Open(string title)
+    {
+        var flags = ConfigFlags.ResizableWindow;
+        if (WindowSmoothing.AskForMultisampling()) flags |= ConfigFlags.Msaa4xHint;
+        SetConfigFlags(flags);
+        SetTraceLogLevel(TraceLogLevel.Warning);
+        UIFonts.StartRasterising();
+        InitWindow(Width, Height, title);
+        if (!IsWindowReady())
+        {
+            Console.Error.WriteLine($"{title}: the window could not be opened");
+            return false;
+        }
+        SetTargetFPS(0);
+        Application.isHeadless = false;
+        Screen.SetSize(GetScreenWidth(), GetScreenHeight());
+        HostHooks.WindowOpened();
+        return true;
+    }
+
+    public static void Close()
+    {
+        HostHooks.WindowClosing();
+        CloseWindow();
+        Application.isHeadless = true;
+    }
+
+    /// <summary>One picture through the engine, as the window host draws it (the game step not included).</summary>
+    public static void Draw()
+    {
+        int w = GetScreenWidth(), h = GetScreenHeight();
+        BeginDrawing();
+        WorldRenderer.DrawFrame(w, h);
+        HostHooks.DrawUI(w, h);
+        EndDrawing();
+    }
+}
