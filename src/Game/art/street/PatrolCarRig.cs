@@ -3,7 +3,7 @@ using Precinct.Engine;
 using Precinct.Packages.Vehicles;
 using ToolBox;
 
-namespace Precinct.Game.Art.Street;
+namespace Precinct.Game.Art;
 
 /// <summary>
 /// The patrol car the player rides in, and the camera that rides with it: a physics car driven by the

@@ -2,7 +2,7 @@ using System.Numerics;
 using Precinct.Engine;
 using Precinct.Packages.Traffic;
 
-namespace Precinct.Game.Art.Street;
+namespace Precinct.Game.Art;
 
 /// <summary>
 /// What a patrol street is made of: a straight two-lane road running north (+Z) from z = 0 to

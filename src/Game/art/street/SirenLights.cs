@@ -1,6 +1,6 @@
 using Precinct.Engine;
 
-namespace Precinct.Game.Art.Street;
+namespace Precinct.Game.Art;
 
 /// <summary>The light bar flashing: its red and blue lamps take turns, a few times a second, while the object is shown.</summary>
 public sealed class SirenLights : MonoBehaviour

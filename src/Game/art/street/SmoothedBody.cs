@@ -1,7 +1,7 @@
 using System.Numerics;
 using Precinct.Engine;
 
-namespace Precinct.Game.Art.Street;
+namespace Precinct.Game.Art;
 
 /// <summary>
 /// Shows a physics car between its steps: the body moves fifty times a second, frames come at the

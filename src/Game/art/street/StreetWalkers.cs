@@ -2,7 +2,7 @@ using System.Numerics;
 using Precinct.Engine;
 using Precinct.Packages.Traffic;
 
-namespace Precinct.Game.Art.Street;
+namespace Precinct.Game.Art;
 
 /// <summary>People walking a street: a walk laid along the pavement and the walkers spread over it.</summary>
 public static class StreetWalkers

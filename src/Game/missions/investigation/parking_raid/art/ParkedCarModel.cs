@@ -39,8 +39,9 @@ public static class ParkedCarModel
         parked.SuspiciousCarChance = suspiciousChance;
         parked.PenaltyPaperSpot = spot;
         parked.LookPoint = ModelKit.Group("LookPoint", t, new Vector3(0, 0.9f, 0)).transform;
-        parked.FrontCam = Anchor(t, "FrontCam", new Vector3(-1.1f, 1.55f, half + 2.6f), new Vector3(0, 0.9f, screen.Z));
-        parked.BackCam = Anchor(t, "BackCam", new Vector3(-1.0f, 1.2f, -half - 2.4f), new Vector3(0, 0.5f, -half));
+        // Low enough that what they are for (the windscreen, the back plate) stands above the decision window.
+        parked.FrontCam = Anchor(t, "FrontCam", new Vector3(-0.9f, 1.25f, half + 2.5f), new Vector3(0, 0.9f, screen.Z));
+        parked.BackCam = Anchor(t, "BackCam", new Vector3(-0.7f, 0.7f, -half - 2.3f), new Vector3(0, 0.5f, -half));
 
         var info = car.AddComponent<Car_Info>();
         info.photo = CarPicture.Of(plan.Body, plan.Paint);

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Precinct.Engine;
 using Precinct.Game.Art;
-using Precinct.Game.Art.Street;
 using Precinct.Game.Missions.Investigation.ParkingRaid.Scene;
 
 namespace Precinct.Game.Missions.Investigation.ParkingRaid.Art;

@@ -66,31 +66,6 @@ public static class RaidPictures
         return painter.Paint("plate " + registration, 192, 40);
     });
 
-    // Shop boards: what the shop sells, on navy, wide as a board over a window.
-    public static Texture2D Bakery => Cached("shop bakery", () => Board().Layer(Palette.Cardboard, p => Pictures.InRoundedBox(p, new(0.5f, 0.55f), new(0.16f, 0.2f), 0.18f))
-        .Layer(Palette.WoodDark, p => PicturePainter.Stroke(new(0.42f, 0.42f), new(0.46f, 0.68f), 0.02f)(p) || PicturePainter.Stroke(new(0.54f, 0.42f), new(0.58f, 0.68f), 0.02f)(p)).Paint("shop bakery", 160, 64));
-
-    public static Texture2D Florist => Cached("shop florist", () =>
-    {
-        var painter = Board();
-        for (int i = 0; i < 6; i++)
-        {
-            float a = i * MathF.PI / 3f;
-            painter.Layer(Palette.SirenRed, PicturePainter.Disc(0.5f + MathF.Cos(a) * 0.05f, 0.5f + MathF.Sin(a) * 0.13f, 0.07f));
-        }
-        return painter.Layer(Palette.Gold, PicturePainter.Disc(0.5f, 0.5f, 0.06f)).Paint("shop florist", 160, 64);
-    });
-
-    public static Texture2D Pharmacy => Cached("shop pharmacy", () => Board().Layer(Palette.Positive, p => PicturePainter.Box(0.46f, 0.2f, 0.54f, 0.8f)(p) || PicturePainter.Box(0.4f, 0.38f, 0.6f, 0.62f)(p)).Paint("shop pharmacy", 160, 64));
-
-    public static Texture2D Cafe => Cached("shop cafe", () => Board().Layer(White, p => PicturePainter.Box(0.42f, 0.35f, 0.55f, 0.78f)(p) || PicturePainter.Ring(0.57f, 0.52f, 0.08f, 0.03f)(p))
-        .Layer(Palette.Wood, PicturePainter.Box(0.43f, 0.38f, 0.54f, 0.5f)).Paint("shop cafe", 160, 64));
-
-    public static Texture2D Books => Cached("shop books", () => Board().Layer(Palette.SirenRed, PicturePainter.Box(0.4f, 0.25f, 0.6f, 0.42f)).Layer(Palette.Accent, PicturePainter.Box(0.38f, 0.44f, 0.62f, 0.6f))
-        .Layer(Palette.Gold, PicturePainter.Box(0.41f, 0.62f, 0.59f, 0.78f)).Paint("shop books", 160, 64));
-
-    private static PicturePainter Board() => new PicturePainter(Palette.PoliceNavy).Layer(Palette.Gold, p => p.Y < 0.06f || p.Y > 0.94f);
-
     private static PicturePainter Square(Color colour) => new PicturePainter(Color.clear)
         .Layer(White, PicturePainter.Rounded(0.02f, 0.02f, 0.98f, 0.98f, 0.12f))
         .Layer(colour, PicturePainter.Rounded(0.07f, 0.07f, 0.93f, 0.93f, 0.09f));

@@ -2,7 +2,6 @@ using System.Numerics;
 using Precinct.Engine;
 using Precinct.Game.Art;
 using Precinct.Game.Art.Sounds;
-using Precinct.Game.Art.Street;
 using Precinct.Game.Missions.Investigation.ParkingRaid.Art;
 using Precinct.Game.Missions.Shell;
 using Precinct.Game.Services.Sound;
@@ -38,13 +37,14 @@ public static class ParkingRaidScenes
             ParkingStrip = 2.4f,
             RightPavement = shopping ? 4.5f : 3f,
             RightSetback = shopping ? 0f : 4f,
+            RightHouses = !shopping,
             OncomingCars = 5,
             Seed = settings.Seed,
         };
         var street = PatrolStreet.Build(plan, world.transform);
         var random = new Random(settings.Seed * 13 + 5);
-        if (shopping) StreetFronts.Shops(street, random);
-        else StreetFronts.Gardens(street, random);
+        if (shopping) RaidStreetFronts.Shops(street, random);
+        else RaidStreetFronts.Gardens(street, random);
 
         var layout = RaidLayout.Draw(settings.Seed, settings.Stops, settings.Golden, StreetLength);
         ParkingSigns.Build(world.transform, street, layout.Zones);
@@ -111,7 +111,7 @@ public static class ParkingRaidScenes
 
     private static void Golden(Transform parent, PatrolStreet street, float z, ParkingRaidSettings settings, ui_ParkingRaidChoose controller, PatrolCarRig rig)
     {
-        var golden = StreetFronts.GoldenCar(parent, new Vector3(street.ParkingX, 0f, z));
+        var golden = RaidStreetFronts.GoldenCar(parent, new Vector3(street.ParkingX, 0f, z));
         var volume = new GameObject("GoldenCarZone", parent);
         volume.transform.position = new Vector3(street.PatrolLaneX, 1f, z);
         var box = volume.AddComponent<BoxCollider>();

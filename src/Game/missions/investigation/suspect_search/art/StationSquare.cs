@@ -1,7 +1,6 @@
 using System.Numerics;
 using Precinct.Engine;
 using Precinct.Game.Art;
-using Precinct.Game.Art.Street;
 using Precinct.Game.Missions.Investigation.SuspectSearch.Scene;
 
 namespace Precinct.Game.Missions.Investigation.SuspectSearch.Art;
@@ -30,8 +29,13 @@ public static class StationSquare
         ModelKit.Box(square, "Paving", new Vector3(x0 + Depth * 0.5f, y * 0.5f + 0.005f, mid), new Vector3(Depth, y + 0.01f, To - From), Paving);
         Station(square, new Vector3(x0 + Depth + 7f, 0, mid));
         for (int i = 0; i < 3; i++) FlowerBed(square, new Vector3(x0 + 12f, y, From + 18f + i * 27f));
-        BusShelter(square, new Vector3(street.RightKerbX + 1.3f, y, From + 10f));
-        for (int i = 0; i < 4; i++) Bench(square, new Vector3(x0 + 5f, y, From + 30f + i * 14f));
+        Roadside.BusStop(ModelKit.Group("BusStop", square, new Vector3(0, y, From + 12f)).transform, street.RightKerbX + 0.5f, dusk: false);
+        for (int i = 0; i < 4; i++)
+        {
+            // Benches about the square, their seats to the street.
+            var bench = ModelKit.Group("Bench" + i, square, new Vector3(x0 + 4.5f, y, From + 30f + i * 14f)).transform;
+            StreetClutter.Bench(bench);
+        }
 
         var spots = new List<CrowdSpot>();
         // Waiting for the bus, in a loose queue along the kerb.
@@ -99,23 +103,5 @@ public static class StationSquare
             ModelKit.Ball(bed, "Flowers" + i, new Vector3(MathF.Cos(a) * 1f, 0.6f, MathF.Sin(a) * 1f), new Vector3(0.6f, 0.4f, 0.6f), i % 2 == 0 ? Palette.SirenRed : Palette.Gold);
         }
         StreetProps.Tree(bed, new Vector3(0, 0.4f, 0), 0.8f);
-    }
-
-    private static void BusShelter(Transform parent, Vector3 at)
-    {
-        var shelter = ModelKit.Group("BusShelter", parent, at).transform;
-        ModelKit.Box(shelter, "Back", new Vector3(1.1f, 1.2f, 3f), new Vector3(0.06f, 2.2f, 4f), Palette.Glass);
-        ModelKit.Box(shelter, "Roof", new Vector3(0.6f, 2.35f, 3f), new Vector3(1.4f, 0.1f, 4.2f), Palette.PoliceNavy);
-        ModelKit.Box(shelter, "Pole", new Vector3(-0.4f, 1.3f, 0.4f), new Vector3(0.08f, 2.6f, 0.08f), Palette.Metal);
-        ModelKit.Box(shelter, "Sign", new Vector3(-0.4f, 2.5f, 0.4f), new Vector3(0.05f, 0.5f, 0.5f), Palette.Positive);
-    }
-
-    private static void Bench(Transform parent, Vector3 at)
-    {
-        var bench = ModelKit.Group("Bench", parent, at).transform;
-        ModelKit.Box(bench, "Seat", new Vector3(0, 0.45f, 0), new Vector3(0.5f, 0.08f, 1.8f), Palette.Wood);
-        ModelKit.Box(bench, "Back", new Vector3(0.25f, 0.75f, 0), new Vector3(0.06f, 0.5f, 1.8f), Palette.Wood);
-        ModelKit.Box(bench, "LegA", new Vector3(0, 0.22f, -0.7f), new Vector3(0.45f, 0.44f, 0.08f), Palette.Metal);
-        ModelKit.Box(bench, "LegB", new Vector3(0, 0.22f, 0.7f), new Vector3(0.45f, 0.44f, 0.08f), Palette.Metal);
     }
 }

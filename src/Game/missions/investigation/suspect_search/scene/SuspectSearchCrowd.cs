@@ -2,7 +2,6 @@ using System.Numerics;
 using Precinct.Engine;
 using Precinct.Game.Art;
 using Precinct.Game.Art.Faces;
-using Precinct.Game.Art.Street;
 using Precinct.Game.Localization;
 using Precinct.Game.Missions.Investigation.SuspectSearch.Art;
 

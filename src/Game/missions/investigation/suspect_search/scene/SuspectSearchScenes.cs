@@ -1,7 +1,6 @@
 using System.Numerics;
 using Precinct.Engine;
 using Precinct.Game.Art;
-using Precinct.Game.Art.Street;
 using Precinct.Game.Missions.Investigation.SuspectSearch.Art;
 using Precinct.Game.Missions.Kit;
 
@@ -26,7 +25,7 @@ public static class SuspectSearchScenes
 
     private static Route RouteOf(SuspectSearchSettings s) => s.Route == StationRoute
         ? new Route(new StreetPlan { Length = 170f, RightPavement = 4f, RightOpening = (StationSquare.From - 2f, StationSquare.To + 2f), Seed = s.Seed }, 24f, 140f, 60f, 120f, new Vector3(1.25f, 2.55f, 0.6f), 48f)
-        : new Route(new StreetPlan { Length = 170f, RightPavement = 7f, Seed = s.Seed }, 14f, 150f, 55f, 125f, new Vector3(1.25f, 2.75f, 0.6f), 36f);
+        : new Route(new StreetPlan { Length = 170f, RightPavement = 7f, RightHouses = false, Seed = s.Seed }, 14f, 150f, 55f, 125f, new Vector3(1.25f, 2.75f, 0.6f), 36f);
 
     public static void Build(SuspectSearchSettings settings)
     {
@@ -39,7 +38,7 @@ public static class SuspectSearchScenes
 
         var street = PatrolStreet.Build(route.Street, world.transform);
         var place = new Random(settings.Seed);
-        var spots = settings.Route == StationRoute ? StationSquare.Build(street, place) : MarketStalls.Build(street, place);
+        var spots = settings.Route == StationRoute ? StationSquare.Build(street, place) : MarketCrowd.Build(street, place);
 
         // Who stands where is the case's: the wanted person on a spot in the middle of the crowd.
         var caseRandom = context.Case.Random("suspect search: " + settings.Route);

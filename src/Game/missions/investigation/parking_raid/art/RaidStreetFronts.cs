@@ -1,38 +1,22 @@
 using System.Numerics;
 using Precinct.Engine;
 using Precinct.Game.Art;
-using Precinct.Game.Art.Street;
 
 namespace Precinct.Game.Missions.Investigation.ParkingRaid.Art;
 
 /// <summary>
-/// What makes a raid's street its own: shop fronts with striped awnings and name boards on the
-/// shopping street, front gardens with hedges and trees on the residential one, and the golden car.
+/// What makes a raid's street its own: the town's shop fronts on the shopping street, front gardens
+/// with hedges and trees on the residential one, and the golden car.
 /// </summary>
-public static class StreetFronts
+public static class RaidStreetFronts
 {
-    private static readonly Color[] Awnings = { Palette.SirenRed, Palette.Hex("#2E8B57"), Palette.PoliceBlue, Palette.Hex("#E3A324"), Palette.Hex("#7D3FA0"), Palette.Hex("#D9652B") };
-    private static readonly Func<Texture2D>[] ShopSigns = { () => RaidPictures.Bakery, () => RaidPictures.Florist, () => RaidPictures.Pharmacy, () => RaidPictures.Cafe, () => RaidPictures.Books };
     public static readonly Color Gold = Palette.Hex("#E8B53A");
 
-    /// <summary>A shop window, awning and name board every few metres along the right-hand houses.</summary>
+    /// <summary>The town's blocks with their shops and awnings along the right pavement (the street leaves that side bare for them).</summary>
     public static void Shops(PatrolStreet street, Random random)
     {
-        var shops = ModelKit.Group("ShopFronts", street.Root).transform;
-        float face = street.RightPavementOuter + 0.55f;
-        int n = 0;
-        for (float z = 6f; z < street.Length + 10f; z += 9f, n++)
-        {
-            var shop = ModelKit.Group("Shop" + n, shops, new Vector3(face, street.PavementY, z)).transform;
-            var awning = Awnings[random.Next(Awnings.Length)];
-            ModelKit.Box(shop, "Window", new Vector3(-0.05f, 1.3f, 0), new Vector3(0.06f, 1.9f, 6.2f), Palette.Glass);
-            ModelKit.Box(shop, "Door", new Vector3(-0.06f, 1.1f, 3.6f), new Vector3(0.06f, 2.2f, 1.1f), Palette.WoodDark);
-            for (int s = 0; s < 6; s++)
-                ModelKit.Box(shop, "Awning" + s, new Vector3(-0.9f, 2.75f, -3f + s * 1.2f + 0.6f), new Vector3(1.8f, 0.06f, 1.2f), s % 2 == 0 ? awning : Palette.PoliceWhite, new Vector3(0, 0, 14f));
-            // The shop's board shows what it sells, in a picture that reads in any language.
-            var sign = ShopSigns[random.Next(ShopSigns.Length)]();
-            ParkingSigns.Picture(shop, "ShopBoard", new Vector3(-0.1f, 3.4f, 0), new Vector3(0.08f, 0.9f, 2.4f), sign);
-        }
+        var fronts = ModelKit.Group("ShopFronts", street.Root, new Vector3(street.RightPavementOuter + 0.3f, 0f, street.Length * 0.5f)).transform;
+        StreetFronts.TownRow(fronts, street.Length + 2f * PatrolStreet.Beyond, random, dusk: false);
     }
 
     /// <summary>Front gardens between the right pavement and the houses: a lawn, a hedge along the pavement, a tree now and then.</summary>
