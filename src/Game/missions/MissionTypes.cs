@@ -1,5 +1,9 @@
 using Precinct.Game.Missions.Investigation.Accident;
+using Precinct.Game.Missions.Investigation.Fingerprint;
+using Precinct.Game.Missions.Investigation.Identikit;
 using Precinct.Game.Missions.Investigation.ParkingRaid;
+using Precinct.Game.Missions.Investigation.PhotoShoot;
+using Precinct.Game.Missions.Investigation.Reconstruction;
 using Precinct.Game.Missions.Investigation.SuspectSearch;
 using Precinct.Game.Missions.Kit;
 using Precinct.Game.Missions.Range;
@@ -17,6 +21,10 @@ public static class MissionTypes
     {
         new TrafficLightsMission(),
         new ShootingRangeMission(),
+        new ReconstructionMission(),
+        new FingerprintMission(),
+        new PhotoShootMission(),
+        new IdentikitMission(),
         new PursuitMission(),
         new FootChaseMission(),
         new AccidentMission(),

@@ -31,6 +31,18 @@ public class MissionContractTests : AdsTest
         return data;
     }
 
+    public static TheoryData<string> MissionsThatCanBeLost() => Filter(type => type.CanBeLost);
+
+    public static TheoryData<string> MissionsThatCannotBeLost() => Filter(type => !type.CanBeLost);
+
+    private static TheoryData<string> Filter(Func<MissionType, bool> keep)
+    {
+        var data = new TheoryData<string>();
+        foreach (var id in Missions())
+            if (keep(MissionCatalogue.FindVariant(id)!.Type)) data.Add(id);
+        return data;
+    }
+
     [Fact]
     public void Every_mission_type_has_variants_in_the_shipped_career_and_each_variant_a_scene()
     {
@@ -101,7 +113,7 @@ public class MissionContractTests : AdsTest
     }
 
     [Theory]
-    [MemberData(nameof(Missions))]
+    [MemberData(nameof(MissionsThatCanBeLost))]
     public void In_the_career_the_careless_pilot_loses_and_a_blocking_loss_plays_the_mission_again(string id)
     {
         OnDuty(id, day: 1);
@@ -114,6 +126,22 @@ public class MissionContractTests : AdsTest
         Assert.False(Loader.lastResultVictory);
         Assert.False(SceneProgressionManager.IsSceneCompleted(id));
         Assert.Equal(money, PlayerLevelStatistics.PlayerMoney);
+        Assert.Equal(0, Debug.ExceptionCount);
+    }
+
+    [Theory]
+    [MemberData(nameof(MissionsThatCannotBeLost))]
+    public void A_mission_that_cannot_be_lost_played_carelessly_still_ends_in_a_win_that_pays_once(string id)
+    {
+        OnDuty(id, day: 1);
+        int money = PlayerLevelStatistics.PlayerMoney;
+        var variant = MissionCatalogue.FindVariant(id)!;
+
+        PlayToResult(variant.Type.CreateLosingPilot(variant), win: true);
+        int earned = PlayerLevelStatistics.TempMoney;
+        TapThrough();
+        Assert.Equal(CareerFixture.A, Active);
+        Assert.Equal(money + Reward + earned, PlayerLevelStatistics.PlayerMoney);
         Assert.Equal(0, Debug.ExceptionCount);
     }
 

@@ -28,8 +28,14 @@ public abstract class MissionType
     /// <summary>A fresh pilot that plays the variant through pointer input as a player would.</summary>
     public abstract MissionPilot CreatePilot(MissionVariant variant);
 
-    /// <summary>A pilot that loses the variant through pointer input as a careless player would (the loss tests).</summary>
+    /// <summary>
+    /// A pilot that plays the variant through pointer input as a careless player would: it loses a
+    /// mission that can be lost (the loss tests), and fumbles through one that cannot until it is done.
+    /// </summary>
     public abstract MissionPilot CreateLosingPilot(MissionVariant variant);
+
+    /// <summary>Whether the mission can end in a loss at all (a puzzle that only ends when solved cannot).</summary>
+    public virtual bool CanBeLost => true;
 
     /// <summary>Work the variants' first open needs, started on a worker at launch (nothing by default).</summary>
     public virtual void WarmUp(IReadOnlyList<MissionVariant> variants) { }

@@ -59,6 +59,7 @@ public static class StationLooks
     public const string CaseBoard = "CaseBoard";
     public const string TrafficControl = "TrafficControl";
     public const string OutdoorRange = "OutdoorRange";
+    public const string ForensicsLab = "ForensicsLab";
     public const string PursuitUnit = "PursuitUnit";
     public const string AccidentDesk = "AccidentDesk";
     public const string TrafficPolice = "TrafficPolice";

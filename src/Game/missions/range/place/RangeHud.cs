@@ -3,6 +3,7 @@ using Precinct.Engine;
 using Precinct.Game.Art;
 using Precinct.Game.Localization;
 using Precinct.Game.Missions.Range;
+using Precinct.Game.Missions.Shell;
 using Precinct.Game.Scenes;
 using ToolBox;
 
@@ -37,8 +38,8 @@ public static class RangeHud
         c.aimCanvas = Crosshair(root);
         c.counter = Counter(root);
         c.helpMessage = Instructions(root);
-        c.victoryLabel = EndLabel(root, VictoryName, "Range cleared!", Palette.Positive);
-        c.defeatLabel = EndLabel(root, DefeatName, "Civilian hit!", Palette.Negative);
+        c.victoryLabel = MissionBanner.Build(root, VictoryName, "Range cleared!", Palette.Positive);
+        c.defeatLabel = MissionBanner.Build(root, DefeatName, "Civilian hit!", Palette.Negative);
         StartPanel(root, c);
         return joystick;
     }
@@ -164,17 +165,6 @@ public static class RangeHud
         var who = UiKit.Place("Who", rt, new Vector2(0.5f, 0f), new Vector2(0, 62), new Vector2(920, 40));
         UiKit.Label(who, "Shoot the robbers. Spare the civilians!", 24, Palette.Gold, TextAnchor.MiddleCenter).Localized();
         rt.gameObject.AddComponent<UI_ClickClose>();
-        rt.gameObject.SetActive(false);
-        return rt.gameObject;
-    }
-
-    private static GameObject EndLabel(Transform root, string name, string caption, Color color)
-    {
-        var rt = UiKit.Place(name, root, new Vector2(0.5f, 0.5f), new Vector2(0, -150), new Vector2(560, 96));
-        rt.pivot = new Vector2(0.5f, 0.5f);
-        UiKit.Panel(rt, color, radius: 48f).raycastTarget = false;
-        UiKit.Caption(rt, caption, 46, Palette.TextLight).Localized();
-        rt.gameObject.AddComponent<Missions.Shell.ui_PopIn>();
         rt.gameObject.SetActive(false);
         return rt.gameObject;
     }

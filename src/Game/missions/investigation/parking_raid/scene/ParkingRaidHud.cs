@@ -89,8 +89,8 @@ public static class ParkingRaidHud
         var caption = UiKit.Place("Question", window, new Vector2(0.5f, 0f), new Vector2(0, 10), new Vector2(780, 36));
         UiKit.Label(caption, "May this car park here?", 24, Palette.Gold, TextAnchor.MiddleCenter, bold: true).Localized();
 
-        c.frontButton = ViewButton(window, FrontName, "Front", new Vector2(24, -90));
-        c.rearButton = ViewButton(window, RearName, "Rear", new Vector2(24, -24));
+        c.frontButton = ViewButton(window, FrontName, "Front view", new Vector2(24, -90));
+        c.rearButton = ViewButton(window, RearName, "Rear view", new Vector2(24, -24));
         c.allowedButton = BigButton(window, AllowedName, "Allowed", Palette.Positive, new Vector2(-270, -26));
         c.notAllowedButton = BigButton(window, NotAllowedName, "Not allowed", Palette.Negative, new Vector2(-26, -26));
         c.RootWnd = window;
