@@ -71,6 +71,7 @@ public class CareerWindowTests : GameTest
             FrameStarting = _player.Frame,
             WhileWindowOpens = () => SceneManager.LoadScene(StartScene.Name),
         };
+        long notInFontBefore = UIFonts.NotInFont;
         int code = new RaylibHost(options).Run();
 
         Assert.True(_player.Failure == null, $"{_player.Failure}\nseen: {string.Join(" → ", _seen)}");
@@ -78,6 +79,7 @@ public class CareerWindowTests : GameTest
         Assert.Equal(0, code);
         Assert.Equal(0, Debug.ExceptionCount);
         Assert.Equal(2, ScenesLoader.TotalDays);
+        Assert.True(UIFonts.NotInFont == notInFontBefore, "a text drew a letter the window font lacks (shown as '?')");
     }
 
     /// <summary>Russian at 640x360, unless a tour asks for another language and size.</summary>

@@ -57,8 +57,8 @@ public static class DayOverView
         KeyShortcut.Continue(screen.NoAD);
 
         screen.MoneyParent = (RectTransform)root;
-        // The bills leave from the wage and fly up to the balance.
-        screen.MoneySpawnPos = new Vector2(640, 236);
+        // The bills leave from beside the wage (not over its digits) and fly up to the balance.
+        screen.MoneySpawnPos = new Vector2(820, 236);
         screen.MoneyList.Add(ShellTemplates.Bill);
         // The balance the wage is paid into; the bills fly to it and it rolls up.
         screen.MoneyTarget = (RectTransform)ShellTemplates.MoneyCounter(root, new Vector2(1f, 0f), new Vector2(-24, 24)).transform;
