@@ -69,7 +69,7 @@ public static class TextCheck
                 if (!InAnyLanguage(table, key)) report.Add($"{scene}: {PathOf(text.transform)} is keyed '{key}', which the table lacks");
                 continue;
             }
-            if (!HasLetters(text.text) || shown.Contains(text.text)) continue;
+            if (!HasLetters(text.text) || shown.Contains(text.text) || text.gameObject.GetComponent<Localization_PersonName>() != null) continue;
             report.Add($"{scene}: {PathOf(text.transform)} shows '{text.text}', which is no {CheckedLanguage} text of the table");
         }
     }

@@ -1,6 +1,12 @@
 using Precinct.Game.Missions.Investigation.Accident;
 using Precinct.Game.Missions.Investigation.Accident.Question;
 using Precinct.Game.Missions.Investigation.Blitz;
+using Precinct.Game.Missions.Investigation.Fingerprint;
+using Precinct.Game.Missions.Investigation.Identikit;
+using Precinct.Game.Missions.Investigation.ParkingRaid;
+using Precinct.Game.Missions.Investigation.PhotoShoot;
+using Precinct.Game.Missions.Investigation.Reconstruction;
+using Precinct.Game.Missions.Investigation.SuspectSearch;
 using Precinct.Game.Missions.Kit;
 using Precinct.Game.Missions.Range;
 using Precinct.Game.Missions.Road.Chase;
@@ -17,11 +23,17 @@ public static class MissionTypes
     {
         new TrafficLightsMission(),
         new ShootingRangeMission(),
+        new ReconstructionMission(),
+        new FingerprintMission(),
+        new PhotoShootMission(),
+        new IdentikitMission(),
         new PursuitMission(),
         new FootChaseMission(),
         new AccidentMission(),
         new BlitzMission(),
         new AccidentQuestionMission(),
         new SpeedTrapMission(),
+        new SuspectSearchMission(),
+        new ParkingRaidMission(),
     };
 }

@@ -57,6 +57,30 @@ public abstract class AdsTest : CareerLoopTest
         Assert.False(CardUp);
     }
 
+    /// <summary>How a rewarded offer's advertisement goes: watched to the end, failing to show, or not needed at all (no advertising controller).</summary>
+    public enum OfferPath { Watched, FailsToDisplay, NoAdvertising }
+
+    /// <summary>The settings that make <paramref name="path"/> happen.</summary>
+    public static string SettingsFor(OfferPath path) => path == OfferPath.FailsToDisplay ? """{ "failToDisplay": true, "loadDelaySeconds": 0.2 }""" : QuickSettings;
+
+    /// <summary>Boots for <paramref name="path"/> and opens <paramref name="scene"/> in the career's flow controller.</summary>
+    protected void OpenForOffer(OfferPath path, string scene)
+    {
+        BootWith(SettingsFor(path));
+        if (path == OfferPath.NoAdvertising) Loader.adsManager = null;
+        SceneManager.LoadScene(scene);
+        Host.Step(2);
+    }
+
+    /// <summary>Taps the offer's button and plays its advertisement through as <paramref name="path"/> says.</summary>
+    protected void TakeOffer(OfferPath path, string button)
+    {
+        Host.TapObject(button);
+        Host.Step(3);
+        if (path == OfferPath.Watched) CloseCard();
+        Host.Step(2);
+    }
+
     protected int Posted(string eventName) => Events().Count(e => e.name == eventName);
 
     protected bool LoggedLine(string fragment) => AllLines.Exists(l => l.text.Contains(fragment, StringComparison.Ordinal));

@@ -31,6 +31,18 @@ public class MissionContractTests : AdsTest
         return data;
     }
 
+    public static TheoryData<string> MissionsThatCanBeLost() => Filter(type => type.CanBeLost);
+
+    public static TheoryData<string> MissionsThatCannotBeLost() => Filter(type => !type.CanBeLost);
+
+    private static TheoryData<string> Filter(Func<MissionType, bool> keep)
+    {
+        var data = new TheoryData<string>();
+        foreach (var id in Missions())
+            if (keep(MissionCatalogue.FindVariant(id)!.Type)) data.Add(id);
+        return data;
+    }
+
     [Fact]
     public void Every_mission_type_has_variants_in_the_shipped_career_and_each_variant_a_scene()
     {
@@ -101,7 +113,7 @@ public class MissionContractTests : AdsTest
     }
 
     [Theory]
-    [MemberData(nameof(Missions))]
+    [MemberData(nameof(MissionsThatCanBeLost))]
     public void In_the_career_the_careless_pilot_loses_and_a_blocking_loss_plays_the_mission_again(string id)
     {
         OnDuty(id, day: 1);
@@ -118,6 +130,22 @@ public class MissionContractTests : AdsTest
     }
 
     [Theory]
+    [MemberData(nameof(MissionsThatCannotBeLost))]
+    public void A_mission_that_cannot_be_lost_played_carelessly_still_ends_in_a_win_that_pays_once(string id)
+    {
+        OnDuty(id, day: 1);
+        int money = PlayerLevelStatistics.PlayerMoney;
+        var variant = MissionCatalogue.FindVariant(id)!;
+
+        PlayToResult(variant.Type.CreateLosingPilot(variant), win: true);
+        int earned = PlayerLevelStatistics.TempMoney;
+        TapThrough();
+        Assert.Equal(CareerFixture.A, Active);
+        Assert.Equal(money + Reward + earned, PlayerLevelStatistics.PlayerMoney);
+        Assert.Equal(0, Debug.ExceptionCount);
+    }
+
+    [Theory]
     [MemberData(nameof(Missions))]
     public void In_the_career_nothing_of_the_mission_screen_lies_under_the_banner_at_either_window_size(string id)
     {
@@ -126,30 +154,8 @@ public class MissionContractTests : AdsTest
         {
             Screen.SetSize(w, h);
             Host.Step(3);
-            var banner = GameObject.Find(Services.Ads.AdOverlayView.BannerName);
-            Assert.True(banner != null && banner.activeInHierarchy, "no banner in the career");
-            var strip = ((RectTransform)banner!.transform).ScreenRect;
-            foreach (var g in EngineObject.FindObjectsOfType<Graphic>())
-            {
-                if (!g.isActiveAndEnabled || g.color.a <= 0.01f || !OnSafeCanvas(g.transform)) continue;
-                var r = ((RectTransform)g.transform).ScreenRect;
-                Assert.False(r.width > 0 && r.Overlaps(strip), $"{id} at {w}x{h}: '{g.gameObject.name}' ({r}) lies under the banner ({strip})");
-            }
+            ScreenChecks.NothingUnderTheBanner(id);
         }
-    }
-
-    /// <summary>Part of the game's screens (not the advertisement overlay, not a world-space label), and not a backdrop over the whole screen.</summary>
-    private static bool OnSafeCanvas(Transform t)
-    {
-        bool onScreenCanvas = false;
-        for (var p = t; p != null; p = p.parent)
-        {
-            if (p is RectTransform rt && rt.ignoreSafeArea) return false;
-            if (p.gameObject.name == Services.Ads.AdOverlayView.RootName) return false;
-            var canvas = p.gameObject.GetComponent<Canvas>();
-            if (canvas != null && canvas.isRootCanvas) onScreenCanvas = canvas.renderMode != RenderMode.WorldSpace;
-        }
-        return onScreenCanvas;
     }
 
     /// <summary>Boots a career whose days play <paramref name="id"/> then a fixture mission, and starts day <paramref name="day"/>.</summary>
@@ -192,10 +198,7 @@ public class MissionContractTests : AdsTest
 
     private void TapThrough()
     {
-        if (Host.RunUntil(() => GameObject.Find(ShellScreensView.NoThanksName) != null, 4f))
-            Host.TapObject(ShellScreensView.NoThanksName);
-        Host.Step();
-        Host.TapObject(DebriefingView.TapAreaName);
+        ResultScreen.TapOn(Host);
         if (CardUp) CloseCard();
         Settle();
         Host.Step(2);

@@ -83,7 +83,9 @@ public static class FaceModel
                 break;
             case HairStyle.Ponytail:
                 ModelKit.Ball(head, "Hair", new Vector3(0, 0.055f, -0.02f) * k, new Vector3(r.X * 2f + 0.008f, 0.19f, r.Z * 2f + 0.008f) * k, hair);
-                ModelKit.Ball(head, "Tail", new Vector3(0, 0.0f, -0.16f) * k, new Vector3(0.07f, 0.2f, 0.08f) * k, hair);
+                // Tied high at the back, so the tail shows over the head from in front too.
+                ModelKit.Ball(head, "Tie", new Vector3(0, 0.13f, -0.1f) * k, new Vector3(0.09f, 0.09f, 0.09f) * k, hair);
+                ModelKit.Box(head, "Tail", new Vector3(0, 0.06f, -0.17f) * k, new Vector3(0.07f, 0.22f, 0.07f) * k, hair, new Vector3(-25f, 0, 0));
                 break;
             default: // Bob
                 ModelKit.Ball(head, "Hair", new Vector3(0, 0.06f, -0.015f) * k, new Vector3(r.X * 2f + 0.03f, 0.21f, r.Z * 2f + 0.02f) * k, hair);
@@ -103,7 +105,7 @@ public static class FaceModel
         foreach (int side in new[] { -1, 1 })
         {
             string s = side < 0 ? "L" : "R";
-            ModelKit.Box(head, "Eye" + s, f.Front(side * 0.05f, 0.02f, 0.001f), new Vector3(0.032f, eyeH, 0.01f) * k, face.Eyes == EyeStyle.Round ? FaceColours.Eyes(face) : Palette.TextDark);
+            ModelKit.Box(head, "Eye" + s, f.Front(side * 0.05f, 0.02f, 0.001f), new Vector3(0.032f, eyeH, 0.01f) * k, Palette.TextDark);
             if (face.Eyes == EyeStyle.HeavyLidded)
                 ModelKit.Box(head, "Lid" + s, f.Front(side * 0.05f, 0.031f, 0.004f), new Vector3(0.038f, 0.012f, 0.012f) * k, FaceColours.Shade(skin, 0.82f));
             float tilt = face.Brows == BrowStyle.Arched ? side * 16f : side * 4f;

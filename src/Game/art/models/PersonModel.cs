@@ -28,6 +28,15 @@ public sealed record PersonLook(Color Skin, Color Hair, Color Shirt, Color Trous
         Rng.Range(1.65f, 1.9f),
         Rng.Chance(0.25f));
 
+    /// <summary>A look drawn from <paramref name="random"/> alone: the same seed dresses a person the same way every time.</summary>
+    public static PersonLook Random(System.Random random) => new(
+        Palette.SkinTones[random.Next(Palette.SkinTones.Length)],
+        Palette.HairColours[random.Next(Palette.HairColours.Length)],
+        Palette.ClothColours[random.Next(Palette.ClothColours.Length)],
+        random.NextDouble() < 0.7 ? Palette.Trousers : Palette.ClothColours[random.Next(Palette.ClothColours.Length)],
+        1.65f + (float)random.NextDouble() * 0.25f,
+        random.NextDouble() < 0.25);
+
     public static PersonLook Officer() => new(Palette.SkinTones[1], Palette.HairColours[1], Palette.PoliceBlue, Palette.PoliceNavy, 1.82f, true);
 }
 
@@ -46,12 +55,16 @@ public static class PersonModel
         ModelKit.Box(legs, "ShoeL", new Vector3(-0.11f, 0.04f, 0.04f) * k, new Vector3(0.18f, 0.08f, 0.28f) * k, Palette.Rubber);
         ModelKit.Box(legs, "ShoeR", new Vector3(0.11f, 0.04f, 0.04f) * k, new Vector3(0.18f, 0.08f, 0.28f) * k, Palette.Rubber);
 
+        // A woman of a face is drawn narrower at the shoulders, in a skirt: she reads as one across a room.
+        bool woman = look.Face?.Sex == FaceSex.Woman;
+        float shoulders = woman ? 0.4f : 0.46f, arm = shoulders / 2f + 0.07f;
         var body = ModelKit.Group("Body", t).transform;
-        ModelKit.Box(body, "Torso", new Vector3(0, 1.13f, 0) * k, new Vector3(0.46f, 0.6f, 0.25f) * k, look.Shirt);
-        ModelKit.Box(body, "ArmL", new Vector3(-0.3f, 1.1f, 0) * k, new Vector3(0.12f, 0.58f, 0.14f) * k, look.Shirt);
-        ModelKit.Box(body, "ArmR", new Vector3(0.3f, 1.1f, 0) * k, new Vector3(0.12f, 0.58f, 0.14f) * k, look.Shirt);
-        ModelKit.Ball(body, "HandL", new Vector3(-0.3f, 0.78f, 0) * k, new Vector3(0.11f, 0.11f, 0.11f) * k, look.Skin);
-        ModelKit.Ball(body, "HandR", new Vector3(0.3f, 0.78f, 0) * k, new Vector3(0.11f, 0.11f, 0.11f) * k, look.Skin);
+        ModelKit.Box(body, "Torso", new Vector3(0, 1.13f, 0) * k, new Vector3(shoulders, 0.6f, 0.25f) * k, look.Shirt);
+        ModelKit.Box(body, "ArmL", new Vector3(-arm, 1.1f, 0) * k, new Vector3(0.12f, 0.58f, 0.14f) * k, look.Shirt);
+        ModelKit.Box(body, "ArmR", new Vector3(arm, 1.1f, 0) * k, new Vector3(0.12f, 0.58f, 0.14f) * k, look.Shirt);
+        ModelKit.Ball(body, "HandL", new Vector3(-arm, 0.78f, 0) * k, new Vector3(0.11f, 0.11f, 0.11f) * k, look.Skin);
+        ModelKit.Ball(body, "HandR", new Vector3(arm, 0.78f, 0) * k, new Vector3(0.11f, 0.11f, 0.11f) * k, look.Skin);
+        if (woman) ModelKit.Box(legs, "Skirt", new Vector3(0, 0.67f, 0) * k, new Vector3(0.46f, 0.36f, 0.3f) * k, look.Trousers);
 
         var head = ModelKit.Group("Head", t, new Vector3(0, 1.6f, 0) * k).transform;
         if (look.Face != null)

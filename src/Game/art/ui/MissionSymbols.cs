@@ -5,15 +5,16 @@ namespace Precinct.Game.Art;
 
 /// <summary>
 /// White symbols for mission icons, drawn in code once and tinted where they are used: a traffic
-/// light, a range target, a patrol car, a magnifying glass, a running figure, a street camera and a radar dial.
+/// light, a range target, a patrol car, a magnifying glass, a running figure, a street camera, a radar
+/// dial, a face cut into strips, a fingerprint, a face with a pencil and a camera.
 /// </summary>
 public static class MissionSymbols
 {
     private const int Size = 64;
 
-    private static Texture2D? _trafficLight, _target, _patrolCar, _magnifier, _runner, _streetCamera, _radar;
+    private static Texture2D? _trafficLight, _target, _patrolCar, _magnifier, _runner, _streetCamera, _radar, _stripFace, _fingerprint, _sketch, _camera;
 
-    static MissionSymbols() => GameState.OnReset(() => _trafficLight = _target = _patrolCar = _magnifier = _runner = _streetCamera = _radar = null);
+    static MissionSymbols() => GameState.OnReset(() => _trafficLight = _target = _patrolCar = _magnifier = _runner = _streetCamera = _radar = _stripFace = _fingerprint = _sketch = _camera = null);
 
     /// <summary>A light's housing with its three lamps.</summary>
     public static Texture2D TrafficLight => _trafficLight ??= Draw("trafficlight", p =>
@@ -106,6 +107,53 @@ public static class MissionSymbols
         float along = Vector2.Dot(d, needle), across = MathF.Abs(d.X * needle.Y - d.Y * needle.X);
         bool hand = along > -0.02f && along < 0.3f && across < 0.035f;
         return arc || tick || hand || r < 0.07f;
+    });
+
+    /// <summary>A head and shoulders cut across into three strips, the middle one slid aside.</summary>
+    public static Texture2D StripFace => _stripFace ??= Draw("stripface", p =>
+    {
+        float shift = p.Y > 0.36f && p.Y < 0.6f ? 0.1f : 0f;
+        var q = new Vector2(p.X - shift, p.Y);
+        bool head = Pictures.InRoundedBox(q, new Vector2(0.5f, 0.4f), new Vector2(0.2f, 0.26f), 0.19f);
+        bool shoulders = Pictures.InRoundedBox(q, new Vector2(0.5f, 0.9f), new Vector2(0.36f, 0.16f), 0.14f);
+        bool cut = MathF.Abs(p.Y - 0.36f) < 0.025f || MathF.Abs(p.Y - 0.6f) < 0.025f;
+        return (head || shoulders) && !cut;
+    });
+
+    /// <summary>A print's ridges: loops round a core, open at the foot.</summary>
+    public static Texture2D Fingerprint => _fingerprint ??= Draw("fingerprint", p =>
+    {
+        var d = (p - new Vector2(0.5f, 0.46f)) / new Vector2(0.78f, 1f);
+        float r = d.Length();
+        bool inside = r < 0.4f;
+        bool ridge = MathF.Abs(r * 12.5f - MathF.Round(r * 12.5f)) < 0.24f;
+        bool gap = p.Y > 0.62f && MathF.Abs(p.X - 0.5f) < 0.06f;
+        return inside && ridge && r > 0.03f && !gap;
+    });
+
+    /// <summary>A face's outline with a pencil across it: the composite drawn from words.</summary>
+    public static Texture2D Sketch => _sketch ??= Draw("sketch", p =>
+    {
+        float r = Vector2.Distance((p - new Vector2(0.4f, 0.42f)) / new Vector2(0.8f, 1f), Vector2.Zero);
+        bool outline = r > 0.26f && r < 0.32f;
+        bool eyes = Vector2.Distance(p, new Vector2(0.31f, 0.38f)) < 0.045f || Vector2.Distance(p, new Vector2(0.49f, 0.38f)) < 0.045f;
+        bool mouth = MathF.Abs(p.Y - 0.54f) < 0.025f && MathF.Abs(p.X - 0.4f) < 0.09f;
+        var d = p - new Vector2(0.72f, 0.7f);
+        float along = (d.X - d.Y) / 1.414f, across = MathF.Abs(d.X + d.Y) / 1.414f;
+        bool pencil = along > -0.24f && along < 0.22f && across < 0.065f;
+        bool tip = along >= 0.22f && along < 0.3f && across < 0.065f * (0.3f - along) / 0.08f;
+        return outline || eyes || mouth || pencil || tip;
+    });
+
+    /// <summary>A camera: body, lens and flash.</summary>
+    public static Texture2D Camera => _camera ??= Draw("camera", p =>
+    {
+        bool body = RoundedBox(p, new Vector2(0.5f, 0.56f), new Vector2(0.42f, 0.27f), 0.08f);
+        bool top = RoundedBox(p, new Vector2(0.38f, 0.27f), new Vector2(0.12f, 0.06f), 0.03f);
+        float r = Vector2.Distance(p, new Vector2(0.5f, 0.56f));
+        bool lens = r < 0.17f && r > 0.1f;
+        bool flash = RoundedBox(p, new Vector2(0.78f, 0.4f), new Vector2(0.06f, 0.035f), 0.02f);
+        return ((body || top) && !(r < 0.2f && !lens) && !flash) || (r < 0.06f);
     });
 
     private static bool RoundedBox(Vector2 p, Vector2 centre, Vector2 half, float radius) => Pictures.InRoundedBox(p, centre, half, radius);

@@ -77,6 +77,10 @@ public sealed class MissionContext
     /// <summary>The catalogue builds a variant's scene: its context is the one its controller finds.</summary>
     internal static void Open(MissionVariant variant) => _opening = Create(variant.Id, variant);
 
+    /// <summary>The context a variant's scene is being built with (its case file, its retry), for scene builders.</summary>
+    public static MissionContext Of(MissionVariant variant) =>
+        _opening != null && _opening.Scene == variant.Id ? _opening : Create(variant.Id, variant);
+
     /// <summary>The context of <paramref name="scene"/>: the one opened for it, else one read now (a hand-built scene).</summary>
     public static MissionContext For(Scene? scene)
     {
@@ -100,6 +104,9 @@ public sealed class MissionOffers
 {
     /// <summary>An advertising controller is working: an offer then needs a ready advertisement.</summary>
     public bool AdsWorking => ScenesLoader.Instance?.adsManager is { } ads && EngineObject.IsAlive(ads) && ads.isActiveAndEnabled;
+
+    /// <summary>An advertisement is on the screen now (an offer's benefit comes as it starts, before it is closed).</summary>
+    public bool AdOnScreen => ScenesLoader.Instance?.adsManager is { } ads && EngineObject.IsAlive(ads) && ads.IsShowingAd;
 
     /// <summary>An offer can be taken now: an advertisement is ready, or none is needed.</summary>
     public bool IsAvailable => !AdsWorking || RewardedOffer.IsAvailable;

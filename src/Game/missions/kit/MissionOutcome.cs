@@ -5,8 +5,9 @@ using Precinct.Game.Missions.Shell;
 namespace Precinct.Game.Missions.Kit;
 
 /// <summary>
-/// How a mission ended and what its result screen lists: rows of caption and value, then the verdict
-/// line in the result's colour. Missions say what happened; the kit draws it the same way for all.
+/// How a mission ended and what its result screen lists: rows of caption and value (and, where a
+/// mission shows more than words, pieces of its own such as a suspect's card), then the verdict line
+/// in the result's colour. Missions say what happened; the kit draws it the same way for all.
 /// </summary>
 public sealed class MissionOutcome
 {
@@ -15,6 +16,8 @@ public sealed class MissionOutcome
     public readonly record struct Line(string Caption, string Value, Tone Tone, Texture2D? Picture = null);
 
     private readonly List<Line> _rows = new();
+    // What the screen shows, in order: a row (its index in _rows) or a piece.
+    private readonly List<(int Row, Action<Transform>? Piece)> _order = new();
 
     public MissionOutcome(bool win) => Win = win;
 
@@ -30,7 +33,18 @@ public sealed class MissionOutcome
     /// <summary>A detail row; the caption is a text-table key, the value is shown as it stands, after a small picture when one is given (the car stopped).</summary>
     public MissionOutcome Row(string caption, string value, Tone tone = Tone.Plain, Texture2D? picture = null)
     {
+        _order.Add((_rows.Count, null));
         _rows.Add(new Line(caption, value, tone, picture));
+        return this;
+    }
+
+    /// <summary>
+    /// A piece the mission draws itself in the rows' place (a suspect's card, a row of marks): it adds
+    /// its rectangle under the detail parent, at <see cref="DebriefRows.NextTop"/>, as rows do.
+    /// </summary>
+    public MissionOutcome Piece(Action<Transform> add)
+    {
+        _order.Add((-1, add));
         return this;
     }
 
@@ -42,10 +56,21 @@ public sealed class MissionOutcome
         return this;
     }
 
+    /// <summary>The money the mission earned as it was played ("+45$"), or nothing when it earned none.</summary>
+    public static string Earned()
+    {
+        int money = Career.PlayerLevelStatistics.TempMoney;
+        return money > 0 ? "+" + money.ToString(System.Globalization.CultureInfo.InvariantCulture) + "$" : "";
+    }
+
     /// <summary>Adds the rows under the result screen's detail parent.</summary>
     public void Fill(Transform parent)
     {
-        foreach (var row in _rows) DebriefRows.Add(parent, row.Caption, row.Value, ColorOf(row.Tone), row.Picture);
+        foreach (var (index, piece) in _order)
+        {
+            if (piece != null) piece(parent);
+            else DebriefRows.Add(parent, _rows[index].Caption, _rows[index].Value, ColorOf(_rows[index].Tone), _rows[index].Picture);
+        }
         if (VerdictCaption != null) DebriefRows.AddVerdict(parent, VerdictCaption, VerdictValue, Win);
     }
 

@@ -28,8 +28,14 @@ public abstract class MissionType
     /// <summary>A fresh pilot that plays the variant through pointer input as a player would.</summary>
     public abstract MissionPilot CreatePilot(MissionVariant variant);
 
-    /// <summary>A pilot that loses the variant through pointer input as a careless player would (the loss tests).</summary>
+    /// <summary>
+    /// A pilot that plays the variant through pointer input as a careless player would: it loses a
+    /// mission that can be lost (the loss tests), and fumbles through one that cannot until it is done.
+    /// </summary>
     public abstract MissionPilot CreateLosingPilot(MissionVariant variant);
+
+    /// <summary>Whether the mission can end in a loss at all (a puzzle that only ends when solved cannot).</summary>
+    public virtual bool CanBeLost => true;
 
     /// <summary>Work the variants' first open needs, started on a worker at launch (nothing by default).</summary>
     public virtual void WarmUp(IReadOnlyList<MissionVariant> variants) { }
@@ -42,9 +48,10 @@ public abstract class MissionType<TSettings> : MissionType where TSettings : cla
 
     public sealed override void Build(MissionVariant variant) => Build(variant, (TSettings)variant.Settings);
 
-    public sealed override MissionPilot CreatePilot(MissionVariant variant) => CreatePilot(variant, (TSettings)variant.Settings);
+    // Every pilot reads the guide card first when it is up, as a player does.
+    public sealed override MissionPilot CreatePilot(MissionVariant variant) => new GuidedPilot(CreatePilot(variant, (TSettings)variant.Settings));
 
-    public sealed override MissionPilot CreateLosingPilot(MissionVariant variant) => CreateLosingPilot(variant, (TSettings)variant.Settings);
+    public sealed override MissionPilot CreateLosingPilot(MissionVariant variant) => new GuidedPilot(CreateLosingPilot(variant, (TSettings)variant.Settings));
 
     public sealed override void WarmUp(IReadOnlyList<MissionVariant> variants)
     {

@@ -53,6 +53,8 @@ internal static class StationBackOffices
         StationRoomKit.Person(lockers, "Clerk", StationRoomKit.Officer(6), new Vector3(0.4f, 0, -3.1f), 180f);
         StationRoomKit.CeilingLamp(lockers, "Lamp", new Vector3(0, 2.85f, back - 6.24f), lit: true);
         StationRoomKit.Point(room, StationLooks.UpgradeAnchor(StationLooks.EvidenceRoom), new Vector3(0, 2.7f, 5f));
+        // The forensics lab works out of this room, shabby or not.
+        StationRoomKit.Point(room, StationLooks.IconAnchor(StationLooks.ForensicsLab), new Vector3(0, 2.8f, 6.6f));
     }
 
     private static void BuildTrafficControl(Transform room)

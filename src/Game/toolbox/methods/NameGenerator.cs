@@ -49,9 +49,11 @@ public static partial class Methods
         public string GetName(string language) => NameIn(GetName(), language);
 
         /// <summary>A man or a woman with a first name and a surname that read well in either language.</summary>
-        public PersonName GetPerson()
+        public PersonName GetPerson() => GetPerson(_range(0, 2) == 1);
+
+        /// <summary>A name for a woman or a man already known to be one (a face, a witness's word).</summary>
+        public PersonName GetPerson(bool female)
         {
-            bool female = _range(0, 2) == 1;
             int first = _range(0, PersonNames.FirstNameCount(female));
             int surname = _range(0, PersonNames.SurnameCount);
             return new PersonName(female, first, surname);

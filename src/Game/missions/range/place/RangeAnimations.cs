@@ -48,9 +48,9 @@ public static class RangeAnimations
         var back = new System.Numerics.Vector3(0f, 0.25f, -0.5f);
         var shown = new System.Numerics.Vector3(0f, 0.3f, -0.5f);
         var zero = System.Numerics.Vector3.Zero;
-        var waiting = c.AddState("Waiting", Move("CameraWaiting", "", back, back, 0f));
-        var stepIn = c.AddState("StepIn", Move("CameraStepIn", "", back, zero, 1f));
-        var show = c.AddState("ShowPlayer", Move("CameraShowPlayer", "", zero, shown, 0.8f));
+        var waiting = c.AddState("Waiting", Clips.Move("CameraWaiting", "", back, back, 0f));
+        var stepIn = c.AddState("StepIn", Clips.Move("CameraStepIn", "", back, zero, 1f));
+        var show = c.AddState("ShowPlayer", Clips.Move("CameraShowPlayer", "", zero, shown, 0.8f));
         c.defaultState = waiting;
         waiting.AddTransition(stepIn).When("Start");
         stepIn.AddTransition(show).When("ShowPlayer_Trigger");
@@ -97,18 +97,6 @@ public static class RangeAnimations
         clip.SetCurve(path, AnimatedProperty.LocalEulerZ, new AnimationCurve(new Keyframe(0f, 0f)));
         return clip;
     }
-
-    private static AnimationClip Move(string name, string path, System.Numerics.Vector3 from, System.Numerics.Vector3 to, float seconds)
-    {
-        var clip = new AnimationClip(name);
-        clip.SetCurve(path, AnimatedProperty.LocalPositionX, Curve(from.X, to.X, seconds));
-        clip.SetCurve(path, AnimatedProperty.LocalPositionY, Curve(from.Y, to.Y, seconds));
-        clip.SetCurve(path, AnimatedProperty.LocalPositionZ, Curve(from.Z, to.Z, seconds));
-        return clip;
-    }
-
-    private static AnimationCurve Curve(float from, float to, float seconds)
-        => seconds <= 0f ? new AnimationCurve(new Keyframe(0f, from)) : new AnimationCurve(new Keyframe(0f, from), new Keyframe(seconds, to));
 
     /// <summary>Keys of (time, height, depth, pitch) for the hands' holder.</summary>
     private static AnimationClip Hands(string name, string path, bool loop, params (float t, float y, float z, float pitch)[] keys)

@@ -79,7 +79,7 @@ public static class ShootingRangeScenes
         player.weapons.Add(Weapon(holder, RangeWeaponModel.Pistol, bullet));
         player.weapons.Add(Weapon(holder, RangeWeaponModel.Rifle, bullet));
         var impact = new Prefab("ImpactPuff", p => Parented(RangeWeaponModel.BuildImpactPuff(), p));
-        RangeRig.BuildController(rig, player, row, exercise, impact, RangeRig.Salute);
+        RangeRig.BuildController(rig, player, row, exercise, impact, Celebrations.Salute);
     }
 
     /// <summary>
