@@ -52,13 +52,10 @@ public abstract class InvestigationCareerTest : AdsTest
         Assert.True(Host.RunUntil(() => Result.state == 4, 20f), "the result screen never asked for the tap");
     }
 
-    /// <summary>Turns the double reward down if it is offered, then taps the result screen away.</summary>
+    /// <summary>Taps the result screen away, turning the double reward down if it is offered after.</summary>
     protected void TapResult()
     {
-        if (Host.RunUntil(() => GameObject.Find(Precinct.Game.Scenes.ShellScreensView.NoThanksName) != null, 3f))
-            Host.TapObject(Precinct.Game.Scenes.ShellScreensView.NoThanksName);
-        Host.Step();
-        Host.TapObject(DebriefingView.TapAreaName);
+        ResultScreen.TapOn(Host);
         Settle();
         Host.Step(2);
     }
