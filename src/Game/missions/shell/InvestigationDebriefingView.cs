@@ -94,11 +94,7 @@ public static class InvestigationDebriefingView
         UiKit.Panel(row, Palette.PoliceWhite, radius: 14f, shadow: false);
         var caption = UiKit.Place("Name", row, new Vector2(0f, 0.5f), new Vector2(20, 0), new Vector2(360, RowHeight));
         // A long name (Russian runs longer) shrinks to its row rather than being cut.
-        var name = UiKit.Label(caption, party, 24, Palette.TextDark).Localized();
-        name.horizontalOverflow = HorizontalWrapMode.Overflow;
-        name.resizeTextForBestFit = true;
-        name.resizeTextMaxSize = 24;
-        name.resizeTextMinSize = 14;
+        UiKit.Label(caption, party, 24, Palette.TextDark).Localized().OneLine();
         if (namedTag && window is ui_DebriefingWindow_v2 v2)
         {
             var tag = UiKit.Place("Named" + index, row, new Vector2(1f, 0.5f), new Vector2(-72, 0), new Vector2(130, 34));

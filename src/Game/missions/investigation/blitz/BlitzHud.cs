@@ -111,7 +111,7 @@ public sealed class BlitzHud : MonoBehaviour
         image.raycastTarget = false;
         var role = UiKit.Place("Role", rt, new Vector2(0.5f, 1f), new Vector2(0, -8), new Vector2(CardWidth - 20, 36));
         var label = UiKit.Label(role, car.Role, 18, Palette.TextDark, TextAnchor.MiddleCenter, bold: true).Localized();
-        OneLine(label);
+        UiKit.OneLine(label);
         var dim = UiKit.Fill("Dim", rt);
         UiKit.Panel(dim, new Color(0.1f, 0.12f, 0.16f, 0.55f), radius: 18f, shadow: false).raycastTarget = false;
         dim.gameObject.SetActive(false);
@@ -133,7 +133,7 @@ public sealed class BlitzHud : MonoBehaviour
     {
         var rt = UiKit.Place(name, root, new Vector2(0.5f, 1f), new Vector2(0, -190), new Vector2(640, 56));
         UiKit.Panel(rt, Palette.PoliceNavy, radius: 28f);
-        OneLine(UiKit.Caption(rt, text, 28, Palette.TextLight).Localized());
+        UiKit.OneLine(UiKit.Caption(rt, text, 28, Palette.TextLight).Localized());
         return rt.gameObject;
     }
 
@@ -141,7 +141,7 @@ public sealed class BlitzHud : MonoBehaviour
     {
         var rt = UiKit.Place(name, parent, Vector2.Zero, at, new Vector2(260, 74));
         var button = UiKit.Button(rt, caption, colour, Palette.TextLight, 26);
-        OneLine(button.GetComponentInChildren<Text>()!).Localized();
+        UiKit.OneLine(button.GetComponentInChildren<Text>()!).Localized();
         return button;
     }
 
@@ -215,14 +215,5 @@ public sealed class BlitzHud : MonoBehaviour
         var rt = UiKit.Place(name, parent!, new Vector2(0f, 0.5f), Vector2.Zero, size);
         rt.pivot = new Vector2(0.5f, 0.5f);
         return rt;
-    }
-
-    private static Text OneLine(Text text)
-    {
-        text.horizontalOverflow = HorizontalWrapMode.Overflow;
-        text.resizeTextForBestFit = true;
-        text.resizeTextMaxSize = text.fontSize;
-        text.resizeTextMinSize = 14;
-        return text;
     }
 }

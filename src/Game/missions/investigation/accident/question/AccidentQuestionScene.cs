@@ -68,10 +68,8 @@ public static class AccidentQuestionScene
         label.text = "This one";
         label.Localized();
         ((RectTransform)label.transform).offsetMin = new Vector2(94, 0);
-        label.horizontalOverflow = HorizontalWrapMode.Overflow;
-        label.resizeTextForBestFit = true;
-        label.resizeTextMinSize = 14;
-        label.resizeTextMaxSize = 22;
+        label.fontSize = 22;
+        label.OneLine();
         var marker = rt.gameObject.AddComponent<CarCanvasController>();
         marker.car = car.transform;
         marker.isCauser = car.AtFault;
@@ -94,11 +92,7 @@ public static class AccidentQuestionScene
         handler.dateCameraText = Burnt(UiKit.Label(clock, "", 26, Palette.TextLight, TextAnchor.MiddleLeft, bold: true));
 
         var caption = UiKit.Place("SceneText", root, new Vector2(0.5f, 1f), new Vector2(0, -40), new Vector2(760, 80));
-        handler.sceneText = Burnt(UiKit.Label(caption, "", 48, Palette.TextLight, TextAnchor.MiddleCenter, bold: true));
-        handler.sceneText.horizontalOverflow = HorizontalWrapMode.Overflow;
-        handler.sceneText.resizeTextForBestFit = true;
-        handler.sceneText.resizeTextMinSize = 24;
-        handler.sceneText.resizeTextMaxSize = 48;
+        handler.sceneText = Burnt(UiKit.Label(caption, "", 48, Palette.TextLight, TextAnchor.MiddleCenter, bold: true)).OneLine(24);
     }
 
     /// <summary>Footage text: white with a hard dark edge, legible on any street.</summary>

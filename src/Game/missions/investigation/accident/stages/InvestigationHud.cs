@@ -71,11 +71,11 @@ public sealed class InvestigationHud : MonoBehaviour
         // Right of the case card, left of the corner buttons.
         var title = UiKit.Place("StageTitle", controls, new Vector2(0.5f, 0f), new Vector2(80, 20), new Vector2(400, 56));
         UiKit.Panel(title, Palette.PoliceNavy, radius: 28f);
-        hud.stageTitle = Fit(UiKit.Caption(title, "", 26, Palette.TextLight));
+        hud.stageTitle = UiKit.OneLine(UiKit.Caption(title, "", 26, Palette.TextLight));
         var expenses = UiKit.Place("Expenses", controls, new Vector2(1f, 0f), new Vector2(-24, 92), new Vector2(300, 50));
         UiKit.Panel(expenses, Palette.PanelDark, radius: 25f);
         var expensesCaption = UiKit.Place("Caption", expenses, new Vector2(0, 0.5f), new Vector2(18, 0), new Vector2(150, 40));
-        Fit(UiKit.Label(expensesCaption, "Expenses", 20, Palette.TextMuted, TextAnchor.MiddleLeft, bold: true).Localized());
+        UiKit.OneLine(UiKit.Label(expensesCaption, "Expenses", 20, Palette.TextMuted, TextAnchor.MiddleLeft, bold: true).Localized());
         var expensesValue = UiKit.Place("Value", expenses, new Vector2(1, 0.5f), new Vector2(-18, 0), new Vector2(120, 40));
         hud.expensesText = UiKit.Label(expensesValue, "", 24, Palette.Negative, TextAnchor.MiddleRight, bold: true);
         // The floating "-20" labels of the wages and fixes rise from under the total.
@@ -85,15 +85,15 @@ public sealed class InvestigationHud : MonoBehaviour
         hud.prevView = Round(bar, PrevViewName, "<", new Vector2(0, 0.5f), new Vector2(0, 0));
         var viewRt = UiKit.Place("ViewCaption", bar, new Vector2(0, 0.5f), new Vector2(82, 0), new Vector2(96, 40));
         UiKit.Panel(viewRt, Palette.PanelDark, radius: 14f, shadow: false).raycastTarget = false;
-        Fit(UiKit.Caption(viewRt, "View", 24, Palette.TextLight).Localized());
+        UiKit.OneLine(UiKit.Caption(viewRt, "View", 24, Palette.TextLight).Localized());
         hud.nextView = Round(bar, NextViewName, ">", new Vector2(0, 0.5f), new Vector2(186, 0));
         var advanceRt = UiKit.Place(AdvanceName, bar, new Vector2(1, 0.5f), Vector2.Zero, new Vector2(260, 84));
         hud.advance = UiKit.Button(advanceRt, "", Palette.Positive, Palette.TextLight, 30);
-        hud.advanceText = Fit(hud.advance.GetComponentInChildren<Text>()!);
+        hud.advanceText = UiKit.OneLine(hud.advance.GetComponentInChildren<Text>()!);
         KeyShortcut.Continue(hud.advance);
         var backRt = UiKit.Place(BackName, bar, new Vector2(1, 0.5f), new Vector2(-276, 0), new Vector2(150, 64));
         hud.back = UiKit.Button(backRt, "Back", Palette.PanelDark, Palette.TextLight, 24);
-        Fit(hud.back.GetComponentInChildren<Text>()!).Localized();
+        UiKit.OneLine(hud.back.GetComponentInChildren<Text>()!).Localized();
 
         hud.witnessStage = WitnessStage(bar, hud, scenario);
         hud.fixStage = FixStage(controls, hud);
@@ -162,11 +162,11 @@ public sealed class InvestigationHud : MonoBehaviour
         image.sprite = PartyPictures.Of(party);
         image.raycastTarget = false;
         var role = UiKit.Place("Role", rt, new Vector2(0.5f, 1f), new Vector2(0, -6), new Vector2(width - 20, 50));
-        Fit(UiKit.Label(role, party.Role, 20, Palette.TextDark, TextAnchor.MiddleCenter, bold: true).Localized());
+        UiKit.OneLine(UiKit.Label(role, party.Role, 20, Palette.TextDark, TextAnchor.MiddleCenter, bold: true).Localized());
         var mark = UiKit.Place("AtFault", rt, new Vector2(1f, 0f), new Vector2(-8, 8), new Vector2(130, 36));
         mark.localRotation = Mathf.Euler(0, 0, 8f);
         UiKit.Panel(mark, Palette.Negative, radius: 10f).raycastTarget = false;
-        Fit(UiKit.Caption(mark, "AT FAULT", 20, Palette.TextLight).Localized());
+        UiKit.OneLine(UiKit.Caption(mark, "AT FAULT", 20, Palette.TextLight).Localized());
         mark.gameObject.SetActive(false);
         var faultee = rt.gameObject.AddComponent<ui_FaulteeBtn>();
         faultee.ToFault = mark.gameObject;
@@ -203,7 +203,7 @@ public sealed class InvestigationHud : MonoBehaviour
         var label = (RectTransform)button.GetComponentInChildren<Text>()!.transform;
         label.offsetMin = new Vector2(14, 0);
         label.offsetMax = new Vector2(-14, -22);
-        Fit(label.GetComponent<Text>()!).Localized();
+        UiKit.OneLine(label.GetComponent<Text>()!).Localized();
         var badge = UiKit.Place("Cost", rt, new Vector2(0.5f, 1f), new Vector2(0, -6), new Vector2(110, 24));
         UiKit.Panel(badge, Palette.Gold, radius: 12f, shadow: false).raycastTarget = false;
         cost = UiKit.Caption(badge, "", 18, Palette.PoliceNavy);
@@ -218,13 +218,13 @@ public sealed class InvestigationHud : MonoBehaviour
         var card = UiKit.Place("CaseCard", root, new Vector2(0, 0), new Vector2(24, 20), new Vector2(440, 88 + lines * 30));
         UiKit.Panel(card, Palette.PanelDark, radius: 20f);
         var title = UiKit.Place("Title", card, new Vector2(0, 0), new Vector2(18, 10), new Vector2(404, 36));
-        Fit(UiKit.Label(title, scenario.Title, 22, Palette.Gold, TextAnchor.MiddleLeft, bold: true).Localized());
+        UiKit.OneLine(UiKit.Label(title, scenario.Title, 22, Palette.Gold, TextAnchor.MiddleLeft, bold: true).Localized());
         var caption = UiKit.Place("PartiesCaption", card, new Vector2(0, 0), new Vector2(18, 48), new Vector2(404, 28));
         UiKit.Label(caption, "Parties", 18, Palette.TextMuted, TextAnchor.MiddleLeft, bold: true).Localized();
         for (int i = 0; i < lines; i++)
         {
             var line = UiKit.Place("Party" + (i + 1), card, new Vector2(0, 0), new Vector2(18, 78 + i * 30), new Vector2(404, 28));
-            Fit(UiKit.Label(line, scene.parties[i].Role, 20, Palette.TextLight).Localized());
+            UiKit.OneLine(UiKit.Label(line, scene.parties[i].Role, 20, Palette.TextLight).Localized());
         }
     }
 
@@ -236,16 +236,6 @@ public sealed class InvestigationHud : MonoBehaviour
         UiKit.Label(UiKit.Fill("Amount", rt), "", 26, Palette.Negative, TextAnchor.MiddleCenter, bold: true);
         return rt.gameObject;
     });
-
-    /// <summary>A long text (Russian runs longer) shrinks to its line rather than wrapping or being cut.</summary>
-    private static Text Fit(Text text)
-    {
-        text.horizontalOverflow = HorizontalWrapMode.Overflow;
-        text.resizeTextForBestFit = true;
-        text.resizeTextMaxSize = text.fontSize;
-        text.resizeTextMinSize = 14;
-        return text;
-    }
 
     private static Button Round(RectTransform bar, string name, string glyph, Vector2 anchor, Vector2 at)
     {

@@ -70,7 +70,9 @@ public static class AfterBlitzScene
         Line(card, "Wrong", string.Format(CultureInfo.InvariantCulture, "Wrong answers on the way: {0}".LocalizedUI(), wrong), 230);
         var prompt = UiKit.Place("TapToContinue", card, new Vector2(0.5f, 1f), new Vector2(0, -24), new Vector2(380, 60));
         UiKit.Panel(prompt, Palette.PoliceBlue, radius: 30f);
-        UiKit.Caption(prompt, "Tap to continue", 26, Palette.TextLight).Localized();
+        var promptLabel = (RectTransform)UiKit.Caption(prompt, "Tap to continue", 26, Palette.TextLight).Localized().OneLine().transform;
+        promptLabel.offsetMin = new Vector2(20, 0);
+        promptLabel.offsetMax = new Vector2(-20, 0);
 
         var controller = new GameObject("AfterBlitz").AddComponent<AfterBlitzController>();
         controller.tally = tally;
@@ -84,10 +86,6 @@ public static class AfterBlitzScene
     private static void Line(RectTransform card, string name, string text, float top)
     {
         var rt = UiKit.Place(name, card, new Vector2(0.5f, 0f), new Vector2(0, top), new Vector2(460, 38));
-        var label = UiKit.Label(rt, text, 24, Palette.TextDark, TextAnchor.MiddleCenter, bold: true);
-        label.horizontalOverflow = HorizontalWrapMode.Overflow;
-        label.resizeTextForBestFit = true;
-        label.resizeTextMaxSize = 24;
-        label.resizeTextMinSize = 14;
+        UiKit.Label(rt, text, 24, Palette.TextDark, TextAnchor.MiddleCenter, bold: true).OneLine();
     }
 }
