@@ -17,29 +17,7 @@ public abstract class InvestigationCareerTest : AdsTest
     protected void OnDuty(string id, int day, string ads = """{ "noFill": true }""")
     {
         GameBoot.RegisterScenes();
-        CareerFixture.RegisterScenes();
-        string json = $$"""
-        {
-          "missions": [
-            { "scene": "{{id}}", "xpReward": 2, "moneyReward": {{Reward}}, "energyCost": 1 },
-            { "scene": "{{CareerFixture.A}}", "xpReward": 1, "moneyReward": 1, "energyCost": 1 }
-          ],
-          "days": [
-            { "name": "Day01", "energyCost": 1, "missions": ["{{id}}", "{{CareerFixture.A}}"] },
-            { "name": "Day02", "energyCost": 1, "missions": ["{{id}}", "{{CareerFixture.A}}"] }
-          ],
-          "cycleDays": [], "containers": [], "unlockPackets": [], "upgrades": [], "randomEvents": []
-        }
-        """;
-        File.WriteAllText(Path.Combine(StoreDir, Precinct.Packages.Services.Ads.AdsSettings.FileName), ads);
-        Boot(CareerContentReader.TryParse(json, "investigation.json", out var error) ?? throw new InvalidOperationException(error));
-        RealSeconds(1f);
-        Loader.DayOver = null;
-        ScenesLoader.DayNum = day;
-        ScenesLoader.TotalDays = day + 1;
-        Loader.StartDayDuty();
-        Settle();
-        Assert.Equal(id, Active);
+        OnDutyIn(id, day, experience: 2, Reward, ads);
     }
 
     protected ui_UniDebriefing Result => ui_UniDebriefing.Find() ?? throw new InvalidOperationException("no result screen");

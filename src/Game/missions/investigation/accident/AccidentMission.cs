@@ -35,8 +35,7 @@ public sealed class AccidentMission : MissionType<AccidentScenario>
     protected override AccidentScenario Read(MissionParameters p)
     {
         p.OnlyKnown("scenario", "seed");
-        var ids = AccidentScenarios.All.Select(s => s.Id).ToArray();
-        var scenario = AccidentScenarios.Find(p.Choice("scenario", ids[0], ids))!;
+        var scenario = AccidentScenarios.Read(p);
         return scenario with { Seed = p.Seed("seed", scenario.Seed) };
     }
 

@@ -38,7 +38,7 @@ public sealed class BlitzMission : MissionType<BlitzSettings>
     protected override BlitzSettings Read(MissionParameters p)
     {
         p.OnlyKnown("questions");
-        var ids = AccidentScenarios.All.Select(s => s.Id).ToArray();
+        var ids = AccidentScenarios.Ids;
         string written = p.Text("questions", string.Join(",", ids.Take(Questions)));
         var names = written.Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries);
         if (names.Length != Questions) throw new MissionParameters.Fault("questions", $"must name {Questions} accidents (names {names.Length})");

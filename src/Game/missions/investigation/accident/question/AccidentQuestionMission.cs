@@ -35,9 +35,7 @@ public sealed class AccidentQuestionMission : MissionType<AccidentQuestionSettin
     protected override AccidentQuestionSettings Read(MissionParameters p)
     {
         p.OnlyKnown("scenario", "delay");
-        var ids = AccidentScenarios.All.Select(s => s.Id).ToArray();
-        var scenario = AccidentScenarios.Find(p.Choice("scenario", ids[0], ids))!;
-        return new AccidentQuestionSettings(scenario, p.Float("delay", 2f, 0f, 10f));
+        return new AccidentQuestionSettings(AccidentScenarios.Read(p), p.Float("delay", 2f, 0f, 10f));
     }
 
     protected override void Build(MissionVariant variant, AccidentQuestionSettings settings) =>
