@@ -36,26 +36,5 @@ public static class BlitzStage
     }
 
     /// <summary>Paper confetti bursting in front of <paramref name="camera"/>, hidden until a right answer.</summary>
-    public static GameObject Confetti(Camera camera)
-    {
-        var go = ModelKit.Group(SelectorPanel.ConfettiName, camera.transform, new Vector3(0, 0.6f, 4f));
-        var ps = go.AddComponent<ParticleSystem>();
-        ps.main.playOnAwake = true;
-        ps.main.loop = false;
-        ps.main.duration = 0.3f;
-        ps.main.startLifetime = new MinMaxCurve(1.4f, 2.2f);
-        ps.main.startSpeed = new MinMaxCurve(2.5f, 5f);
-        ps.main.startSize = new MinMaxCurve(0.03f, 0.06f);
-        ps.main.startColor = new MinMaxGradient(Palette.Gold, Palette.SirenBlue);
-        ps.main.gravityModifier = 0.35f;
-        ps.main.maxParticles = 120;
-        ps.main.simulationSpace = ParticleSystemSimulationSpace.World;
-        ps.emission.rateOverTime = 0f;
-        ps.emission.SetBursts(new[] { new Burst(0f, 110) });
-        ps.shape.shapeType = ParticleSystemShapeType.Sphere;
-        ps.shape.radius = 0.6f;
-        ps.material = new Material(Color.white, "Confetti paper") { unlit = true };
-        go.SetActive(false);
-        return go;
-    }
+    public static GameObject Confetti(Camera camera) => ConfettiBurst.Build(camera.transform, new Vector3(0, -0.4f, 4f), scale: 0.45f);
 }

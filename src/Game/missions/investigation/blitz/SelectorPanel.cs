@@ -17,7 +17,7 @@ public sealed class SelectorPanel : MonoBehaviour
 {
     public const int Idle = 0, Picked = 1;
     public const int CopIdle = 0, CopLeft = 1, CopRight = 2;
-    public const string ConfettiName = "Confetti";
+    public const string ConfettiName = Art.ConfettiBurst.Name;
 
     /// <summary>The prompt while no car is picked, and the one while a pick waits to be confirmed.</summary>
     public GameObject? Text1;
