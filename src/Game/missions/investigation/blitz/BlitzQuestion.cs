@@ -118,8 +118,7 @@ public sealed class BlitzQuestion : MissionController
     {
         outcome.Row("Question", string.Format(CultureInfo.InvariantCulture, "{0} of {1}".LocalizedUI(), question + 1, questions))
             .Row("Right answers", string.Format(CultureInfo.InvariantCulture, "{0} of {1}".LocalizedUI(), BlitzProgress.DoneLevels, questions), MissionOutcome.Tone.Positive);
-        var causer = accident?.AtFault;
-        if (causer != null) outcome.Row("The car at fault", causer.Role.LocalizedUI(), picture: PartyPictures.Of(causer));
+        PartyPictures.CauserRow(outcome, accident?.AtFault);
         outcome.Verdict(outcome.Win ? "Blitz passed" : "Wrong car");
     }
 }

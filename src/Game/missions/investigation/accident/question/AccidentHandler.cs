@@ -152,8 +152,7 @@ public sealed class AccidentHandler : MissionController
     protected override void Describe(MissionOutcome outcome)
     {
         if (accident?.scenario is { } scenario) outcome.Row("Accident", scenario.Title.LocalizedUI());
-        var causer = accident?.AtFault;
-        if (causer != null) outcome.Row("The car at fault", causer.Role.LocalizedUI(), picture: PartyPictures.Of(causer));
+        PartyPictures.CauserRow(outcome, accident?.AtFault);
         outcome.Verdict(outcome.Win ? "Causer determined" : "Wrong car");
     }
 }

@@ -1,7 +1,9 @@
 using Precinct.Engine;
 using Precinct.Game.Art;
 using Precinct.Game.Art.Faces;
+using Precinct.Game.Localization;
 using Precinct.Game.Missions.Investigation.Accident.Scenes;
+using Precinct.Game.Missions.Kit;
 
 namespace Precinct.Game.Missions.Investigation.Accident.Verdict;
 
@@ -22,5 +24,11 @@ public static class PartyPictures
             return Faces[face.Seed] = FacePortrait.Draw(face, FaceSize);
         }
         return CarPicture.Of(party.Body, party.Paint);
+    }
+
+    /// <summary>The result row of the car that caused a question's accident: who, with its picture.</summary>
+    public static void CauserRow(MissionOutcome outcome, AccidentParty? causer)
+    {
+        if (causer != null) outcome.Row("At fault", causer.Role.LocalizedUI(), picture: Of(causer));
     }
 }
