@@ -1,5 +1,6 @@
 using Precinct.Engine;
 using Precinct.Game.Career;
+using Precinct.Game.Localization;
 using Precinct.Game.Missions.Investigation.Accident;
 using Precinct.Game.Missions.Investigation.Accident.Scenarios;
 using Precinct.Game.Missions.Investigation.Accident.Scenes;
@@ -90,7 +91,7 @@ public class VerdictTests : InvestigationCareerTest
         int wage = PlayerLevelStatistics.GetWageAtLevel(PlayerLevelStatistics.PlayerLevel);
         Assert.Equal(money + wage, PlayerLevelStatistics.PlayerMoney);
         Assert.Equal(VerdictSequence.Step.Money, manager.verdict.step);
-        Assert.Equal((money + wage) + "$", manager.verdict.moneyText!.text);
+        Assert.Equal(Money.Format(money + wage), manager.verdict.moneyText!.text);
         Assert.True(Host.RunUntil(() => Result.state == 4, 20f));
         Assert.True(Result.Win);
         var rows = ResultScreen.Rows();

@@ -57,7 +57,7 @@ public sealed class VerdictSequence : MonoBehaviour
             if (_money && dayCard.moneyGO != null)
             {
                 step = Step.Money;
-                if (moneyText != null) moneyText.text = PlayerLevelStatistics.PlayerMoney.ToString(CultureInfo.InvariantCulture) + "$";
+                if (moneyText != null) moneyText.text = Money.Format(PlayerLevelStatistics.PlayerMoney);
                 dayCard.moneyGO.SetActive(true);
                 yield return new WaitForSecondsRealtime(MoneySeconds);
                 dayCard.moneyGO.SetActive(false);
