@@ -26,10 +26,11 @@ internal static class WindowSmoothing
     public static bool AskForMultisampling()
     {
         _rememberedRenderer = null;
-        _askedForMultisampling = true;
         _softwareOnly = SoftwareOnly();
+        // Unremembered, it is worth asking wherever a graphics device will draw.
+        _askedForMultisampling = !_softwareOnly;
         var path = MemoryPath;
-        if (path == null || !File.Exists(path)) return _askedForMultisampling = !_softwareOnly;
+        if (path == null || !File.Exists(path)) return _askedForMultisampling;
         try
         {
             var lines = File.ReadAllLines(path);

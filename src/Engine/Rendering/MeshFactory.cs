@@ -14,7 +14,7 @@ public static class MeshFactory
     public const int RoundSegments = 16;
     public const int SphereRings = 8;
     /// <summary>The coarser round shapes drawn where the fine ones would be small on screen, or the picture is cheapened.</summary>
-    public const int CoarseRoundSegments = 10;
+    public const int CoarseRoundSegments = 12;
     public const int CoarseSphereRings = 6;
 
     /// <summary>The shared mesh of a primitive kind.</summary>
