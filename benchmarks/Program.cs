@@ -2,7 +2,7 @@ namespace Precinct.Bench;
 
 public static class Program
 {
-    /// <summary>Runs every row, or only those named on the command line (sound, sim, traffic, sandbox, hub, range, range_load, traffic-lights, evidence, speed-trap, chases, accident, comforts, startup, first_load, render, window_fps, window_memory, save-kill); `window_split [SCENE...]` runs only when named first.</summary>
+    /// <summary>Runs every row, or only those named on the command line (sound, sim, traffic, sandbox, hub, range, range_load, traffic-lights, street, evidence, speed-trap, chases, accident, comforts, startup, first_load, render, window_fps, window_memory, save-kill); `window_split [SCENE...]` runs only when named first.</summary>
     public static int Main(string[] args)
     {
         if (args.Length == 2 && args[0] == SaveKillBench.ChildFlag) return SaveKillBench.Child(args[1]);
@@ -26,6 +26,11 @@ public static class Program
         {
             SceneBench.Run(report, Game.Missions.Road.TrafficLights.Street.TrafficLightsScenes.CrossroadsName, "traffic_lights_crossroads");
             SceneBench.Run(report, Game.Missions.Road.TrafficLights.Street.TrafficLightsScenes.JunctionName, "traffic_lights_junction");
+        }
+        if (Wanted("street"))
+        {
+            SceneBench.Run(report, "SuspectSearch_Market", "suspect_search_market");
+            SceneBench.Run(report, "SuspectSearch_Station", "suspect_search_station");
         }
         if (Wanted("evidence")) EvidenceBench.Run(report);
         if (Wanted("chases"))

@@ -67,6 +67,13 @@ public static class Mathf
         return len <= maxDelta || len < Epsilon ? target : current + d / len * maxDelta;
     }
 
+    public static Vector2 MoveTowards(Vector2 current, Vector2 target, float maxDelta)
+    {
+        var d = target - current;
+        float len = d.Length();
+        return len <= maxDelta || len < Epsilon ? target : current + d / len * maxDelta;
+    }
+
     public static Vector3 Lerp(Vector3 a, Vector3 b, float t) => Vector3.Lerp(a, b, Clamp01(t));
 
     public static Vector3 SmoothDamp(Vector3 current, Vector3 target, ref Vector3 velocity, float smoothTime, float deltaTime)

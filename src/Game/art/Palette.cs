@@ -5,7 +5,8 @@ namespace Precinct.Game.Art;
 /// <summary>The game's one palette: every surface, paint, skin and screen colour comes from here.</summary>
 public static class Palette
 {
-    private static Color Hex(string html) => Color.TryParseHtml(html, out var c) ? c : Color.magenta;
+    /// <summary>A colour written as HTML ("#3366AA"); magenta, which no scene uses, for a bad one.</summary>
+    public static Color Hex(string html) => Color.TryParseHtml(html, out var c) ? c : Color.magenta;
 
     // World
     public static readonly Color Sky = Hex("#8EC5E8");

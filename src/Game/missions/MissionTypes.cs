@@ -1,8 +1,10 @@
 using Precinct.Game.Missions.Investigation.Accident;
 using Precinct.Game.Missions.Investigation.Fingerprint;
 using Precinct.Game.Missions.Investigation.Identikit;
+using Precinct.Game.Missions.Investigation.ParkingRaid;
 using Precinct.Game.Missions.Investigation.PhotoShoot;
 using Precinct.Game.Missions.Investigation.Reconstruction;
+using Precinct.Game.Missions.Investigation.SuspectSearch;
 using Precinct.Game.Missions.Kit;
 using Precinct.Game.Missions.Range;
 using Precinct.Game.Missions.Road.Chase;
@@ -27,5 +29,7 @@ public static class MissionTypes
         new FootChaseMission(),
         new AccidentMission(),
         new SpeedTrapMission(),
+        new SuspectSearchMission(),
+        new ParkingRaidMission(),
     };
 }

@@ -112,11 +112,27 @@ public class TrafficSpawner : MonoBehaviour
         return true;
     }
 
-    private void Spawn(CarPath path, int pathIndex, CarSpawnPoint point)
+    /// <summary>
+    /// A street already in flow when the scene opens: a car every <paramref name="spacing"/> metres along
+    /// each path, from its start, up to <see cref="maxCars"/> in all.
+    /// </summary>
+    public void Prefill(float spacing)
+    {
+        if (templates.Count == 0 || spacing <= 0f) return;
+        for (int i = 0; i < paths.Count; i++)
+        {
+            var path = paths[i];
+            if (!IsAlive(path)) continue;
+            for (float d = spacing * 0.5f; d < path.length - spacing * 0.5f && _cars.Count < maxCars; d += spacing) Spawn(path, i, d);
+        }
+    }
+
+    private void Spawn(CarPath path, int pathIndex, CarSpawnPoint point) => Spawn(path, pathIndex, path.DistanceOf(point.position));
+
+    private void Spawn(CarPath path, int pathIndex, float s)
     {
         var template = templates[Rng.Range(0, templates.Count)];
         if (template == null) return;
-        float s = path.DistanceOf(point.position);
         path.Sample(s, out var position, out var forward);
         var driver = Pool().Take(template, position, Mathf.LookRotation(forward), parent ?? transform, path, pathIndex);
         _cars.Add(driver);

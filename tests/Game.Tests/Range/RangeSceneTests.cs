@@ -77,17 +77,24 @@ public class RangeSceneTests : RangeTest
     }
 }
 
-/// <summary>The shipped career's second day opens on the indoor range: won through the pointer, it pays and the day goes on to the junction.</summary>
+/// <summary>The indoor range played from the shipped career's day: won through the pointer, it pays and the career goes on.</summary>
 public class RangeCareerTests : CareerLoopTest
 {
     [Fact]
     public void The_indoor_range_is_played_from_the_career_and_pays_on_the_win()
     {
         GameBoot.RegisterScenes();
-        Boot(CareerContent.LoadOrEmpty(CareerContent.DefaultPath));
+        var career = CareerContent.LoadOrEmpty(CareerContent.DefaultPath);
+        Boot(career);
         Loader.DayOver = null;
-        ScenesLoader.DayNum = 1;
-        ScenesLoader.TotalDays = 2;
+        // The first career day the indoor range plays on, at its place in the day.
+        int day = Enumerable.Range(0, career.Days.Count).First(d => career.Days[d].Missions.Any(m => m.Name == ShootingRangeScenes.IndoorName));
+        var missions = career.Days[day].Missions;
+        int at = missions.ToList().FindIndex(m => m.Name == ShootingRangeScenes.IndoorName);
+        string next = at + 1 < missions.Count ? missions[at + 1].Name : career.Days[day + 1].Missions[0].Name;
+        ScenesLoader.DayNum = day;
+        ScenesLoader.SceneNum = at;
+        ScenesLoader.TotalDays = day + 1;
         Loader.StartDayDuty();
         Settle();
         Assert.Equal(ShootingRangeScenes.IndoorName, Active);
@@ -105,7 +112,7 @@ public class RangeCareerTests : CareerLoopTest
         Host.TapObject(ShellScreensView.NoThanksName);
         Host.TapObject(DebriefingView.TapAreaName);
         Settle();
-        Assert.Equal(before + 100 + bonus, PlayerLevelStatistics.PlayerMoney);
-        Assert.Equal(TrafficLightsScenes.JunctionName, Active);
+        Assert.Equal(before + missions[at].MoneyReward + bonus, PlayerLevelStatistics.PlayerMoney);
+        Assert.Equal(next, Active);
     }
 }

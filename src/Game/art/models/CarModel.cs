@@ -11,12 +11,24 @@ public static class CarModel
     public const float Width = 1.8f;
     public const float Length = 4.3f;
 
+    /// <summary>Bumper to bumper, in metres.</summary>
+    public static float LengthOf(CarBody body) => body switch { CarBody.Van => 4.8f, CarBody.Hatchback => 3.8f, CarBody.Truck => TruckLength, _ => Length };
+
+    /// <summary>Where the windscreen is on a car body: its foot at the front of the cabin, in the model's space.</summary>
+    public static Vector3 WindscreenOf(CarBody body)
+    {
+        float length = LengthOf(body);
+        float cabinLength = body switch { CarBody.Van => length * 0.72f, CarBody.Hatchback => length * 0.55f, _ => length * 0.48f };
+        float cabinZ = body switch { CarBody.Van => -length * 0.1f, CarBody.Hatchback => -length * 0.08f, _ => -length * 0.05f };
+        return new Vector3(0f, 0.93f, cabinZ + cabinLength / 2f);
+    }
+
     public static GameObject Build(string name, Transform? parent, Color paint, CarBody body = CarBody.Sedan)
     {
         if (body == CarBody.Truck) return BuildTruck(name, parent, paint);
         var root = ModelKit.Group(name, parent);
         var t = root.transform;
-        float length = body == CarBody.Van ? 4.8f : body == CarBody.Hatchback ? 3.8f : Length;
+        float length = LengthOf(body);
         float half = length / 2f;
 
         // Lower body and bumpers.

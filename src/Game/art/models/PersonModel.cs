@@ -28,6 +28,15 @@ public sealed record PersonLook(Color Skin, Color Hair, Color Shirt, Color Trous
         Rng.Range(1.65f, 1.9f),
         Rng.Chance(0.25f));
 
+    /// <summary>A look drawn from <paramref name="random"/> alone: the same seed dresses a person the same way every time.</summary>
+    public static PersonLook Random(System.Random random) => new(
+        Palette.SkinTones[random.Next(Palette.SkinTones.Length)],
+        Palette.HairColours[random.Next(Palette.HairColours.Length)],
+        Palette.ClothColours[random.Next(Palette.ClothColours.Length)],
+        random.NextDouble() < 0.7 ? Palette.Trousers : Palette.ClothColours[random.Next(Palette.ClothColours.Length)],
+        1.65f + (float)random.NextDouble() * 0.25f,
+        random.NextDouble() < 0.25);
+
     public static PersonLook Officer() => new(Palette.SkinTones[1], Palette.HairColours[1], Palette.PoliceBlue, Palette.PoliceNavy, 1.82f, true);
 }
 

@@ -56,6 +56,13 @@ public sealed class MissionOutcome
         return this;
     }
 
+    /// <summary>The money the mission earned as it was played ("+45$"), or nothing when it earned none.</summary>
+    public static string Earned()
+    {
+        int money = Career.PlayerLevelStatistics.TempMoney;
+        return money > 0 ? "+" + money.ToString(System.Globalization.CultureInfo.InvariantCulture) + "$" : "";
+    }
+
     /// <summary>Adds the rows under the result screen's detail parent.</summary>
     public void Fill(Transform parent)
     {

@@ -34,6 +34,9 @@ public static class ShellScreensView
         popups.FX_Banks.Add(Bank("bad", ShellTemplates.Bubble("BadPopup", Palette.Negative)));
         popups.FX_Banks.Add(Bank("angry", ShellTemplates.Bubble("AngryPopup", Palette.SirenRed)));
         popups.FX_Banks.Add(Bank("info", ShellTemplates.Bubble("InfoPopup", Palette.Accent)));
+        // Light bubbles for verdicts told in the verdict's colour ("Correct" in green, "Wrong" in red).
+        popups.FX_Banks.Add(Bank("correct", ShellTemplates.Bubble("CorrectPopup", Palette.Panel)));
+        popups.FX_Banks.Add(Bank("wrong", ShellTemplates.Bubble("WrongPopup", Palette.Panel)));
 
         var labels = canvas.gameObject.AddComponent<ui_PlayerMoneyBonusPopup>();
         labels.PopupPanel = popupsPanel;

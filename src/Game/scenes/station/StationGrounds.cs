@@ -31,6 +31,12 @@ internal static class StationGrounds
         for (int i = 0; i < 4; i++)
             ModelKit.Cylinder(g, "Bollard" + i, new Vector3(StationBuilding.EntranceX - 2.4f + i * 1.6f, 0.45f, -3.6f), 0.22f, 0.9f, i % 2 == 0 ? Palette.PoliceWhite : Palette.PoliceBlue);
 
+        // A patrol car ready on the forecourt, nose to the street: street patrols start from here.
+        var patrol = CarModel.Build("PatrolCarForecourt", g, Palette.PoliceWhite, CarBody.Police).transform;
+        patrol.localPosition = new Vector3(-9.05f, 0.04f, -2.3f);
+        patrol.localRotation = Mathf.Euler(0, 180f, 0);
+        StationRoomKit.Point(g, StationLooks.IconAnchor(StationLooks.StreetWork), new Vector3(-9.05f, 2.9f, -2.3f));
+
         BuildSign(g, new Vector3(StationBuilding.EntranceX + 3.2f, 0, -2.6f));
         BuildLawn(g);
         BuildBackdrop(g);

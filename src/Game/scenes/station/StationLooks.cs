@@ -63,6 +63,7 @@ public static class StationLooks
     public const string PursuitUnit = "PursuitUnit";
     public const string AccidentDesk = "AccidentDesk";
     public const string TrafficPolice = "TrafficPolice";
+    public const string StreetWork = "StreetWork";
 
     /// <summary>The point the cases view looks at, and the station's own view point.</summary>
     public const string CaseBoardCamPoint = "CaseBoardCamPoint";

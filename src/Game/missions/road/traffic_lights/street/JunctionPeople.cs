@@ -44,37 +44,7 @@ internal static class JunctionPeople
 
     /// <summary><paramref name="count"/> people spread along one walk that turns back at its end.</summary>
     private static void Walkers(Transform parent, string name, Vector3[] points, int count, float speed)
-    {
-        var go = new GameObject(name, parent);
-        var path = go.AddComponent<PedestrianPath>();
-        // An open walk: the walkers turn back at either end.
-        path.points = new List<Vector3>(points);
-        path.loop = false;
-        for (int i = 0; i < count; i++)
-        {
-            var person = PersonModel.Build(name + "Person" + i, go.transform, PersonLook.Random());
-            float t = (i + 0.5f) / count;
-            person.transform.position = Along(points, t);
-            var walker = person.AddComponent<PedestrianWalker>();
-            walker.path = path;
-            walker.speed = speed + 0.1f * i;
-        }
-    }
-
-    /// <summary>The point a share <paramref name="t"/> of the way along the walk.</summary>
-    private static Vector3 Along(Vector3[] points, float t)
-    {
-        float total = 0f;
-        for (int i = 1; i < points.Length; i++) total += Vector3.Distance(points[i - 1], points[i]);
-        float left = t * total;
-        for (int i = 1; i < points.Length; i++)
-        {
-            float leg = Vector3.Distance(points[i - 1], points[i]);
-            if (left <= leg) return Vector3.Lerp(points[i - 1], points[i], leg > 0f ? left / leg : 0f);
-            left -= leg;
-        }
-        return points[^1];
-    }
+        => StreetWalkers.Spread(parent, name, points, count, speed, _ => PersonLook.Random());
 
     private static void Stander(Transform parent, Vector3 at, float yaw)
     {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Precinct.Engine;
 using Precinct.Game.Art;
+using Precinct.Game.Art.Faces;
 
 namespace Precinct.Game.Missions.Investigation.SuspectSearch.Art;
 
@@ -10,15 +11,14 @@ namespace Precinct.Game.Missions.Investigation.SuspectSearch.Art;
 /// </summary>
 public static class StreetPerformer
 {
-    private static Color Hex(string html) => Color.TryParseHtml(html, out var c) ? c : Color.magenta;
+    public static readonly Color Suit = Palette.Hex("#D63AF9");
+    public static readonly Color Trousers = Palette.Hex("#9BE03A");
+    public static readonly Color Hat = Palette.Hex("#5B2A86");
 
-    public static readonly Color Suit = Hex("#D63AF9");
-    public static readonly Color Trousers = Hex("#9BE03A");
-    public static readonly Color Hat = Hex("#5B2A86");
+    /// <summary>The performer's figure: their own face, in the costume.</summary>
+    public static PersonLook Look(FaceParts face) => PersonLook.Of(face) with { Shirt = Suit, Trousers = Trousers, Height = 1.78f };
 
-    public static PersonLook Look(Color skin) => new(skin, Palette.HairColours[3], Suit, Trousers, 1.78f, false);
-
-    /// <summary>Puts the hat, the bow tie and the flower on a person built with <see cref="Look"/>.</summary>
+    /// <summary>Puts the hat, the bow tie and the buttons on a person built with <see cref="Look"/>.</summary>
     public static void Dress(GameObject person, float height)
     {
         float k = height / 1.8f;

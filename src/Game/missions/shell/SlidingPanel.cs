@@ -1,0 +1,21 @@
+using System.Numerics;
+using Precinct.Engine;
+
+namespace Precinct.Game.Missions.Shell;
+
+/// <summary>
+/// A panel that slides between a place on screen and a place off it at a set pace. Resting off
+/// screen it is switched off, so nothing of it lies under the banner or takes a tap.
+/// </summary>
+public static class SlidingPanel
+{
+    /// <summary>Moves <paramref name="panel"/> towards <paramref name="target"/> by <paramref name="speed"/> canvas units a second of screen time.</summary>
+    public static void Slide(RectTransform? panel, Vector2 target, Vector2 hidden, float speed)
+    {
+        if (panel == null) return;
+        bool resting = target == hidden && panel.anchoredPosition == hidden;
+        if (panel.gameObject.activeSelf == resting) panel.gameObject.SetActive(!resting);
+        if (resting) return;
+        panel.anchoredPosition = Mathf.MoveTowards(panel.anchoredPosition, target, speed * Time.unscaledDeltaTime);
+    }
+}
