@@ -6,14 +6,16 @@ namespace Precinct.Engine.Raylib.Rendering;
 /// How finely a shape is drawn. A software renderer pays for every triangle on one thread, and the
 /// scenes' trees, lamps and wheels are mostly the shared sphere and cylinder: below high they are drawn as
 /// their coarser twins (<see cref="MeshFactory.CoarseOf"/>) where they are small on screen (medium) or
-/// everywhere (low), and at low a shape smaller than a pixel or two is left out. High draws every shape as it is.
+/// everywhere (low), and a shape of a pixel or two across (a few at low) is left out. High draws every shape as it is.
 /// </summary>
 internal readonly struct MeshDetail
 {
     /// <summary>At medium, a round shape whose bounds span fewer pixels across than this is drawn coarse.</summary>
     internal const float MediumCoarseBelowPixels = 64f;
-    /// <summary>At low, a shape whose bounds span fewer pixels across than this is not drawn.</summary>
-    internal const float LowHiddenBelowPixels = 2f;
+    /// <summary>Below high, a shape whose bounds span fewer pixels across than this is not drawn (a dot at most).</summary>
+    internal const float MediumHiddenBelowPixels = 2f;
+    /// <summary>At low, the same for shapes a few pixels across (a far crowd's eyes and buttons).</summary>
+    internal const float LowHiddenBelowPixels = 4f;
 
     private readonly RenderQualityLevel _level;
     private readonly Vector3 _eye;
@@ -36,10 +38,10 @@ internal readonly struct MeshDetail
     {
         if (_level == RenderQualityLevel.High) return mesh;
         var coarse = MeshFactory.CoarseOf(mesh);
-        if (_level == RenderQualityLevel.Medium && coarse == null) return mesh;
         float across = Across(world);
         if (_level == RenderQualityLevel.Low) return across < LowHiddenBelowPixels ? null : coarse ?? mesh;
-        return across < MediumCoarseBelowPixels ? coarse : mesh;
+        if (across < MediumHiddenBelowPixels) return null;
+        return coarse != null && across < MediumCoarseBelowPixels ? coarse : mesh;
     }
 
     /// <summary>How many pixels the bounds span on screen, at most.</summary>

@@ -179,10 +179,15 @@ internal static class WorldRenderer
         return _cornerLit.IsValid ? _cornerLit : _lit!;
     }
 
-    private static void UseShader(LitShader shader)
+    private static void UseShader(LitShader shader) => _drawing = shader;
+
+    /// <summary>Binds <paramref name="mat"/>'s picture (or none) and the program and switches that draw it.</summary>
+    private static unsafe void UseLook(Engine.Material? mat)
     {
-        _drawing = shader;
-        _material.Shader = shader.Shader;
+        bool textured = mat?.mainTexture != null;
+        _material.Maps[0].Texture = textured ? TextureCache.Get(mat!.mainTexture!) : _white;
+        _material.Shader = _drawing!.For(textured);
+        _drawing.SetMaterial(textured, mat?.unlit ?? false, mat?.emission ?? Color.black);
     }
 
     /// <summary>
@@ -290,8 +295,7 @@ internal static class WorldRenderer
         joined.VertexCount = corners;
         joined.TriangleCount = corners / 3;
         _material.Maps[0].Color = Raylib_cs.Color.White;
-        _material.Maps[0].Texture = mat?.mainTexture != null ? TextureCache.Get(mat.mainTexture) : _white;
-        _drawing!.SetMaterial(mat?.unlit ?? false, mat?.emission ?? Color.black);
+        UseLook(mat);
         if (mirrored) Rlgl.DisableBackfaceCulling();
         Raylib_cs.Raylib.DrawMesh(joined, _material, Matrix4x4.Identity);
         if (mirrored) Rlgl.EnableBackfaceCulling();
@@ -302,8 +306,7 @@ internal static class WorldRenderer
     {
         if (!MeshCache.TryGet(mesh, out var gpu)) return;
         _material.Maps[0].Color = Space.ToRl(color);
-        _material.Maps[0].Texture = mat?.mainTexture != null ? TextureCache.Get(mat.mainTexture) : _white;
-        _drawing!.SetMaterial(mat?.unlit ?? false, mat?.emission ?? Color.black);
+        UseLook(mat);
         // A mirrored object (negative scale) turns its faces inside out; draw both sides then.
         bool mirrored = model.GetDeterminant() < 0f;
         if (mirrored) Rlgl.DisableBackfaceCulling();

@@ -45,13 +45,14 @@ public class MeshDetailTests : GameTest
     }
 
     [Fact]
-    public void Only_low_leaves_out_shapes_of_a_pixel_or_two()
+    public void Below_high_shapes_of_a_few_pixels_are_left_out()
     {
-        // About 1.1 pixels across at 1000 m, 2.2 at 500 m.
-        Assert.Null(Drawn(RenderQualityLevel.Low, Cube, 1000f));
-        Assert.Null(Drawn(RenderQualityLevel.Low, Sphere, 1000f));
-        Assert.Same(Cube, Drawn(RenderQualityLevel.Medium, Cube, 1000f));
+        // About 1.1 pixels across at 1000 m, 2.2 at 500 m, 4.3 at 250 m.
         Assert.Same(Sphere, Drawn(RenderQualityLevel.High, Sphere, 1000f));
-        Assert.NotNull(Drawn(RenderQualityLevel.Low, Cube, 500f));
+        Assert.Null(Drawn(RenderQualityLevel.Medium, Cube, 1000f));
+        Assert.Same(Cube, Drawn(RenderQualityLevel.Medium, Cube, 500f));
+        Assert.Null(Drawn(RenderQualityLevel.Low, Cube, 500f));
+        Assert.Null(Drawn(RenderQualityLevel.Low, Sphere, 500f));
+        Assert.Same(Cube, Drawn(RenderQualityLevel.Low, Cube, 250f));
     }
 }
