@@ -12,6 +12,8 @@ have_lib 'libXrandr.so.2' || need+=(libxrandr2)
 have_lib 'libXi.so.6' || need+=(libxi6)
 have_lib 'libXcursor.so.1' || need+=(libxcursor1)
 have_lib 'libXinerama.so.1' || need+=(libxinerama1)
+# The window tests move the pointer through the X server's test extension.
+have_lib 'libXtst.so.6' || need+=(libxtst6)
 command -v Xvfb >/dev/null 2>&1 || need+=(xvfb)
 command -v xvfb-run >/dev/null 2>&1 || need+=(xvfb)
 command -v xauth >/dev/null 2>&1 || need+=(xauth)

@@ -215,7 +215,7 @@ public sealed class GameLauncher
             MaxFrames = _options.Screenshot == null ? _options.Frames : null,
             Replay = replay == null ? null : replay.TryReadNext,
             FrameStarting = recorder?.FrameListener,
-            InputFilter = pilot == null ? null : input => Steered(pilot, input),
+            InputFilter = pilot == null ? null : Steered(new PilotHand(pilot)),
             WhileWindowOpens = () =>
             {
                 openSession();
@@ -227,10 +227,6 @@ public sealed class GameLauncher
         return code;
     }
 
-    /// <summary>The pilot's pointer in place of the player's; the keyboard stays the player's (F11, closing).</summary>
-    private static InputFrame Steered(MissionPilot pilot, InputFrame input)
-    {
-        pilot.Steer(ref input, Time.unscaledDeltaTime);
-        return input;
-    }
+    /// <summary>The pilot's pointer in place of the player's, kept by its hand from frame to frame; the keyboard stays the player's (F11, closing).</summary>
+    private static Func<InputFrame, InputFrame> Steered(PilotHand hand) => input => hand.Steer(input, Time.unscaledDeltaTime);
 }

@@ -153,6 +153,7 @@ public sealed class RaylibHost
             bool capture = _options.ScreenshotPath != null && _frames >= _options.ScreenshotFrame;
             int code = 0;
             if (capture) code = SaveScreenshot(_options.ScreenshotPath!) ? 0 : 3;
+            else if (_options.CaptureTo?.Invoke() is { } picture) SaveScreenshot(picture);
             EndDrawing();
             if (_frames == 1)
             {
@@ -197,6 +198,7 @@ public sealed class RaylibHost
     {
         pointer = GetMousePosition(),
         pointerDown = IsMouseButtonDown(MouseButton.Left),
+        secondaryDown = IsMouseButtonDown(MouseButton.Right),
         scroll = GetMouseWheelMoveV(),
         keys = KeyMap.Poll(),
     };

@@ -35,6 +35,8 @@ public sealed class RaylibHostOptions
     public Action? WhileWindowOpens { get; set; }
     /// <summary>Called with each frame's step and input before the frame runs (a recorder listens here).</summary>
     public Action<float, InputFrame>? FrameStarting { get; set; }
+    /// <summary>Asked once each frame is drawn: a file to save its picture to, or none.</summary>
+    public Func<string?>? CaptureTo { get; set; }
 }
 
 /// <summary>Hands out recorded frames one at a time: true with the frame's step and input, false when none are left.</summary>

@@ -5,7 +5,10 @@ using Xunit;
 
 namespace Precinct.Game.Tests;
 
-/// <summary>Every game test starts from a blank engine and blank class-wide game state.</summary>
+/// <summary>
+/// Every game test starts from a blank engine and blank class-wide game state, as a player who has
+/// read every mission's first-time card (the cases about the cards forget that).
+/// </summary>
 public abstract class GameTest : IDisposable
 {
     protected readonly HeadlessHost Host = new();
@@ -15,6 +18,7 @@ public abstract class GameTest : IDisposable
         Runtime.Reset();
         GameState.ResetAll();
         Debug.ResetCounters();
+        Guides.MarkAllSeen();
     }
 
     public virtual void Dispose()

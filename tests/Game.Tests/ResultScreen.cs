@@ -27,6 +27,20 @@ public static class ResultScreen
         throw new InvalidOperationException($"no row '{caption}' on the result screen: {string.Join(", ", Rows().Select(r => r.Caption))}");
     }
 
+    /// <summary>
+    /// The player's tap on the result screen once it waits for it; after a win the double-money offer
+    /// that follows is turned down (its "No, thanks" shows after a moment), which goes on as the tap does.
+    /// </summary>
+    public static void TapOn(HeadlessHost host)
+    {
+        host.TapObject(DebriefingView.TapAreaName);
+        host.Step();
+        if (ui_doubleMissionReward.Instance is not { IsOpen: true }) return;
+        if (!host.RunUntil(() => GameObject.Find(Precinct.Game.Scenes.ShellScreensView.NoThanksName) != null, 5f))
+            throw new InvalidOperationException("the double-reward offer showed no \"No, thanks\"");
+        host.TapObject(Precinct.Game.Scenes.ShellScreensView.NoThanksName);
+    }
+
     /// <summary>The last row's caption: the verdict.</summary>
     public static string Verdict() => Rows()[^1].Caption;
 

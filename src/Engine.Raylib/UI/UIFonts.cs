@@ -22,6 +22,9 @@ internal static class UIFonts
     /// <summary>What text the window has drawn this run; logged when the fonts are unloaded, read by the window tests.</summary>
     internal static long GlyphsDrawn, CyrillicDrawn, NotInFont;
 
+    /// <summary>Whether <paramref name="codepoint"/> is rasterised into the atlas (others draw as the fallback mark).</summary>
+    internal static bool InFont(int codepoint) => InAtlas.Contains(codepoint);
+
     /// <summary>Counts a drawn glyph; a code point outside the atlas shows as the font's fallback mark.</summary>
     internal static void Count(int codepoint)
     {
@@ -36,7 +39,7 @@ internal static class UIFonts
         for (int c = 32; c <= 126; c++) list.Add(c);
         for (int c = 0xA0; c <= 0xFF; c++) list.Add(c);
         for (int c = 0x400; c <= 0x45F; c++) list.Add(c);
-        foreach (char c in "№—–«»…•✓×→←↑↓") list.Add(c);
+        foreach (char c in "№—–−«»…•✓✕×→←↑↓") list.Add(c);
         return list.ToArray();
     }
 

@@ -63,14 +63,16 @@ public struct InputFrame : IEquatable<InputFrame>
     /// <summary>Pointer in screen pixels, top-left origin.</summary>
     public Vector2 pointer;
     public bool pointerDown;
+    /// <summary>The mouse's second (right) button: read by game code, never a press of the interface.</summary>
+    public bool secondaryDown;
     public Vector2 scroll;
     public KeySet keys;
 
     public static InputFrame At(float x, float y, bool down) => new() { pointer = new Vector2(x, y), pointerDown = down };
 
-    public readonly bool Equals(InputFrame o) => pointer == o.pointer && pointerDown == o.pointerDown && scroll == o.scroll && keys.Equals(o.keys);
+    public readonly bool Equals(InputFrame o) => pointer == o.pointer && pointerDown == o.pointerDown && secondaryDown == o.secondaryDown && scroll == o.scroll && keys.Equals(o.keys);
     public override readonly bool Equals(object? obj) => obj is InputFrame f && Equals(f);
-    public override readonly int GetHashCode() => HashCode.Combine(pointer, pointerDown, scroll, keys);
+    public override readonly int GetHashCode() => HashCode.Combine(pointer, pointerDown, secondaryDown, scroll, keys);
 }
 
 /// <summary>Polled input for game code: one pointer (the mouse is the touch) and the keyboard.</summary>
@@ -84,7 +86,7 @@ public static class Input
 
     internal static void BeginFrame(in InputFrame frame)
     {
-        _before = _hadFrame ? _now : frame with { pointerDown = false, keys = default };
+        _before = _hadFrame ? _now : frame with { pointerDown = false, secondaryDown = false, keys = default };
         _now = frame;
         _hadFrame = true;
         if (_now.pointerDown && !_before.pointerDown) _pressPosition = _now.pointer;
@@ -102,9 +104,17 @@ public static class Input
     public static Vector2 mouseDelta => _now.pointer - _before.pointer;
     public static Vector2 mouseScrollDelta => _now.scroll;
 
-    public static bool GetMouseButton(int button) => button == 0 && _now.pointerDown;
-    public static bool GetMouseButtonDown(int button) => button == 0 && _now.pointerDown && !_before.pointerDown;
-    public static bool GetMouseButtonUp(int button) => button == 0 && !_now.pointerDown && _before.pointerDown;
+    /// <summary>Button 0 is the pointer (the left button, the touch); button 1 the right button.</summary>
+    public static bool GetMouseButton(int button) => Down(_now, button);
+    public static bool GetMouseButtonDown(int button) => Down(_now, button) && !Down(_before, button);
+    public static bool GetMouseButtonUp(int button) => !Down(_now, button) && Down(_before, button);
+
+    private static bool Down(in InputFrame f, int button) => button switch
+    {
+        0 => f.pointerDown,
+        1 => f.secondaryDown,
+        _ => false,
+    };
 
     public static bool GetKey(KeyCode key) => _now.keys.Has(key);
     public static bool GetKeyDown(KeyCode key) => _now.keys.Has(key) && !_before.keys.Has(key);

@@ -65,6 +65,9 @@ public partial class HeadlessHost
 
     public void PointerUp() => _input.pointerDown = false;
 
+    /// <summary>Holds or lets go the mouse's right button (it never presses the interface).</summary>
+    public void SecondaryButton(bool down) => _input.secondaryDown = down;
+
     /// <summary>Press for <paramref name="holdFrames"/> frames, release, one frame more.</summary>
     public void Tap(Vector2 p, int holdFrames = 2)
     {

@@ -45,7 +45,8 @@ public sealed class InputRecordingFormatException : FormatException
 /// A recorded input session. The file is UTF-8 text: a header line
 /// <c>precinct-input v1 seed=N size=WxH scene=NAME</c> (the scene runs to the end of the line), then one
 /// line per frame: <c>dt x y down scrollX scrollY keysLow keysHigh</c>, numbers in the invariant culture,
-/// floats written so they read back exactly, key bits in hexadecimal.
+/// floats written so they read back exactly, key bits in hexadecimal; "down" holds the buttons as bits
+/// (1 the pointer, 2 the right button).
 /// </summary>
 public sealed class InputRecording
 {
@@ -165,7 +166,8 @@ public sealed class InputRecording
         Put(dt, into, ref n);
         Put(f.pointer.X, into, ref n);
         Put(f.pointer.Y, into, ref n);
-        into[n++] = f.pointerDown ? '1' : '0';
+        // The buttons as bits: 1 the pointer, 2 the right button (recordings of one button read the same).
+        into[n++] = (char)('0' + (f.pointerDown ? 1 : 0) + (f.secondaryDown ? 2 : 0));
         into[n++] = ' ';
         Put(f.scroll.X, into, ref n);
         Put(f.scroll.Y, into, ref n);
@@ -201,16 +203,18 @@ public sealed class InputRecording
         var frame = new InputFrame
         {
             pointer = new Vector2(Number(fields[1], "pointer x"), Number(fields[2], "pointer y")),
-            pointerDown = fields[3] switch
-            {
-                "1" => true,
-                "0" => false,
-                _ => throw Bad($"down flag must be 0 or 1, found '{fields[3]}'"),
-            },
+            pointerDown = Buttons(fields[3]) % 2 == 1,
+            secondaryDown = Buttons(fields[3]) >= 2,
             scroll = new Vector2(Number(fields[4], "scroll x"), Number(fields[5], "scroll y")),
             keys = new KeySet { Low = Bits(fields[6], "low key bits"), High = Bits(fields[7], "high key bits") },
         };
         return new RecordedFrame(dt, frame);
+
+        int Buttons(string s)
+        {
+            if (s.Length == 1 && s[0] >= '0' && s[0] <= '3') return s[0] - '0';
+            throw Bad($"down flag must be 0 to 3 (1 the pointer, 2 the right button), found '{s}'");
+        }
 
         float Number(string s, string what)
         {

@@ -26,7 +26,13 @@ public class Canvas : MonoBehaviour
     public int sortingOrder
     {
         get => _sortingOrder;
-        set => _sortingOrder = value;
+        set
+        {
+            if (_sortingOrder == value) return;
+            _sortingOrder = value;
+            // What a canvas keeps clear of depends on the overlays drawn above it.
+            if (_respectSafeArea) UIRegistry.BumpEpoch();
+        }
     }
 
     /// <summary>For a canvas inside another: draw and hit at this canvas's own sorting order.</summary>
@@ -34,7 +40,7 @@ public class Canvas : MonoBehaviour
 
     private bool _respectSafeArea;
 
-    /// <summary>A screen canvas that lays out inside <see cref="Screen.safeArea"/> (children marked to ignore it still fill the screen).</summary>
+    /// <summary>A screen canvas that lays out inside what the overlays drawn above it leave (<see cref="Screen.SafeAreaBelow"/>); children marked to ignore it still fill the screen.</summary>
     public bool respectSafeArea
     {
         get => _respectSafeArea;
@@ -49,7 +55,7 @@ public class Canvas : MonoBehaviour
             var size = canvasSize;
             if (!_respectSafeArea || _renderMode == RenderMode.WorldSpace) return new Rect(0, 0, size.X, size.Y);
             float sf = scaleFactor;
-            var safe = Screen.safeArea;
+            var safe = Screen.SafeAreaBelow(_sortingOrder);
             return new Rect(safe.x / sf, safe.y / sf, safe.width / sf, safe.height / sf);
         }
     }

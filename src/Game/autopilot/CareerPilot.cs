@@ -32,6 +32,8 @@ public sealed class CareerPilot : MissionPilot
         BuyUpgradeForADView.CloseButtonName,
         BuyEnergyForADView.CloseButtonName,
         HubMessageView.OkName,
+        // A paid case cut short by a restart is carried on.
+        PaidPlayOfferView.CarryOnName,
     };
 
     private readonly ScreenTaps _taps = new();

@@ -12,6 +12,8 @@ public sealed class ScreenTaps
 {
     private const int HoldFrames = 3;
     private const int RestFrames = 3;
+    /// <summary>The finger is lifted over the target first: a press already held elsewhere would make the tap no click.</summary>
+    private const int LiftFrames = 1;
 
     private Vector2 _at, _to;
     private int _frame = -1;
@@ -72,11 +74,19 @@ public sealed class ScreenTaps
     public void Continue(ref InputFrame input)
     {
         if (_frame < 0) return;
+        if (_frame < LiftFrames)
+        {
+            input.pointer = _at;
+            input.pointerDown = false;
+            _frame++;
+            return;
+        }
+        int f = _frame - LiftFrames;
         int pressed = _length - RestFrames;
-        float t = pressed <= 1 ? 1f : Math.Min(1f, _frame / (float)(pressed - 1));
+        float t = pressed <= 1 ? 1f : Math.Min(1f, f / (float)(pressed - 1));
         input.pointer = _drag ? Vector2.Lerp(_at, _to, t) : _at;
-        input.pointerDown = _frame < pressed;
-        if (++_frame >= _length) _frame = -1;
+        input.pointerDown = f < pressed;
+        if (++_frame >= _length + LiftFrames) _frame = -1;
     }
 
     public static void Rest(ref InputFrame input) => input.pointerDown = false;

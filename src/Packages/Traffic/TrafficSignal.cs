@@ -5,7 +5,9 @@ namespace Precinct.Packages.Traffic;
 /// <summary>
 /// A light of its own for one path: cars of that path halt at <see cref="stopPoint"/> while it is red,
 /// unless they are already too close to stop. With both phase lengths above 0 it cycles by itself
-/// (green, then red, shifted by <see cref="offsetSeconds"/>); otherwise <see cref="red"/> is set by hand.
+/// (green, then red, shifted by <see cref="offsetSeconds"/>), and <see cref="holdRed"/> keeps it red
+/// past its cycle's green for as long as it is set (a clearance after a crossing road's red);
+/// otherwise <see cref="red"/> is set by hand.
 /// </summary>
 public class TrafficSignal : MonoBehaviour
 {
@@ -14,6 +16,10 @@ public class TrafficSignal : MonoBehaviour
     public int stopPoint;
     public bool red;
     public float greenSeconds, redSeconds, offsetSeconds;
+    /// <summary>Keeps a cycling light red even where its cycle says green.</summary>
+    public bool holdRed;
+    /// <summary>What the cycle alone says (red outside its green phase); the light shows red when this or the hold is set.</summary>
+    public bool cycleRed { get; private set; }
     /// <summary>Optional lamps shown for the current state.</summary>
     public GameObject? redLamp, greenLamp;
 
@@ -49,7 +55,8 @@ public class TrafficSignal : MonoBehaviour
             float cycle = greenSeconds + redSeconds;
             float t = _clock % cycle;
             if (t < 0f) t += cycle;
-            red = t >= greenSeconds;
+            cycleRed = t >= greenSeconds;
+            red = cycleRed || holdRed;
         }
         Apply();
     }

@@ -125,6 +125,8 @@ public class InputRecordingTests : EngineTest
             new RecordedFrame(1f / 60f, new InputFrame { pointer = new Vector2(0.1f, 1234.25f), pointerDown = true, scroll = new Vector2(-0.5f, 1f / 3f), keys = keys }),
             new RecordedFrame(0f, new InputFrame { pointer = new Vector2(-3.4028235e38f, float.Epsilon) }),
             new RecordedFrame(0.0123f, new InputFrame { keys = new KeySet { Low = ulong.MaxValue, High = ulong.MaxValue } }),
+            new RecordedFrame(0.02f, new InputFrame { pointer = new Vector2(5, 6), secondaryDown = true }),
+            new RecordedFrame(0.02f, new InputFrame { pointer = new Vector2(5, 6), pointerDown = true, secondaryDown = true }),
         };
         using (var recorder = new InputRecorder(file, new RecordingHeader(-5, 1280, 720, "Station Hub")))
         {
@@ -151,7 +153,7 @@ public class InputRecordingTests : EngineTest
         { "precinct-input v1 seed=1 size=10by10 scene=A\n", 1, "size" },
         { "precinct-input v1 seed=1 size=10x10 scene=A\n0.016 1 2 0 0 0 0\n", 2, "8 fields" },
         { "precinct-input v1 seed=1 size=10x10 scene=A\n0.016 1 2 0 0 0 0 0\n0,016 1 2 0 0 0 0 0\n", 3, "time step" },
-        { "precinct-input v1 seed=1 size=10x10 scene=A\n0.016 1 2 2 0 0 0 0\n", 2, "down flag" },
+        { "precinct-input v1 seed=1 size=10x10 scene=A\n0.016 1 2 4 0 0 0 0\n", 2, "down flag" },
         { "precinct-input v1 seed=1 size=10x10 scene=A\n0.016 1 2 1 0 0 zz 0\n", 2, "hexadecimal" },
         { "precinct-input v1 seed=1 size=10x10 scene=A\n-1 1 2 1 0 0 0 0\n", 2, "negative" },
         { "precinct-input v1 seed=1 size=10x10 scene=A\n0.016 NaN 2 1 0 0 0 0\n", 2, "pointer x" },

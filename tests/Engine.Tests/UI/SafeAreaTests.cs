@@ -45,4 +45,38 @@ public class SafeAreaTests : UITest
         Screen.SetSafeAreaInsets(float.NaN, float.PositiveInfinity, 0, 0);
         Assert.Equal(new Rect(0, 0, 1280, 720), Screen.safeArea);
     }
+
+    [Fact]
+    public void A_reservation_keeps_clear_only_the_canvases_drawn_beneath_its_overlay_and_reservations_on_one_edge_add_up()
+    {
+        var hud = MakeCanvas("Hud", reference: new Vector2(1280, 720));
+        hud.respectSafeArea = true;
+        hud.sortingOrder = 10;
+        var window = MakeCanvas("Window", reference: new Vector2(1280, 720));
+        window.respectSafeArea = true;
+        window.sortingOrder = 500;
+        RectTransform TopOf(Canvas c)
+        {
+            var rt = (RectTransform)GameObject.CreateUI("Top", c.transform).transform;
+            rt.anchorMin = rt.anchorMax = rt.pivot = Vector2.Zero;
+            rt.sizeDelta = new Vector2(100, 10);
+            return rt;
+        }
+        var hudTop = TopOf(hud);
+        var windowTop = TopOf(window);
+        var strip = new object();
+        var banner = new object();
+
+        Screen.ReserveEdges(strip, 400, 0, 60, 0, 0);
+        Screen.ReserveEdges(banner, 1900, 0, 70, 0, 0);
+        Host.Step();
+        Assert.Equal((130f, 70f), (hudTop.ScreenRect.y, windowTop.ScreenRect.y));
+        Assert.Equal(new Rect(0, 130, 1280, 590), Screen.safeArea);
+
+        // The strip gone, the HUD climbs back under the banner; a new reservation replaces the old.
+        Screen.ReleaseEdges(strip);
+        Screen.ReserveEdges(banner, 1900, 0, 50, 0, 0);
+        Host.Step();
+        Assert.Equal((50f, 50f), (hudTop.ScreenRect.y, windowTop.ScreenRect.y));
+    }
 }

@@ -134,12 +134,16 @@ public class ServicesTests : AdsTest
     }
 
     [Fact]
-    public void A_store_review_is_logged_and_thanked_with_a_toast_that_goes()
+    public void A_store_review_is_logged_and_thanked_with_a_toast_that_waits_for_the_window_on_screen_and_goes()
     {
         Boot();
+        // The welcome is up: the thanks never lies over a window.
         AdsServices.StoreReview.RequestReview();
         Host.Step();
         Assert.True(LoggedLine("Store review requested"));
+        Assert.Null(GameObject.Find(AdOverlayView.ToastName));
+        Host.TapObject(Precinct.Game.Career.HubMessageView.OkName);
+        Host.Step(2);
         var toast = GameObject.Find(AdOverlayView.ToastName);
         Assert.NotNull(toast);
         Assert.Equal(LocalStoreReview.ThankYou, toast!.GetComponentInChildren<Text>()!.text);

@@ -43,7 +43,12 @@ public abstract class CareerLoopTest : CareerTest
         CareerContent.Use(career);
         SceneManager.LoadScene(StartScene.Name);
         Settle();
+        // A fresh start erased the store, the cards read with it.
+        if (!NewPlayer) Guides.MarkAllSeen();
     }
+
+    /// <summary>A player who has never read a mission's first-time card (the cases about the first plays).</summary>
+    protected virtual bool NewPlayer => false;
 
     /// <summary>Quits and starts the game again on the same store file.</summary>
     protected void Restart(string? newVersion = null)

@@ -20,6 +20,7 @@ public abstract class CareerTest : GameTest
         Directory.CreateDirectory(StoreDir);
         Application.persistentDataPath = StoreDir;
         PlayerPrefs.Open(StorePath);
+        Guides.MarkAllSeen();
         Debug.MessageLogged += Record;
     }
 

@@ -124,6 +124,8 @@ public class FlowEdgeTests : CareerLoopTest
             LastMoney = moneyReward;
         }
 
+        public void ShowRewWindow(int moneyReward, Action declined) => ShowRewWindow(moneyReward);
+
         public void Show() => RateUsShown++;
     }
 

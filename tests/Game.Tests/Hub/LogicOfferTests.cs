@@ -131,7 +131,7 @@ public class LogicOfferTests : LogicHubTest
             mark.enabledObjects.Add(lamp);
         };
         LoadHub();
-        Assert.Equal("100$", GameObject.Find("StationOfferButton")!.GetComponentInChildren<Text>()!.text);
+        Assert.Equal("$100", GameObject.Find("StationOfferButton")!.GetComponentInChildren<Text>()!.text);
 
         Host.TapObject("StationOfferButton");
         Assert.Equal(60, PlayerLevelStatistics.PlayerMoney);

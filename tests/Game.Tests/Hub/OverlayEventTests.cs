@@ -29,7 +29,7 @@ public class OverlayEventTests : OverlayTest
         var second = Host.ScreenCenterOf(RandomEventView.AnswerPrefix + "1");
         Host.Tap(first);
         Assert.Equal(0, PlayerLevelStatistics.PlayerMoney);
-        Assert.Equal("-500$", Panel.moneyText!.text);
+        Assert.Equal("−$500", Panel.moneyText!.text);
         Assert.False(Panel.energyGO!.activeSelf);
 
         // Taps where the answers were, and the other answer asked for directly, change nothing.

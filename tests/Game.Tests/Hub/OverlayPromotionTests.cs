@@ -49,12 +49,18 @@ public class OverlayPromotionTests : OverlayTest
         Assert.Equal(0, StoredFlag);
 
         TapInWindow(PromotionPopupView.RewardButtonName);
+        Host.Step();
         Assert.False(Popup.IsOpen);
         Assert.True(Message(1)!.activeSelf);
-        // The first promotion also asks for a rating, over the message.
-        TapInWindow(ShellScreensView.RateNoName);
+        // The first promotion also asks for a rating: one window at a time, after the message.
+        var rateUs = (ui_RateUsWindow)Loader.RateUsWindow!;
+        Assert.False(rateUs.IsOpen);
         TapInWindow(HubMessageView.OkName);
+        Host.Step();
         Assert.True(Overlay.FunctionalCanvas!.activeSelf);
+        Assert.True(rateUs.IsOpen);
+        TapInWindow(ShellScreensView.RateNoName);
+        Assert.False(rateUs.IsOpen);
 
         RestartGame();
         Assert.False(Popup.IsOpen);
@@ -70,6 +76,7 @@ public class OverlayPromotionTests : OverlayTest
         VisitHub();
         Assert.False(Overlay.WelcomeMessage!.activeSelf);
         TapInWindow(PromotionPopupView.RewardButtonName);
+        Host.Step();
         Assert.False(Overlay.WelcomeMessage.activeSelf);
         Assert.Same(Message(2), Overlay.ShownMessage);
         Assert.True(Message(2)!.activeSelf);
@@ -146,6 +153,10 @@ public class OverlayPromotionTests : OverlayTest
             TapInWindow(PromotionPopupView.RewardButtonName);
             Assert.True(confetti.activeSelf);
             Assert.True(Popup.confetti!.playing);
+            // The rank's message comes next, then the rating, one window after the other.
+            Host.Step();
+            if (Overlay.ShownMessage is { activeSelf: true }) TapInWindow(HubMessageView.OkName);
+            Host.Step();
             asked.Add(rateUs.IsOpen);
             if (rateUs.IsOpen) TapInWindow(ShellScreensView.RateNoName);
         }

@@ -53,7 +53,7 @@ public sealed class SceneHubTests : DebriefTest
         Assert.Equal(SceneHubFixture.A, Active);
         Assert.Equal(energy - 1, PlayerLevelStatistics.CurrentEnergy, 3);
 
-        EndMissionDeclining("WinButton");
+        EndMission("WinButton");
         TapDebriefing();
         Assert.Equal(PoliceStationScene.Name, Active);
         Assert.Equal(SceneHubFixture.MoneyA, PlayerLevelStatistics.PlayerMoney);

@@ -154,30 +154,8 @@ public class MissionContractTests : AdsTest
         {
             Screen.SetSize(w, h);
             Host.Step(3);
-            var banner = GameObject.Find(Services.Ads.AdOverlayView.BannerName);
-            Assert.True(banner != null && banner.activeInHierarchy, "no banner in the career");
-            var strip = ((RectTransform)banner!.transform).ScreenRect;
-            foreach (var g in EngineObject.FindObjectsOfType<Graphic>())
-            {
-                if (!g.isActiveAndEnabled || g.color.a <= 0.01f || !OnSafeCanvas(g.transform)) continue;
-                var r = ((RectTransform)g.transform).ScreenRect;
-                Assert.False(r.width > 0 && r.Overlaps(strip), $"{id} at {w}x{h}: '{g.gameObject.name}' ({r}) lies under the banner ({strip})");
-            }
+            ScreenChecks.NothingUnderTheBanner(id);
         }
-    }
-
-    /// <summary>Part of the game's screens (not the advertisement overlay, not a world-space label), and not a backdrop over the whole screen.</summary>
-    private static bool OnSafeCanvas(Transform t)
-    {
-        bool onScreenCanvas = false;
-        for (var p = t; p != null; p = p.parent)
-        {
-            if (p is RectTransform rt && rt.ignoreSafeArea) return false;
-            if (p.gameObject.name == Services.Ads.AdOverlayView.RootName) return false;
-            var canvas = p.gameObject.GetComponent<Canvas>();
-            if (canvas != null && canvas.isRootCanvas) onScreenCanvas = canvas.renderMode != RenderMode.WorldSpace;
-        }
-        return onScreenCanvas;
     }
 
     /// <summary>Boots a career whose days play <paramref name="id"/> then a fixture mission, and starts day <paramref name="day"/>.</summary>
@@ -220,10 +198,7 @@ public class MissionContractTests : AdsTest
 
     private void TapThrough()
     {
-        if (Host.RunUntil(() => GameObject.Find(ShellScreensView.NoThanksName) != null, 4f))
-            Host.TapObject(ShellScreensView.NoThanksName);
-        Host.Step();
-        Host.TapObject(DebriefingView.TapAreaName);
+        ResultScreen.TapOn(Host);
         if (CardUp) CloseCard();
         Settle();
         Host.Step(2);

@@ -15,6 +15,7 @@ public abstract class LocalizationTest : GameTest
     {
         Application.persistentDataPath = _dir;
         PlayerPrefs.Open(Path.Combine(_dir, "prefs.json"));
+        Guides.MarkAllSeen();
         Debug.MessageLogged += Record;
     }
 

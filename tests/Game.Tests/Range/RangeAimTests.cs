@@ -1,4 +1,6 @@
+using System.Numerics;
 using Precinct.Engine;
+using Precinct.Game.Missions.Range;
 using Xunit;
 
 namespace Precinct.Game.Tests.Range;
@@ -22,7 +24,7 @@ public class RangeAimTests : RangeTest
         Assert.Equal(C.AimFOV, C.aimVCam.fieldOfView, 3);
         Assert.True(C.aimCanvas!.activeSelf, "no crosshair while fully aimed");
         Host.PointerUp();
-        Host.Step();
+        Host.RunSeconds(UI_SG_Joystick.ReGripSeconds + 0.05f);
         Assert.Equal(1, C.shotsFired);
         Assert.False(C.aimCanvas.activeSelf);
 
@@ -53,16 +55,70 @@ public class RangeAimTests : RangeTest
     }
 
     [Fact]
+    public void A_press_leaves_the_sight_where_it_is_a_drag_moves_it_and_with_the_weapon_down_the_view_comes_back_to_the_middle()
+    {
+        LoadFixture(new[] { true, true });
+        TakePistol();
+        var start = C.AimLookPoint!.position;
+        // A click near the top of the screen does not throw the view at the ceiling.
+        Host.PointerDown(new Vector2(640f, 30f));
+        Host.Step(3);
+        Assert.Equal(start, C.AimLookPoint.position);
+        Host.MovePointer(new Vector2(640f, -70f));
+        Host.Step(2);
+        Assert.True(C.AimLookPoint.position.Y > start.Y + 0.2f, "dragging up did not raise the sight");
+        Host.PointerUp();
+        Host.RunSeconds(2.5f);
+        Assert.True(Vector3.Distance(C.AimLookPoint.position, start) < 0.01f, "the view did not come back to the middle");
+        Assert.Equal(0, C.shotsFired);
+    }
+
+    [Fact]
+    public void Taking_hold_again_at_once_is_a_re_grip_that_fires_nothing_and_the_right_button_aims_without_raising_the_sight()
+    {
+        LoadFixture(new[] { true, true });
+        TakePistol();
+        float rest = C.aimVCam!.fieldOfView;
+        Host.PointerDown(Centre);
+        Assert.True(Host.RunUntil(() => C.IsAimed, 1.5f));
+        Host.PointerUp();
+        Host.Step();
+        Host.PointerDown(Centre + new Vector2(10f, 4f));
+        Host.RunSeconds(0.5f);
+        Assert.Equal(0, C.shotsFired);
+        Assert.True(C.IsAimed, "a re-grip should keep the sight up");
+        // Let go for good: the shot.
+        Host.PointerUp();
+        Host.RunSeconds(UI_SG_Joystick.ReGripSeconds + 0.05f);
+        Assert.Equal(1, C.shotsFired);
+        Host.RunSeconds(1.5f);
+
+        var before = C.AimLookPoint!.position;
+        Host.MovePointer(Centre);
+        Host.SecondaryButton(true);
+        for (int i = 1; i <= 10; i++)
+        {
+            Host.MovePointer(Centre + new Vector2(12f * i, 0f));
+            Host.Step();
+        }
+        Host.SecondaryButton(false);
+        Host.Step();
+        Assert.True(C.AimLookPoint.position.X > before.X + 0.3f, "the right button did not move the sight");
+        Assert.Equal(rest, C.aimVCam.fieldOfView, 3);
+        Assert.Equal(1, C.shotsFired);
+    }
+
+    [Fact]
     public void Dragging_moves_the_sight_and_the_look_point_stays_within_reach()
     {
         LoadFixture(new[] { true, true });
         TakePistol();
         var start = C.AimLookPoint!.position;
-        Host.Drag(Centre, Centre + new System.Numerics.Vector2(120f, -60f), 0.3f);
+        Host.Drag(Centre, Centre + new Vector2(120f, -60f), 0.3f);
         var moved = C.AimLookPoint.position;
         Assert.True(moved.X > start.X + 0.5f, "dragging right did not move the sight right");
         Assert.True(moved.Y > start.Y + 0.2f, "dragging up did not move the sight up");
-        for (int i = 0; i < 10; i++) Host.Drag(Centre, Centre + new System.Numerics.Vector2(600f, 0f), 0.1f);
-        Assert.True(System.Numerics.Vector3.Distance(C.AimLookPoint.position, C.startLookPoint) < C.maxRadiusLookPoint);
+        for (int i = 0; i < 10; i++) Host.Drag(Centre, Centre + new Vector2(600f, 0f), 0.1f);
+        Assert.True(Vector3.Distance(C.AimLookPoint.position, C.startLookPoint) < C.maxRadiusLookPoint);
     }
 }

@@ -53,7 +53,7 @@ public class RangeSceneTests : RangeTest
         Assert.False(C.helpMessage.activeSelf);
         Assert.True(Host.RunUntil(() => C.IsAimed, 1.5f));
         Host.PointerUp();
-        Host.Step();
+        Host.RunSeconds(UI_SG_Joystick.ReGripSeconds + 0.05f);
         Assert.Equal(1, C.shotsFired);
         Assert.True(Host.RunUntil(() => GameObject.Find("ImpactPuff") != null, 1.5f), "no dust where the shot struck");
         Assert.Equal(0, C.accuracyHits);
@@ -107,10 +107,8 @@ public class RangeCareerTests : CareerLoopTest
 
         var debriefing = ui_UniDebriefing.Find()!;
         Assert.True(Host.RunUntil(() => debriefing.state == 4, 15f), "the result screen never waited for the tap");
-        // The double reward is offered over it; declined, the result screen takes the tap.
-        Assert.True(Host.RunUntil(() => GameObject.Find(ShellScreensView.NoThanksName) != null, 5f));
-        Host.TapObject(ShellScreensView.NoThanksName);
-        Host.TapObject(DebriefingView.TapAreaName);
+        // The tap, then the double reward offered after it, declined.
+        ResultScreen.TapOn(Host);
         Settle();
         Assert.Equal(before + missions[at].MoneyReward + bonus, PlayerLevelStatistics.PlayerMoney);
         Assert.Equal(next, Active);

@@ -20,7 +20,7 @@ public class CounterTests : GameTest
         var canvas = Art.UiKit.Canvas("Hud");
         var bar = ShellTemplates.MoneyCounter(canvas.transform, Vector2.Zero, Vector2.Zero);
         Host.Step();
-        Assert.Equal("$ " + balance, bar.Text!.text);
+        Assert.Equal("$" + balance, bar.Text!.text);
 
         PlayerLevelStatistics.PlayerMoney = balance + change;
         PlayerLevelStatistics.AddTempMoney(earned);
@@ -35,7 +35,7 @@ public class CounterTests : GameTest
         }, 10f));
         Host.Step();
         Assert.False(overshot);
-        Assert.Equal(("$ " + target, false, 1f), (bar.Text.text, bar.increase, bar.spring));
+        Assert.Equal(("$" + target, false, 1f), (bar.Text.text, bar.increase, bar.spring));
     }
 
     [Fact]

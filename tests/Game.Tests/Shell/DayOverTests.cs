@@ -13,9 +13,9 @@ public class DayOverTests : DebriefTest
     private int FinishDayOne()
     {
         StartDay();
-        EndMissionDeclining("WinButton");
+        EndMission("WinButton");
         TapDebriefing();
-        EndMissionDeclining("WinButton");
+        EndMission("WinButton");
         TapDebriefing();
         Assert.True(DayOver.isActiveAndEnabled);
         // Day 1's wins raised two ranks; as if the hub had celebrated them, so the next day starts at once.
@@ -34,8 +34,14 @@ public class DayOverTests : DebriefTest
         Assert.Equal(1, ui_DayOverScreen.CurrentDayNumber);
         Assert.Equal("Week 1", DayOver.WeekText!.text);
         Assert.Equal(5, DayOver.icons.Count);
+        // The screen says what it pays from the first frame, and offers to double it only once it is paid.
+        Assert.Equal("$" + wage, DayOver.WageText!.text);
+        Assert.False(DayOver.Reward!.gameObject.activeSelf);
+        Assert.Equal("Tomorrow's shift costs 1 energy (you have 10)", DayOver.EnergyText!.text);
 
         Host.RunSeconds(closeAfter);
+        Assert.Equal("$" + wage, DayOver.WageText!.text);
+        Assert.Equal(closeAfter > DayOver.delay, DayOver.Reward.gameObject.activeSelf);
         if (closeAfter > DayOver.delay)
         {
             Assert.Equal(before + wage, PlayerLevelStatistics.PlayerMoney);
@@ -68,6 +74,7 @@ public class DayOverTests : DebriefTest
         WatchAnyAdvertisement(pausesTheGame: false);
 
         Assert.Equal(before + 2 * wage, PlayerLevelStatistics.PlayerMoney);
+        Assert.Equal("$" + 2 * wage, DayOver.WageText!.text);
         Assert.Equal(2, DayOver.WagesPaid);
         Assert.False(DayOver.gameObject.activeSelf);
         Assert.Equal(A, Active);

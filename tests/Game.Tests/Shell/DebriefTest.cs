@@ -31,20 +31,18 @@ public abstract class DebriefTest : ShellTest
         Assert.True(Host.RunUntil(() => Debriefing.state == 4, 10f), $"debriefing stuck in state {Debriefing.state}");
     }
 
-    /// <summary>Ends the mission and, after a paid win, turns the double-reward offer down once its button shows.</summary>
-    protected void EndMissionDeclining(string button)
-    {
-        EndMission(button);
-        if (ui_doubleMissionReward.Instance is not { IsOpen: true }) return;
-        Assert.True(Host.RunUntil(() => GameObject.Find(ShellScreensView.NoThanksName) != null, 5f), "no thanks never showed");
-        Host.TapObject(ShellScreensView.NoThanksName);
-        Assert.False(ui_doubleMissionReward.Instance!.IsOpen);
-    }
-
-    /// <summary>Taps on from the result screen; an interstitial that shows pauses the game until it is closed.</summary>
+    /// <summary>Taps on from the result screen, turning the double-reward offer down when it comes; an interstitial that shows pauses the game until it is closed.</summary>
     protected void TapDebriefing()
     {
         Host.TapObject(DebriefingView.TapAreaName);
+        Host.Step();
+        if (ui_doubleMissionReward.Instance is { IsOpen: true })
+        {
+            Assert.False(Debriefing.IsOpen, "the offer comes after the result screen, not over it");
+            Assert.True(Host.RunUntil(() => GameObject.Find(ShellScreensView.NoThanksName) != null, 5f), "no thanks never showed");
+            Host.TapObject(ShellScreensView.NoThanksName);
+            Assert.False(ui_doubleMissionReward.Instance!.IsOpen);
+        }
         WatchAnyAdvertisement(pausesTheGame: true);
     }
 

@@ -17,7 +17,7 @@ public class DebriefingTests : DebriefTest
         Host.TapObject("WinButton");
         var window = Debriefing;
         var rows = window.DetailParent!;
-        Assert.Equal(1, rows.childCount);
+        Assert.Equal(2, rows.childCount);
         Assert.False(rows.gameObject.activeSelf);  // the rows wait for the screen's first step
         Assert.Equal(1, DebriefingRecord.Count);
         Assert.Equal("win", DebriefingRecord.Last);
@@ -34,12 +34,20 @@ public class DebriefingTests : DebriefTest
         Assert.Equal(XpA, PlayerLevelStatistics.currentXP);
         Assert.Equal(XpA / PlayerLevelStatistics.XPToNextLevel, window.XPBarImage!.fillAmount, 3);
         Assert.Equal(0, PlayerLevelStatistics.PlayerMoney);  // paid on the tap
-        Assert.True(ui_doubleMissionReward.Instance!.IsOpen);  // offered once the counting is done
+        // The pay the screen shows is the mission's, under the mission's own row.
+        Assert.Equal(("Pay", "+$" + MoneyA), RowTexts(rows.GetChild(1)));
+        Assert.Equal(("+2 XP", true), (window.XPGainText!.text, window.XPGainText.gameObject.activeSelf));
+        // The result is read first: the double offer comes with the tap, not over the counting.
+        Assert.False(ui_doubleMissionReward.Instance!.IsOpen);
+        Host.TapObject(DebriefingView.TapAreaName);
+        Host.Step();
+        Assert.False(window.IsOpen);
+        Assert.True(ui_doubleMissionReward.Instance!.IsOpen);
         Assert.Equal(MoneyA, ui_doubleMissionReward.MoneyReward);
+        Assert.Equal("+$" + MoneyA, ui_doubleMissionReward.Instance.MoneyText!.text);
         Assert.True(Host.RunUntil(() => GameObject.Find(ShellScreensView.NoThanksName) != null, 5f));
         Host.TapObject(ShellScreensView.NoThanksName);
-
-        TapDebriefing();
+        WatchAnyAdvertisement(pausesTheGame: true);
         Assert.Equal(B, Active);
         Assert.False(window.IsOpen);
         Assert.Equal(0, window.DetailParent!.childCount);
@@ -52,12 +60,12 @@ public class DebriefingTests : DebriefTest
     public void Experience_for_two_levels_raises_the_level_twice_and_names_the_rank_after_the_last()
     {
         StartDay();
-        EndMissionDeclining("WinButton");
+        EndMission("WinButton");
         TapDebriefing();
         Assert.Equal(B, Active);
 
         // 2 + 30: the 5 of level 0 and the 9 of level 1 are passed, 18 of level 2's 21 remain.
-        EndMissionDeclining("WinButton");
+        EndMission("WinButton");
         var window = Debriefing;
         Assert.Equal(2, window.LevelUps);
         Assert.Equal(2, PlayerLevelStatistics.PlayerLevel);
@@ -79,7 +87,7 @@ public class DebriefingTests : DebriefTest
         PlayerPrefs.SetInt(PlayerLevelStatistics.XPKey, xp);
         PlayerLevelStatistics.InitPlrStatisitcs();
 
-        EndMissionDeclining("WinButton");
+        EndMission("WinButton");
 
         // Every playable level is passed once, then the top level spends whole thresholds of 130.
         long rest = (long)xp + (long)XpA;
@@ -100,6 +108,8 @@ public class DebriefingTests : DebriefTest
         StartDay();
         EndMission("WinButton");
         var window = Debriefing;
+        Host.TapObject(DebriefingView.TapAreaName);
+        Host.Step();
         Host.TapObject(ShellScreensView.DoubleButtonName);
         WatchAnyAdvertisement(pausesTheGame: false);
 
@@ -107,7 +117,7 @@ public class DebriefingTests : DebriefTest
         Assert.False(window.IsOpen);
         Assert.Equal(0, window.DetailParent!.childCount);
         Assert.Equal(2 * MoneyA, PlayerLevelStatistics.PlayerMoney);
-        EndMissionDeclining("WinButton");  // the next mission's debriefing opens afresh
+        EndMission("WinButton");  // the next mission's debriefing opens afresh
         Assert.Equal(2, DebriefingRecord.Count);
     }
 
@@ -118,7 +128,7 @@ public class DebriefingTests : DebriefTest
     {
         StartDay();
         ScenesLoader.TotalDays = totalDays;
-        EndMissionDeclining("LoseButton");
+        EndMission("LoseButton");
         Assert.Equal("loss", DebriefingRecord.Last);
         Assert.EndsWith("debriefings=1 last=loss", RunSummary.Format(Host.Frames, Active));
         Assert.False(ui_doubleMissionReward.Instance!.IsOpen);  // no offer after a loss
@@ -136,7 +146,7 @@ public class DebriefingTests : DebriefTest
     public void A_second_call_while_the_screen_is_open_is_ignored_and_logged()
     {
         StartDay();
-        EndMissionDeclining("WinButton");
+        EndMission("WinButton");
         float xp = PlayerLevelStatistics.currentXP;
         Logged.Clear();
 
@@ -146,7 +156,7 @@ public class DebriefingTests : DebriefTest
         var window = Debriefing;
         Assert.True(window.Win);
         Assert.Equal(4, window.state);
-        Assert.Equal(1, window.DetailParent!.childCount);
+        Assert.Equal(2, window.DetailParent!.childCount);
         Assert.Equal(xp, PlayerLevelStatistics.currentXP);
         Assert.Equal(1, DebriefingRecord.Count);
         Assert.Contains(Logged, l => l.Contains("CallDebriefing(False) ignored"));
@@ -158,5 +168,11 @@ public class DebriefingTests : DebriefTest
         ui_UniDebriefing.CallDebriefing(true, (w, rows, win) => throw new InvalidOperationException("must not run"));
         Assert.Equal(0, DebriefingRecord.Count);
         Assert.Equal("none", DebriefingRecord.Last);
+    }
+
+    private static (string caption, string value) RowTexts(Transform row)
+    {
+        var texts = row.GetComponentsInChildren<Text>();
+        return (texts[0].text, texts[1].text);
     }
 }

@@ -32,7 +32,6 @@ public class PopupLifetimeTests : GameTest
         _labels.PopupPanel = _popups.PopupPanel;
         _labels.PopupPrefab = ShellTemplates.MoneyLabel;
         _labels.PopupLabeledPrefab = ShellTemplates.MoneyLabelCaptioned;
-        _labels.Postfix = "$";
         Host.Step();
     }
 
@@ -88,7 +87,7 @@ public class PopupLifetimeTests : GameTest
         Assert.Equal(100, PlayerLevelStatistics.TempMoney);
         var plain = _labels.Chlds[0].GetComponent<SG_HeadShotHandler>()!;
         var captioned = _labels.Chlds[1].GetComponent<SG_HeadShotHandler>()!;
-        Assert.Equal(("+40$", "+60$", "Head shot"), (plain.bonusField!.text, captioned.bonusField!.text, captioned.lableField!.text));
+        Assert.Equal(("+$40", "+$60", "Head shot"), (plain.bonusField!.text, captioned.bonusField!.text, captioned.lableField!.text));
         // Placed on the camera's screen point of the world position: the centre of the screen for the origin.
         Host.Step();
         var centre = ((RectTransform)plain.transform).screenPosition;

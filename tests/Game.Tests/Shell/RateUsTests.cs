@@ -22,6 +22,10 @@ public class RateUsTests : ShellTest
         int requests = AdsServices.StoreReview.Requests;
         Loader.RateUsPlease();
         Host.Step();
+        // It waits its turn behind the welcome on screen, then comes alone.
+        Assert.False(Prompt.IsOpen);
+        Host.TapObject(HubMessageView.OkName);
+        Host.Step(2);
         Assert.True(Prompt.IsOpen);
 
         Host.TapObject(yes ? ShellScreensView.RateYesName : ShellScreensView.RateNoName);

@@ -95,13 +95,8 @@ public class TrafficLightsCareerTests : AdsTest
             int cheers = PlayerLevelStatistics.TempMoney;
             Assert.Equal(5 * Canvas.beginDoneCars.Count, cheers);
             Assert.True(Host.RunUntil(() => debriefing.state == 4, 20f));
-            // The double-reward offer, if it came up, is turned down; then the result screen's tap moves on.
-            if (Host.RunUntil(() => GameObject.Find(ShellScreensView.NoThanksName) != null, 4f))
-            {
-                Host.TapObject(ShellScreensView.NoThanksName);
-                Assert.True(Host.RunUntil(() => GameObject.Find(ShellScreensView.NoThanksName) == null, 4f), "the double-reward offer stayed up");
-            }
-            Host.TapObject(Missions.Shell.DebriefingView.TapAreaName);
+            // The result screen's tap, then the double-reward offer turned down, moves on.
+            ResultScreen.TapOn(Host);
             if (CardUp) CloseCard();
             Settle();
             Assert.Equal(PoliceStationScene.Name, Active);

@@ -66,7 +66,8 @@ public class TrafficLightsRulesTests : TrafficLightsTest
     {
         QuietCrossroads();
         var cross = Canvas.generators[0].CreateCar()!;
-        Assert.True(Host.RunUntil(() => cross.markerDone, 20f), "the cross car never crossed the junction");
+        // It may wait out a red of its own road first.
+        Assert.True(Host.RunUntil(() => cross.markerDone, 40f), "the cross car never crossed the junction");
         Assert.Equal(0, Canvas.PassedCount);
         Assert.Empty(Canvas.beginDoneCars);
         Host.PointerDown(new Vector2(640, 360));
@@ -226,8 +227,11 @@ public class TrafficLightsRulesTests : TrafficLightsTest
         Assert.False(Canvas.activeGreen);
     }
 
-    [Fact]
-    public void The_visible_switch_button_flips_the_light_and_every_lamp_follows()
+    [Theory]
+    [InlineData(JunctionHud.RedButtonName)]
+    [InlineData("YourLight")]
+    [InlineData(JunctionHud.HoldPanelName)]
+    public void One_rule_wherever_the_player_presses_green_while_held_red_when_let_go_and_the_switch_shows_it(string pressed)
     {
         QuietCrossroads();
         bool Visible(string name) => GameObject.Find(name) != null;
@@ -240,13 +244,56 @@ public class TrafficLightsRulesTests : TrafficLightsTest
         Assert.True(Visible(JunctionHud.RedButtonName) && !Visible(JunctionHud.GreenButtonName));
         AllLamps(green: false);
 
-        Host.TapObject(JunctionHud.RedButtonName);
+        var at = ((RectTransform)GameObject.Find(pressed)!.transform).ScreenRect.center;
+        Host.PointerDown(at);
+        Host.Step(30);
         Assert.True(Canvas.activeGreen);
         Assert.True(Visible(JunctionHud.GreenButtonName) && !Visible(JunctionHud.RedButtonName));
         AllLamps(green: true);
 
-        Host.TapObject(JunctionHud.GreenButtonName);
+        // A tap does not latch: let go, and the light is red again.
+        Host.PointerUp();
+        Host.Step();
         Assert.False(Canvas.activeGreen);
+        Assert.True(Visible(JunctionHud.RedButtonName));
         AllLamps(green: false);
+        Host.Tap(at);
+        Host.Step();
+        Assert.False(Canvas.activeGreen);
+    }
+
+    [Fact]
+    public void The_cross_road_waits_a_clearance_after_the_players_red_but_not_for_a_player_who_holds_green_into_its_green()
+    {
+        QuietCrossroads();
+        var signal = Canvas.generators[0].carWalkPath!.GetComponent<TrafficSignal>()!;
+        var clearance = Canvas.GetComponent<TL_CrossClearance>()!;
+        Assert.True(Host.RunUntil(() => signal.cycleRed, 20f));
+        // Green given while the cross road has red, held over its switch: the cross road stays red.
+        Host.PointerDown(new Vector2(640, 360));
+        Assert.True(Host.RunUntil(() => !signal.cycleRed, 20f));
+        Host.RunSeconds(1f);
+        Assert.True(signal.red);
+        // Let go: the car in the box has the clearance to get out, then the cross road goes.
+        Host.PointerUp();
+        Host.RunSeconds(clearance.clearanceSeconds - 0.2f);
+        Assert.True(signal.red);
+        Host.RunSeconds(0.4f);
+        Assert.False(signal.red);
+
+        // Holding green into the cross road's green long after its switch changes nothing for it.
+        Host.PointerDown(new Vector2(640, 360));
+        Host.RunSeconds(0.5f);
+        Assert.False(signal.red);
+        Host.PointerUp();
+        Host.Step();
+        Assert.False(signal.red);
+
+        // A player who holds green through the whole switch meets the cross road after the grace.
+        Assert.True(Host.RunUntil(() => signal.cycleRed, 20f));
+        Host.PointerDown(new Vector2(640, 360));
+        Assert.True(Host.RunUntil(() => !signal.cycleRed, 20f));
+        Assert.True(Host.RunUntil(() => !signal.red, clearance.graceSeconds + 0.2f));
+        Host.PointerUp();
     }
 }

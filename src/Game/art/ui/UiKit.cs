@@ -87,6 +87,15 @@ public static class UiKit
         return label;
     }
 
+    /// <summary>The label shrinks, down to <paramref name="min"/>, until its text fits its box; returns it.</summary>
+    public static Text BestFit(this Text label, int min, int max)
+    {
+        label.resizeTextForBestFit = true;
+        label.resizeTextMinSize = min;
+        label.resizeTextMaxSize = max;
+        return label;
+    }
+
     /// <summary>A label filling <paramref name="parent"/>.</summary>
     public static Text Caption(Transform parent, string text, int size, Color color, TextAnchor alignment = TextAnchor.MiddleCenter, bool bold = true)
         => Label(Fill("Label", parent), text, size, color, alignment, bold);

@@ -27,8 +27,9 @@ public sealed partial class ScenesLoader
                 }
                 var next = run.MissionChain[0];
                 CurrentMission = next;
-                LoadScene(next.Name);
+                // Off the chain before it loads: what is kept of the run is what still comes after it.
                 run.MissionChain.RemoveAt(0);
+                LoadScene(next.Name);
                 return;
             }
             if (run.itsDay)
@@ -45,6 +46,8 @@ public sealed partial class ScenesLoader
                 }
                 // A promotion waits: the hub shows it, and the next start duty moves on to the next day.
             }
+            // A case seen through to its end owes nothing more.
+            else PaidPlay.Clear();
         }
         CurrentMissionContainer = null;
         LoadScene(PoliceStationSceneName);
@@ -114,9 +117,10 @@ public sealed partial class ScenesLoader
         NextScene();
     }
 
-    /// <summary>Ends the run and goes to the hub.</summary>
+    /// <summary>Ends the run and goes to the hub (a case left this way has had what it was paid for).</summary>
     public void LoadPoliceStation()
     {
+        if (CurrentLoadedMission() is { itsDay: false }) PaidPlay.Clear();
         CurrentMissionContainer = null;
         NextScene();
     }

@@ -37,6 +37,7 @@ public sealed partial class ScenesLoader
             AnaliticEvent.PostAnalyticsEvent(AnaliticEvent.mMainMenu, null);
             game.NewDesignEvent(AnaliticEvent.mMainMenu);
         }
+        if (!toHub && CurrentLoadedMission() is { } paid) PaidPlay.Keep(paid, sceneName);
         if (!toHub && !again)
         {
             var run = CurrentLoadedMission();

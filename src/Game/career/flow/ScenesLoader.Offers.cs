@@ -18,6 +18,19 @@ public sealed partial class ScenesLoader
         loader.DoubleRewardWindow?.ShowRewWindow(loader.DoubleRewardOffer);
     }
 
+    /// <summary>
+    /// After a won mission's result has been seen: offers to double its money. True when the offer is
+    /// up (taking it moves the career on; turning it down runs <paramref name="declined"/>); false when
+    /// there is nothing to offer (no run, no money, no window) and the caller goes on itself.
+    /// </summary>
+    public bool OfferDoubleReward(Action declined)
+    {
+        if (CurrentLoadedMission() == null || CurrentMission == null || CurrentMission.MoneyReward <= 0 || DoubleRewardWindow == null) return false;
+        DoubleRewardOffer = CurrentMission.MoneyReward;
+        DoubleRewardWindow.ShowRewWindow(DoubleRewardOffer, declined);
+        return true;
+    }
+
     /// <summary>Offers the rate-us prompt, at most twice, and never once the player agreed.</summary>
     public void RateUsPlease()
     {

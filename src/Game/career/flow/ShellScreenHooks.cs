@@ -13,6 +13,9 @@ public interface IDayOverScreen
 public interface IDoubleRewardWindow
 {
     void ShowRewWindow(int moneyReward);
+
+    /// <summary>Offers to double <paramref name="moneyReward"/>; <paramref name="declined"/> runs when the player turns it down.</summary>
+    void ShowRewWindow(int moneyReward, Action declined);
 }
 
 /// <summary>The rate-us prompt.</summary>

@@ -1,3 +1,4 @@
+using Precinct.Game.Missions.Shell;
 using Precinct.Engine;
 using Precinct.Game.Localization;
 using Precinct.Game.Services.Ads;
@@ -40,8 +41,8 @@ public sealed class BuyUpgradeForAD : MonoBehaviour
         }
         window.Upgr = upgr;
         if (window.TitleText != null) window.TitleText.text = (upgr.Title.Length > 0 ? upgr.Title : upgr.UpgradeName).LocalizedUI();
-        if (window.PriceText != null) window.PriceText.text = upgr.Cost + "$";
-        window.gameObject.SetActive(true);
+        if (window.PriceText != null) window.PriceText.text = Money.Format(upgr.Cost);
+        ModalQueue.Show(window.gameObject);
         Confetti.SwitchOn(upgr.CelebrationObject);
     }
 

@@ -6,13 +6,13 @@ namespace Precinct.Game.Career;
 
 /// <summary>
 /// The hub's small white pictures, drawn in code once and tinted where they are used: the energy bolt,
-/// the close cross, the star, and the arrow in eight ways (clockwise from up).
+/// the close cross, the star, a rank's chevron, and the arrow in eight ways (clockwise from up).
 /// </summary>
 public static class HubIcons
 {
     private const int Size = 64;
 
-    private static Texture2D? _bolt, _cross, _star;
+    private static Texture2D? _bolt, _cross, _star, _chevron;
     private static readonly Texture2D?[] Arrows = new Texture2D?[8];
 
     static HubIcons() => GameState.OnReset(Forget);
@@ -30,6 +30,12 @@ public static class HubIcons
     });
 
     public static Texture2D Star => _star ??= Polygon("star", StarPoints());
+
+    /// <summary>A rank's chevron, point up, as wide as the picture and a third of it tall.</summary>
+    public static Texture2D Chevron => _chevron ??= Polygon("chevron", new Vector2[]
+    {
+        new(0.5f, 0.33f), new(0.98f, 0.62f), new(0.98f, 0.8f), new(0.5f, 0.51f), new(0.02f, 0.8f), new(0.02f, 0.62f),
+    });
 
     /// <summary>The arrow pointing <paramref name="way"/> eighths of a turn clockwise from up.</summary>
     public static Texture2D Arrow(int way)
@@ -69,7 +75,7 @@ public static class HubIcons
 
     private static void Forget()
     {
-        _bolt = _cross = _star = null;
+        _bolt = _cross = _star = _chevron = null;
         Array.Clear(Arrows);
     }
 }

@@ -1,3 +1,4 @@
+using Precinct.Game.Localization;
 using Precinct.Engine;
 
 namespace Precinct.Game.Career;
@@ -11,7 +12,8 @@ public sealed class MarkController : MonoBehaviour
     public const string KeyPrefix = "UpgradeMark";
 
     public int price = 100;
-    public string postfix = "$";
+    /// <summary>Written after the price, which is written as money.</summary>
+    public string postfix = "";
     public Text? priceField1;
     public Text? priceField2;
     public GameObject? modelMark;
@@ -24,8 +26,8 @@ public sealed class MarkController : MonoBehaviour
 
     protected override void Start()
     {
-        if (priceField1 != null) priceField1.text = price + postfix;
-        if (priceField2 != null) priceField2.text = price + postfix;
+        if (priceField1 != null) priceField1.text = Money.Format(price) + postfix;
+        if (priceField2 != null) priceField2.text = Money.Format(price) + postfix;
         if (StoredNumbers.ReadInt(Key, 0) != 1) return;
         _bought = true;
         MarkReveal.ApplyLook(enabledObjects, disableObjects);

@@ -1,3 +1,4 @@
+using Precinct.Game.Localization;
 using Precinct.Engine;
 
 namespace Precinct.Game.Career;
@@ -13,7 +14,8 @@ public sealed class UI_ButtonUpgradeMark : MonoBehaviour
     public int UpgradeNum = 1;
     public int PlayerLevel = 1;
     public int price = 100;
-    public string postfix = "$";
+    /// <summary>Written after the price, which is written as money.</summary>
+    public string postfix = "";
     public Button? upgradeButton;
     public Text? priceField;
     public readonly List<GameObject> enabledObjects = new();
@@ -39,7 +41,7 @@ public sealed class UI_ButtonUpgradeMark : MonoBehaviour
             upgradeButton.onClick.RemoveAllListeners();
             upgradeButton.onClick.AddListener(ClickAction);
         }
-        if (priceField != null) priceField.text = price + postfix;
+        if (priceField != null) priceField.text = Money.Format(price) + postfix;
     }
 
     public void ClickAction()

@@ -1,3 +1,4 @@
+using Precinct.Game.Localization;
 using Precinct.Engine;
 using Precinct.Game.Missions.Shell;
 using Precinct.Game.Services.Sound;
@@ -14,8 +15,20 @@ public sealed class UpgradeButton : MonoBehaviour
 
     public OnUpgradeMissionContainer? MyUpgradeContainer;
     public Text? PriceText;
-    /// <summary>Written after the price.</summary>
-    public string Postfix = "$";
+    /// <summary>What the upgrade does, in one line; optional.</summary>
+    public Text? DescriptionText;
+
+    // The price and the line say it in the language of the moment.
+    protected override void OnEnable() => LocalizationManager.OnLanguageChanged += Rewrite;
+
+    protected override void OnDisable() => LocalizationManager.OnLanguageChanged -= Rewrite;
+
+    private void Rewrite()
+    {
+        if (MyUpgradeContainer == null) return;
+        if (PriceText != null) PriceText.text = Money.Format(MyUpgradeContainer.Cost);
+        if (DescriptionText != null) DescriptionText.text = UpgradeEffects.Describe(MyUpgradeContainer, FindObjectsOfType<IconMissionContainer>());
+    }
 
     public void Init()
     {
@@ -25,7 +38,7 @@ public sealed class UpgradeButton : MonoBehaviour
             gameObject.SetActive(false);
             return;
         }
-        if (PriceText != null) PriceText.text = MyUpgradeContainer.Cost + Postfix;
+        Rewrite();
     }
 
     /// <summary>Bound to the button.</summary>

@@ -110,6 +110,7 @@ public sealed class IconMissionContainer : MonoBehaviour
 
         var pick = candidates[Rng.Range(0, candidates.Count)];
         var run = BeginRun(loader, random: true);
+        run.EnergyPaid = ContainerEnergyCost;
         if (itsCase)
             foreach (var c in candidates)
                 if (!ReferenceEquals(c, pick)) run.AddMission(c);
@@ -122,6 +123,7 @@ public sealed class IconMissionContainer : MonoBehaviour
     {
         if (!Charge()) return false;
         var run = BeginRun(loader, random: false);
+        run.EnergyPaid = ContainerEnergyCost;
         for (int i = 1; i < availableMissions.Count; i++) run.AddMission(availableMissions[i]);
         run.MissionsTotal = availableMissions.Count;
         Play(loader, availableMissions[0]);
@@ -138,8 +140,33 @@ public sealed class IconMissionContainer : MonoBehaviour
         }
         if (!Charge()) return false;
         var run = BeginRun(loader, random: false);
+        run.EnergyPaid = ContainerEnergyCost;
         run.MissionsTotal = 1;
         Play(loader, first);
+        return true;
+    }
+
+    /// <summary>
+    /// Plays a case that was paid for and cut short, where it was left and without charging again:
+    /// the mission it was on, then the ones still to come. False when the container lacks the mission.
+    /// </summary>
+    public bool ResumePaid(PaidPlay.Pending paid)
+    {
+        var loader = ScenesLoader.Instance;
+        var mission = availableMissions.Find(m => m != null && m.Name == paid.Mission);
+        if (loader == null || mission == null) return false;
+        var run = BeginRun(loader, paid.Random);
+        run.EnergyPaid = paid.Cost;
+        foreach (var name in paid.Chain)
+        {
+            var next = availableMissions.Find(m => m != null && m.Name == name);
+            if (next != null) run.AddMission(next);
+            else Debug.LogWarning($"Container {ContainerName}: the paid case's '{name}' is no longer one of its missions; skipped");
+        }
+        run.MissionsTotal = Math.Max(paid.Total, run.MissionChain.Count + 1);
+        run.MissionsCompleted = Math.Clamp(paid.Completed, 0, run.MissionsTotal - 1);
+        Debug.Log($"Container {ContainerName}: the paid case goes on at {mission.Name}, no energy charged");
+        Play(loader, mission);
         return true;
     }
 

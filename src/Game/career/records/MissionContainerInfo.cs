@@ -18,6 +18,8 @@ public sealed class MissionContainerInfo
     public bool itsDay;
     /// <summary>The day-over hand-over has happened for this run.</summary>
     public bool DayCompleted;
+    /// <summary>Energy the start of this run cost (0 when it was free: a resumed day, a paid case carried on).</summary>
+    public int EnergyPaid;
 
     public MissionContainerInfo() { }
 

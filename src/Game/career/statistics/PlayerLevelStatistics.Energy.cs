@@ -59,6 +59,22 @@ public partial class PlayerLevelStatistics
         float e = GetEnergy();
         if (MathF.Floor(e) < n) return false;
         SetEnergy(e - n);
+        if (n > 0) RaiseEnergyCharged(n);
         return true;
+    }
+
+    /// <summary>Raised with the amount each time a start is charged energy (the screens show the charge).</summary>
+    public static event Action<int>? EnergyCharged;
+
+    private static void RaiseEnergyCharged(int n)
+    {
+        try
+        {
+            EnergyCharged?.Invoke(n);
+        }
+        catch (Exception e)
+        {
+            Debug.LogException(e, "showing an energy charge");
+        }
     }
 }

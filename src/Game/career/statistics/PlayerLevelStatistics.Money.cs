@@ -42,7 +42,16 @@ public partial class PlayerLevelStatistics
     /// <summary>Money earned in the running mission and not yet paid.</summary>
     public static int TempMoney => _plrTempMoney;
 
-    public static void AddTempMoney(int count) => _plrTempMoney = StoredNumbers.SaturatingAdd(_plrTempMoney, count);
+    /// <summary>Money earned in the running mission; none once its result is on the way to the screen.</summary>
+    public static void AddTempMoney(int count)
+    {
+        if (CareerLedger.BooksClosed)
+        {
+            Debug.Log($"{count} earned after the result was counted; not paid");
+            return;
+        }
+        _plrTempMoney = StoredNumbers.SaturatingAdd(_plrTempMoney, count);
+    }
 
     /// <summary>A win pays the mission's earnings into the balance; <see cref="SaveData"/> stores it.</summary>
     public static void ApplyTempMoney()

@@ -105,5 +105,6 @@ public partial class PlayerLevelStatistics : MonoBehaviour
         CurrentExpences = 0;
         InvestigationStage = 0;
         _instance = null;
+        EnergyCharged = null;
     }
 }

@@ -16,6 +16,8 @@ public static class PauseMenuView
 {
     /// <summary>Above every screen of the game and the loading screen, under a full-screen advertisement.</summary>
     public const int SortingOrder = 1500;
+    /// <summary>The corner button's size (a scene's own round buttons beside it match it).</summary>
+    public const float ButtonSize = 56f;
     private const float ButtonWidth = 400f;
 
     public static PauseMenu Build(Transform parent)
@@ -65,8 +67,8 @@ public static class PauseMenuView
     /// <summary>The round button in the corner (a scene may move it), with the pause bars or the cog.</summary>
     private static void CornerButton(Transform root, PauseMenu pause)
     {
-        var rt = UiKit.Place(PauseMenu.ButtonName, root, new Vector2(1f, 0f), PauseButtonSpot.Corner, new Vector2(56, 56));
-        UiKit.Panel(rt, Palette.PanelDark, radius: 28f).shape = ImageShape.Circle;
+        var rt = UiKit.Place(PauseMenu.ButtonName, root, new Vector2(1f, 0f), PauseButtonSpot.Corner, new Vector2(ButtonSize, ButtonSize));
+        UiKit.Panel(rt, Palette.PanelDark, radius: ButtonSize * 0.5f).shape = ImageShape.Circle;
         var icon = UiKit.Place("Icon", rt, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(34, 34)).gameObject.AddComponent<Image>();
         icon.sprite = MenuSymbols.Pause;
         icon.color = Palette.TextLight;

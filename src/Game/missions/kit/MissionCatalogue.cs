@@ -164,6 +164,8 @@ public static class MissionCatalogue
         // Opened on its own, a mission borrows the start scene's shared screens.
         MissionStandIn.BuildIfAlone();
         variant.Type.Build(variant);
+        // What the type is about and how it is played, the first time and from its help button.
+        MissionGuideCardView.Build(variant.Type);
     }
 
     private static void EnsureTypes()

@@ -48,9 +48,10 @@ public abstract class MissionType<TSettings> : MissionType where TSettings : cla
 
     public sealed override void Build(MissionVariant variant) => Build(variant, (TSettings)variant.Settings);
 
-    public sealed override MissionPilot CreatePilot(MissionVariant variant) => CreatePilot(variant, (TSettings)variant.Settings);
+    // Every pilot reads the guide card first when it is up, as a player does.
+    public sealed override MissionPilot CreatePilot(MissionVariant variant) => new GuidedPilot(CreatePilot(variant, (TSettings)variant.Settings));
 
-    public sealed override MissionPilot CreateLosingPilot(MissionVariant variant) => CreateLosingPilot(variant, (TSettings)variant.Settings);
+    public sealed override MissionPilot CreateLosingPilot(MissionVariant variant) => new GuidedPilot(CreateLosingPilot(variant, (TSettings)variant.Settings));
 
     public sealed override void WarmUp(IReadOnlyList<MissionVariant> variants)
     {

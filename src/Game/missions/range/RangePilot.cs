@@ -17,6 +17,8 @@ public sealed class RangePilot : MissionPilot
     private const float PressBeside = 24f;
     /// <summary>Share of the remaining error corrected each frame, as a hand closing in.</summary>
     private const float Gain = 0.45f;
+    /// <summary>Seconds after a shot before the next press.</summary>
+    private const float ReGripPause = 0.35f;
 
     private readonly bool _shootCivilians;
     private bool _down;
@@ -47,7 +49,8 @@ public sealed class RangePilot : MissionPilot
         var target = Choose(c);
         if (!_down)
         {
-            if (target == null) return;
+            // A hand lets the shot go before it takes hold again (a quick new press would be a re-grip).
+            if (target == null || _sinceShot < ReGripPause) return;
             _aimedAt = target;
             _down = true;
             input.pointer = centre - new Vector2(PressBeside, 0f);

@@ -32,11 +32,16 @@ public sealed class ShootingRangeMission : MissionType<RangeSettings>
         "Shooting range",
         new[]
         {
-            "Shoot the armed robbers as their boards swing up.",
-            "Never hit a passer-by: one civilian hit loses.",
-            "A shot to the head pays a bonus.",
+            "Shoot the armed robbers as their boards swing up; one civilian hit loses.",
+            "A shot fires when you let go with the sight fully raised: wait for the crosshair.",
+            "A quick hit is a robber hit while its board is up; a head shot pays a bonus.",
         },
-        new[] { "Hold the button to aim, drag to move the sight, let go to fire", "On the keyboard, hold Space to aim, steer with the arrows, let go to fire" });
+        new[]
+        {
+            "Hold the left button to raise the sight, drag to aim, let go to fire",
+            "Right button: move the sight without firing",
+            "On the keyboard, hold Space to aim, steer with the arrows, let go to fire",
+        });
 
     public override string Id => TypeId;
 

@@ -66,6 +66,16 @@ public sealed partial class UI_SG_MainCanvas
         if (aimVCam != null) _zoom = StartCoroutine(ZoomOut_Coroutine());
     }
 
+    /// <summary>Takes the weapon down without firing: a press that was not a shot.</summary>
+    public void LowerWeapon()
+    {
+        lockShooting = true;
+        OnExitAim();
+    }
+
+    /// <summary>Where the sight rests: the middle of the range.</summary>
+    public Vector3 StartLookPoint => startLookPoint;
+
     private float ZoomStep => (AimFOV - oldFOV) / (Math.Max(timeEnterAim, 1e-3f) / Time.fixedDeltaTime);
 
     private IEnumerator ZoomIn_Coroutine()

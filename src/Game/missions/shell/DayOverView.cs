@@ -30,14 +30,17 @@ public static class DayOverView
 
         var wageCaption = UiKit.Place("WageCaption", card, new Vector2(0.5f, 0f), new Vector2(0, 160), new Vector2(600, 32));
         UiKit.Label(wageCaption, "Your wage", 24, Palette.TextLight, TextAnchor.MiddleCenter).Localized();
-        var wage = UiKit.Place("WageText", card, new Vector2(0.5f, 0f), new Vector2(0, 194), new Vector2(600, 84));
-        screen.WageText = UiKit.Label(wage, "", 72, Palette.Gold, TextAnchor.MiddleCenter, bold: true);
+        var wage = UiKit.Place("WageText", card, new Vector2(0.5f, 0f), new Vector2(0, 188), new Vector2(600, 80));
+        screen.WageText = UiKit.Label(wage, "", 60, Palette.Gold, TextAnchor.MiddleCenter, bold: true);
         var roll = wage.gameObject.AddComponent<RollingNumber>();
         roll.label = screen.WageText;
-        roll.suffix = "$";
+        roll.money = true;
         roll.startSpeed = 80f;
 
-        var daysCaption = UiKit.Place("DaysCaption", card, new Vector2(0.5f, 0f), new Vector2(0, 292), new Vector2(600, 30));
+        var energy = UiKit.Place("NextDayEnergy", card, new Vector2(0.5f, 0f), new Vector2(0, 268), new Vector2(680, 28));
+        screen.EnergyText = UiKit.Label(energy, "", 20, Palette.TextLight, TextAnchor.MiddleCenter).BestFit(14, 20);
+
+        var daysCaption = UiKit.Place("DaysCaption", card, new Vector2(0.5f, 0f), new Vector2(0, 298), new Vector2(600, 28));
         UiKit.Label(daysCaption, "Coming days", 22, Palette.Glass, TextAnchor.MiddleCenter).Localized();
         screen.HorisontalGroup = UiKit.Place("Days", card, new Vector2(0.5f, 0f), new Vector2(0, 330), new Vector2(400, 72));
         screen.DoneIconPrefab = Icon("DoneDay", Palette.Positive, "✓", pulses: false);
@@ -54,7 +57,8 @@ public static class DayOverView
         KeyShortcut.Continue(screen.NoAD);
 
         screen.MoneyParent = (RectTransform)root;
-        screen.MoneySpawnPos = new Vector2(640, 236);
+        // The bills leave from beside the wage (not over its digits) and fly up to the balance.
+        screen.MoneySpawnPos = new Vector2(820, 236);
         screen.MoneyList.Add(ShellTemplates.Bill);
         // The balance the wage is paid into; the bills fly to it and it rolls up.
         screen.MoneyTarget = (RectTransform)ShellTemplates.MoneyCounter(root, new Vector2(1f, 0f), new Vector2(-24, 24)).transform;

@@ -4,7 +4,7 @@ using Precinct.Game.Art;
 
 namespace Precinct.Game.Missions.Shell;
 
-/// <summary>The day strip's look: a dark pill at the top centre with round dots, short dashes and a gold star.</summary>
+/// <summary>The day strip's look: a dark pill at the top centre with round dots, short dashes and a gold star; the band it sits in is its own.</summary>
 public static class DayProgressView
 {
     public const int SortingOrder = 400;
@@ -37,6 +37,7 @@ public static class DayProgressView
             return rt.gameObject;
         });
         progress.backing = back;
+        canvas.gameObject.AddComponent<DayStripReserve>().band = back;
         return progress;
     }
 

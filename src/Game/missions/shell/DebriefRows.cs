@@ -12,8 +12,11 @@ namespace Precinct.Game.Missions.Shell;
 /// </summary>
 public static class DebriefRows
 {
-    public const float RowHeight = 44f;
-    public const float RowGap = 6f;
+    public const float RowHeight = 38f;
+    public const float RowGap = 4f;
+    /// <summary>Rows the result screen has room for: the mission's own and the pay.</summary>
+    public const int MaxRows = 7;
+    public const int FontSize = 22;
     public const float RowWidth = 600f;
 
     /// <summary>
@@ -35,29 +38,20 @@ public static class DebriefRows
         }
         var valueRt = UiKit.Fill("Value", row, 0f);
         valueRt.offsetMax = new Vector2(-right, 0f);
-        return UiKit.Label(valueRt, value, 24, valueColor ?? Palette.TextDark, TextAnchor.MiddleRight, bold: true);
+        return UiKit.Label(valueRt, value, FontSize, valueColor ?? Palette.TextDark, TextAnchor.MiddleRight, bold: true);
     }
 
-    /// <summary>A row whose amount rolls up from 0 when it appears ("Reward", "+100$").</summary>
-    public static RollingNumber AddRolling(Transform parent, string caption, float amount, string prefix = "+", string suffix = "$", Color? valueColor = null)
-    {
-        var label = Add(parent, caption, "", valueColor ?? Palette.Positive);
-        var rolling = label.gameObject.AddComponent<RollingNumber>();
-        rolling.label = label;
-        rolling.prefix = prefix;
-        rolling.suffix = suffix;
-        rolling.startSpeed = Math.Max(30f, amount);
-        rolling.Roll(0f, amount);
-        return rolling;
-    }
+    /// <summary>A row of money the career pays ("Pay", "+$100"), written at once: what is shown is what is credited.</summary>
+    public static Text AddMoney(Transform parent, string caption, int amount)
+        => Add(parent, caption, Money.Signed(amount), amount > 0 ? Palette.Positive : Palette.TextMuted);
 
-    /// <summary>The closing line in the result's colour ("Traffic kept moving", "+45$"); the caption goes through the text table.</summary>
+    /// <summary>The closing line in the result's colour ("Traffic kept moving", "+$45"); the caption goes through the text table.</summary>
     public static Text AddVerdict(Transform parent, string caption, string value, bool win)
     {
         var row = Row(parent, caption, win ? Palette.Positive : Palette.Negative, Palette.TextLight);
         var valueRt = UiKit.Fill("Value", row, 0f);
         valueRt.offsetMax = new Vector2(-18f, 0f);
-        return UiKit.Label(valueRt, value, 24, Palette.TextLight, TextAnchor.MiddleRight, bold: true);
+        return UiKit.Label(valueRt, value, FontSize, Palette.TextLight, TextAnchor.MiddleRight, bold: true);
     }
 
     private static RectTransform Row(Transform parent, string caption) =>
@@ -79,7 +73,7 @@ public static class DebriefRows
         UiKit.Panel(row, panel, radius: 12f, shadow: false).raycastTarget = false;
         var captionRt = UiKit.Fill("Caption", row, 0f);
         captionRt.offsetMin = new Vector2(18f, 0f);
-        UiKit.Label(captionRt, caption, 24, ink).Localized();
+        UiKit.Label(captionRt, caption, FontSize, ink).Localized();
         return row;
     }
 }

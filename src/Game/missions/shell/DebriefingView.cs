@@ -25,13 +25,16 @@ public static class DebriefingView
         window.OnWinObjects.Add(Ribbon(card, "WinRibbon", "CASE CLOSED", Palette.Positive));
         window.OnFailObjects.Add(Ribbon(card, "FailRibbon", "MISSION FAILED", Palette.Negative));
 
-        var details = UiKit.Place("Details", card, new Vector2(0.5f, 0f), new Vector2(0, 120), new Vector2(DebriefRows.RowWidth, 250));
+        float rows = DebriefRows.MaxRows * DebriefRows.RowHeight + (DebriefRows.MaxRows - 1) * DebriefRows.RowGap;
+        var details = UiKit.Place("Details", card, new Vector2(0.5f, 0f), new Vector2(0, 114), new Vector2(DebriefRows.RowWidth, rows));
         details.gameObject.SetActive(false);
         window.DetailParent = details;
 
-        var promo = UiKit.Place("PromotionText", card, new Vector2(0.5f, 0f), new Vector2(0, 378), new Vector2(600, 34));
-        window.PromotionText = UiKit.Label(promo, "", 24, Palette.TextMuted, TextAnchor.MiddleLeft, bold: true);
-        var bar = UiKit.Place("XPBar", card, new Vector2(0.5f, 0f), new Vector2(0, 420), new Vector2(600, 34));
+        var promo = UiKit.Place("PromotionText", card, new Vector2(0.5f, 0f), new Vector2(0, 412), new Vector2(600, 32));
+        window.PromotionText = UiKit.Label(promo, "", 22, Palette.TextMuted, TextAnchor.MiddleLeft, bold: true);
+        var gain = UiKit.Place("XPGain", card, new Vector2(0.5f, 0f), new Vector2(0, 412), new Vector2(600, 32));
+        window.XPGainText = UiKit.Label(gain, "", 22, Palette.Accent, TextAnchor.MiddleRight, bold: true);
+        var bar = UiKit.Place("XPBar", card, new Vector2(0.5f, 0f), new Vector2(0, 450), new Vector2(600, 30));
         window.XPBarImage = UiKit.Bar(bar, Palette.PanelEdge, Palette.Accent);
         // Written over the bar, where the eye already is.
         window.XPText = UiKit.Caption(bar, "", 20, Palette.TextDark);
@@ -42,8 +45,9 @@ public static class DebriefingView
         tap.gameObject.SetActive(false);
         window.TapToContinue = tap.gameObject;
 
-        var badge = UiKit.Place("LevelUp", root, new Vector2(0.5f, 0.5f), new Vector2(0, -40), new Vector2(600, 104));
-        UiKit.Panel(badge, Palette.Gold, radius: 48f);
+        // Over the result's ribbon for a moment, never over the rows being read.
+        var badge = UiKit.Place("LevelUp", card, new Vector2(0.5f, 0f), new Vector2(0, 20), new Vector2(640, 88));
+        UiKit.Panel(badge, Palette.Gold, radius: 44f);
         window.LevelUpText = UiKit.Caption(badge, "", 34, Palette.PoliceNavy);
         badge.gameObject.SetActive(false);
         window.LevelUpBadge = badge.gameObject;

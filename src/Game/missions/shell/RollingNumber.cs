@@ -1,4 +1,5 @@
 using Precinct.Engine;
+using Precinct.Game.Localization;
 
 namespace Precinct.Game.Missions.Shell;
 
@@ -11,8 +12,10 @@ public sealed class RollingNumber : MonoBehaviour
     public Text? label;
     /// <summary>Written before the number ("+" for a reward).</summary>
     public string prefix = "";
-    /// <summary>Written after the number ("$", " XP").</summary>
+    /// <summary>Written after the number (" XP").</summary>
     public string suffix = "";
+    /// <summary>The number is an amount of money, written as the language writes money.</summary>
+    public bool money;
     /// <summary>Units per second when the roll starts; the speed grows by the same amount every second.</summary>
     public float startSpeed = 60f;
 
@@ -39,6 +42,17 @@ public sealed class RollingNumber : MonoBehaviour
         Write();
     }
 
+    // Money is written as the language writes it: a switch of language writes it again.
+    protected override void OnEnable() => LocalizationManager.OnLanguageChanged += Rewrite;
+
+    protected override void OnDisable() => LocalizationManager.OnLanguageChanged -= Rewrite;
+
+    private void Rewrite()
+    {
+        _written = int.MinValue;
+        Write();
+    }
+
     protected override void Update()
     {
         if (Done) return;
@@ -54,6 +68,6 @@ public sealed class RollingNumber : MonoBehaviour
         int n = (int)MathF.Round(Shown);
         if (n == _written) return;
         _written = n;
-        label.text = prefix + n.ToString(System.Globalization.CultureInfo.InvariantCulture) + suffix;
+        label.text = prefix + (money ? Money.Format(n) : n.ToString(System.Globalization.CultureInfo.InvariantCulture)) + suffix;
     }
 }

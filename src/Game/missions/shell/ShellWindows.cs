@@ -82,6 +82,19 @@ public static class ShellWindows
         return button;
     }
 
+    /// <summary>A button at the card's foot, <paramref name="position"/> from its bottom centre, with its caption translated and fitted.</summary>
+    public static Button FootButton(RectTransform card, string name, Vector2 position, Vector2 size, string caption, Color color, Color ink, int fontSize, Action onClick)
+    {
+        var rt = UiKit.Place(name, card, new Vector2(0.5f, 1f), position, size);
+        var button = UiKit.Button(rt, caption, color, ink, fontSize);
+        var label = button.GetComponentInChildren<Text>()!;
+        label.rectTransform.offsetMin = new Vector2(16, 0);
+        label.rectTransform.offsetMax = new Vector2(-16, 0);
+        label.BestFit(Math.Max(12, fontSize * 3 / 5), fontSize).Localized();
+        button.onClick.AddListener(onClick);
+        return button;
+    }
+
     /// <summary>The quiet "No, thanks" at the card's foot.</summary>
     public static Button NoThanks(RectTransform card, string name)
     {

@@ -9,9 +9,10 @@ using Precinct.Game.Services.Sound;
 namespace Precinct.Game.Missions.Shell;
 
 /// <summary>
-/// The end of a career day: pays the day's wage (once per showing, with flying bills), shows the week
-/// and the coming days, and offers a second wage for a rewarded advertisement before the career moves on.
-/// The flow controller opens it through <see cref="IDayOverScreen"/>.
+/// The end of a career day: shows the wage it pays at once and pays it a moment later (once per
+/// showing, with flying bills into the balance), shows the week, the coming days and what the next
+/// day's shift costs in energy, and once the wage is in offers a second one for a rewarded
+/// advertisement before the career moves on. The flow controller opens it through <see cref="IDayOverScreen"/>.
 /// </summary>
 public sealed class ui_DayOverScreen : MonoBehaviour, IDayOverScreen
 {
@@ -25,6 +26,8 @@ public sealed class ui_DayOverScreen : MonoBehaviour, IDayOverScreen
     public Button? Reward;
     public Button? NoAD;
     public Text? WageText, WeekText;
+    /// <summary>"Tomorrow's shift costs 1 energy"; optional.</summary>
+    public Text? EnergyText;
     public RectTransform? HorisontalGroup;
     public Prefab? BlankIconPrefab, DoneIconPrefab;
     public readonly List<GameObject> icons = new();
@@ -72,7 +75,7 @@ public sealed class ui_DayOverScreen : MonoBehaviour, IDayOverScreen
         }
         CurrentDayNumber = currentDayNumber;
         LoadNextScene = loadNextScene;
-        gameObject.SetActive(true);
+        ModalQueue.Show(gameObject);
     }
 
     protected override void OnEnable()
@@ -84,7 +87,8 @@ public sealed class ui_DayOverScreen : MonoBehaviour, IDayOverScreen
         {
             Reward.onClick.RemoveAllListeners();
             Reward.onClick.AddListener(ShowADAndNext);
-            Reward.gameObject.SetActive(true);
+            // Doubling is offered once the wage it doubles is in the balance.
+            Reward.gameObject.SetActive(false);
         }
         if (NoAD != null)
         {
@@ -95,10 +99,12 @@ public sealed class ui_DayOverScreen : MonoBehaviour, IDayOverScreen
         _continueTmr = ContinueDelay;
         if (WageText != null)
         {
+            // The wage this showing pays, from the first frame.
             _wageRoll = WageText.GetComponent<RollingNumber>();
-            if (_wageRoll != null) _wageRoll.Roll(0f, 0f);
-            else WageText.text = Wage + "$";
+            if (_wageRoll != null) _wageRoll.Roll(Wage, Wage);
+            else WageText.text = Money.Format(Wage);
         }
+        WriteEnergy();
         FillIcons();
         if (WeekText != null) WeekText.text = string.Format("Week {0}".LocalizedUI(), WeekOf(CurrentDayNumber));
         spawnMoney = false;
@@ -131,7 +137,7 @@ public sealed class ui_DayOverScreen : MonoBehaviour, IDayOverScreen
         PlayerLevelStatistics.AddMoney(wage);
         WagesPaid++;
         SoundsManager.PlaySound(Art.Sounds.SoundCatalogue.MoneyAward);
-        if (_wageRoll != null) _wageRoll.Roll(0f, wage);
+        if (Reward != null && !_leaving && gameObject.activeInHierarchy) Reward.gameObject.SetActive(true);
         if (!withBills || MoneyList.Count == 0) return;
         var parent = MoneyParent != null ? MoneyParent : transform;
         int bills = BillsFor(wage);
@@ -143,6 +149,17 @@ public sealed class ui_DayOverScreen : MonoBehaviour, IDayOverScreen
             if (particle != null && MoneyTarget != null) particle.TargetRT = MoneyTarget;
             SpawnedMoney.Add(bill);
         }
+    }
+
+    /// <summary>What the next day's shift will cost, so the charge when it starts is no surprise.</summary>
+    private void WriteEnergy()
+    {
+        if (EnergyText == null) return;
+        var loader = ScenesLoader.Instance;
+        var next = loader?.GetDayAt(ScenesLoader.DayNum + 1);
+        EnergyText.gameObject.SetActive(next != null);
+        if (next == null) return;
+        EnergyText.text = string.Format("Tomorrow's shift costs {0} energy (you have {1})".LocalizedUI(), next.ContainerEnergyCost, PlayerLevelStatistics.CurrentEnergy);
     }
 
     /// <summary>The done day, then the coming days with their case icons where the career has them.</summary>
@@ -194,7 +211,12 @@ public sealed class ui_DayOverScreen : MonoBehaviour, IDayOverScreen
         if (!spawnMoney) PayWage(withBills: true);
         PlayerLevelStatistics.AddMoney(Wage);
         WagesPaid++;
-        if (_wageRoll != null) _wageRoll.Roll(_wageRoll.Shown, Wage * 2);
+        // The screen moves on as the advertisement starts: it shows the two wages at once.
+        if (_wageRoll != null)
+        {
+            _wageRoll.Roll(Wage, Wage * 2);
+            _wageRoll.Finish();
+        }
     }
 
     public void NextDayClick()

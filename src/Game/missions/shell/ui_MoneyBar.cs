@@ -1,5 +1,6 @@
 using Precinct.Engine;
 using Precinct.Game.Career;
+using Precinct.Game.Localization;
 
 namespace Precinct.Game.Missions.Shell;
 
@@ -24,6 +25,17 @@ public sealed class ui_MoneyBar : MonoBehaviour
     protected override void Start()
     {
         MoneyCache = PlayerLevelStatistics.PlayerMoney;
+        Show();
+    }
+
+    // Money is written as the language writes it: a switch of language writes it again.
+    protected override void OnEnable() => LocalizationManager.OnLanguageChanged += Rewrite;
+
+    protected override void OnDisable() => LocalizationManager.OnLanguageChanged -= Rewrite;
+
+    private void Rewrite()
+    {
+        _shown = int.MinValue;
         Show();
     }
 
@@ -58,6 +70,6 @@ public sealed class ui_MoneyBar : MonoBehaviour
     {
         if (MoneyCache == _shown || Text == null) return;
         _shown = MoneyCache;
-        Text.text = "$ " + MoneyCache;
+        Text.text = Money.Format(MoneyCache);
     }
 }

@@ -2,12 +2,13 @@ using System.Numerics;
 using Precinct.Engine;
 using Precinct.Game.Art.Sounds;
 using Precinct.Game.Career;
+using Precinct.Game.Localization;
 using Precinct.Game.Services.Sound;
 
 namespace Precinct.Game.Missions.Shell;
 
 /// <summary>
-/// The floating "+$" labels a mission spawns where the player earned money. A label that carries a
+/// The floating "+$5" labels a mission spawns where the player earned money. A label that carries a
 /// <see cref="SG_HeadShotHandler"/> also credits its amount as the mission's money (paid on a win). Labels
 /// live five seconds, and none outlives a scene load.
 /// </summary>
@@ -18,7 +19,6 @@ public sealed class ui_PlayerMoneyBonusPopup : MonoBehaviour
     public Prefab? PopupPrefab;
     public Prefab? PopupLabeledPrefab;
     public RectTransform? PopupPanel;
-    public string Postfix = "";
     public readonly List<GameObject> Chlds = new();
 
     private static ui_PlayerMoneyBonusPopup? _instance;
@@ -80,7 +80,7 @@ public sealed class ui_PlayerMoneyBonusPopup : MonoBehaviour
         var texts = copy.GetComponent<SG_HeadShotHandler>();
         if (texts != null)
         {
-            if (texts.bonusField != null) texts.bonusField.text = "+" + bonus + Postfix;
+            if (texts.bonusField != null) texts.bonusField.text = Money.Signed(bonus);
             if (lable != null && texts.lableField != null) texts.lableField.text = lable;
             PlayerLevelStatistics.AddTempMoney(bonus);
         }

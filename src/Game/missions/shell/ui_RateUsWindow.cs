@@ -11,23 +11,60 @@ namespace Precinct.Game.Missions.Shell;
 /// </summary>
 public sealed class ui_RateUsWindow : MonoBehaviour, IRateUsWindow
 {
+    /// <summary>Real seconds the chosen stars stay lit before the answer is given.</summary>
+    public const float StarsShowSeconds = 0.4f;
+
     public GameObject? window;
+    /// <summary>The five medals; a tap on one lights it and those before it, and rates the game.</summary>
+    public readonly List<Image> stars = new();
+    public Color starLit = Art.Palette.Gold;
+    public Color starDim = Art.Palette.PanelEdge;
+
+    private bool _starChosen;
 
     public bool IsOpen => IsAlive(window) && window!.activeSelf;
 
+    /// <summary>Opens the prompt once no other window is up.</summary>
     public void Show()
     {
-        if (IsAlive(window)) window!.SetActive(true);
+        if (!IsAlive(window)) return;
+        ModalQueue.Show(window!, () =>
+        {
+            _starChosen = false;
+            LightStars(stars.Count);
+        });
+    }
+
+    /// <summary>A medal tapped: the stars up to it light, and a moment later the game is rated.</summary>
+    public void ClickStar(int index)
+    {
+        if (!IsOpen || _starChosen) return;
+        _starChosen = true;
+        LightStars(index + 1);
+        StartCoroutine(RateAfterStars_Coroutine());
+    }
+
+    private System.Collections.IEnumerator RateAfterStars_Coroutine()
+    {
+        yield return new WaitForSecondsRealtime(StarsShowSeconds);
+        ClickYes();
+    }
+
+    private void LightStars(int lit)
+    {
+        for (int i = 0; i < stars.Count; i++)
+            if (stars[i] != null) stars[i].color = i < lit ? starLit : starDim;
     }
 
     public void ClickYes()
     {
         if (!IsOpen) return;
-        AdsServices.StoreReview.RequestReview();
         PlayerPrefs.SetInt(ScenesLoader.StoreReviewShownKey, 1);
         var loader = ScenesLoader.Instance;
         if (loader != null) loader.StoreReviewShown = true;
         Answer("Yes");
+        // After the prompt has gone: the store's thanks never lies over it.
+        AdsServices.StoreReview.RequestReview();
     }
 
     public void ClickNo()

@@ -9,11 +9,12 @@ namespace Precinct.Game.Missions.Shell;
 
 /// <summary>
 /// The result screen every mission ends on. A mission calls <see cref="CallDebriefing"/> once with its
-/// result and a callback that adds its detail rows; the screen shows the rows one after another, the win
-/// or fail decoration with its jingle, counts the mission's experience into the bar (raising the level,
-/// with a celebration, as the bar fills), offers the double money after a win, and on the tap hands over
-/// to the flow controller: the next scene after a win, the same scene again after a loss that blocks.
-/// One instance lives on the start scene's surviving object and serves every mission.
+/// result and a callback that adds its detail rows; the screen shows the rows one after another, then
+/// what the career pays for it (the pay and the bonuses, exactly what is credited), the win or fail
+/// decoration with its jingle, counts the mission's experience into the bar (raising the level, with a
+/// celebration, as the bar fills), and on the tap hands over: after a win the double-money offer, then
+/// the next scene; the same scene again after a loss that blocks. Opened alone (no career), the tap
+/// goes to the station. One instance lives on the start scene's surviving object and serves every mission.
 /// </summary>
 public sealed class ui_UniDebriefing : MonoBehaviour
 {
@@ -32,6 +33,8 @@ public sealed class ui_UniDebriefing : MonoBehaviour
     public Image? XPBarImage;
     /// <summary>"12 / 21 XP" beside the bar; optional.</summary>
     public Text? XPText;
+    /// <summary>"+3 XP": the experience this mission counts; optional.</summary>
+    public Text? XPGainText;
     /// <summary>The celebration shown for a moment at each level-up; optional.</summary>
     public GameObject? LevelUpBadge;
     public Text? LevelUpText;
@@ -47,6 +50,10 @@ public sealed class ui_UniDebriefing : MonoBehaviour
 
     /// <summary>Levels gained while this screen was open.</summary>
     public int LevelUps => _count?.LevelUps ?? 0;
+
+    /// <summary>What this result pays, as its rows show it (zero for a loss that blocks).</summary>
+    public WinStatement Statement { get; private set; }
+
 
     /// <summary>The mission's experience being counted onto the player.</summary>
     private ExperienceCount? _count;
@@ -70,27 +77,68 @@ public sealed class ui_UniDebriefing : MonoBehaviour
             Debug.Log("CallDebriefing: no debriefing window in the loaded scenes");
             return;
         }
-        if (window.gameObject.activeSelf)
+        if (window.gameObject.activeSelf || ModalQueue.IsWaiting(window.gameObject))
         {
             Debug.LogWarning($"CallDebriefing({Win}) ignored: the debriefing is already open with {(window.Win ? "a win" : "a loss")}");
             return;
         }
-        window.gameObject.SetActive(true);
         window.Win = Win;
-        DebriefingRecord.Shown(Win);
-        Debriefed?.Invoke(Win);
-        if (Callback != null && window.DetailParent != null)
+        // The books close now: what the screen will show is what is credited, and no label of money
+        // earned floats over it.
+        window.Statement = WinStatementNow(Win);
+        CareerLedger.CloseBooks();
+        ui_PlayerMoneyBonusPopup.Cleanup();
+        // The result takes its turn like every window: a message still up is read first.
+        ModalQueue.Show(window.gameObject, () =>
         {
+            DebriefingRecord.Shown(Win);
+            Debriefed?.Invoke(Win);
+            if (window.DetailParent == null) return;
             try
             {
-                Callback(window, window.DetailParent, Win);
+                Callback?.Invoke(window, window.DetailParent, Win);
             }
             catch (Exception e)
             {
                 Debug.LogException(e, "debriefing rows");
             }
-        }
+            window.AddPayRows();
+            window.FitRows();
+        });
     }
+
+    /// <summary>Rows and pieces taller than the room for them are drawn smaller, so none lies over the bar or the button.</summary>
+    private void FitRows()
+    {
+        if (DetailParent is not RectTransform area) return;
+        float used = DebriefRows.NextTop(area) - DebriefRows.RowGap;
+        float room = area.sizeDelta.Y;
+        float k = used > room && used > 0f ? room / used : 1f;
+        area.localScale = new System.Numerics.Vector3(k, k, 1f);
+    }
+
+    /// <summary>What the career pays for this result: the whole of it after a win or a loss that does not block.</summary>
+    private static WinStatement WinStatementNow(bool win)
+    {
+        var loader = ScenesLoader.Instance;
+        if (loader == null) return new WinStatement(0, 0);
+        bool paid = win || !loader.WinRequired();
+        return CareerLedger.Statement(loader.CurrentMission, loader.CurrentLoadedMission() != null, paid);
+    }
+
+    /// <summary>The pay rows under the mission's own: only inside the career, where money is paid.</summary>
+    private void AddPayRows()
+    {
+        var loader = ScenesLoader.Instance;
+        if (DetailParent == null || loader == null || loader.CurrentLoadedMission() == null) return;
+        bool passedAnyway = !Win && !loader.WinRequired();
+        DebriefRows.AddMoney(DetailParent, passedAnyway ? PassedAnywayCaption : PayCaption, Statement.Pay);
+        if (Statement.Bonuses > 0) DebriefRows.AddMoney(DetailParent, BonusesCaption, Statement.Bonuses);
+    }
+
+    public const string PayCaption = "Pay";
+    public const string PassedAnywayCaption = "Pay: day one still counts";
+    public const string BonusesCaption = "Bonuses";
 
     /// <summary>The flow controller's window, else the one a debug stand-in names.</summary>
     public static ui_UniDebriefing? Find()
@@ -123,6 +171,11 @@ public sealed class ui_UniDebriefing : MonoBehaviour
         MissionXPRevard = loader != null ? loader.GetCurrentDay().XPRewardPerMission : 1f;
         _count = new ExperienceCount(MissionXPRevard);
         WriteBar(PlayerLevelStatistics.currentXP);
+        if (XPGainText != null)
+        {
+            XPGainText.gameObject.SetActive(CountsExperience());
+            XPGainText.text = string.Format("+{0} XP".LocalizedUI(), (int)MathF.Round(MissionXPRevard));
+        }
     }
 
     protected override void OnDisable() => ResetDebriefing();
@@ -174,8 +227,8 @@ public sealed class ui_UniDebriefing : MonoBehaviour
         }
         if (state == 3)
         {
+            // The double-money offer comes after the tap, once the result has been seen.
             if (TapToContinue != null) TapToContinue.SetActive(true);
-            if (Win) ScenesLoader.ShowDoubleReward();
             state = 4;
         }
         if (state >= 1) RevealRows(dt);
@@ -242,17 +295,27 @@ public sealed class ui_UniDebriefing : MonoBehaviour
             return;
         }
         var loader = ScenesLoader.Instance;
+        state = -100;
         if (loader == null)
         {
-            Debug.LogWarning("Debriefing tap: no scene flow controller to continue with");
+            // Played alone: there is no career to go on with, so the player goes to the station.
+            Debug.Log($"Debriefing tap with no career running: to {GameBoot.DefaultScene}");
+            gameObject.SetActive(false);
+            SceneManager.LoadScene(GameBoot.DefaultScene);
             return;
         }
-        state = -100;
         PlayerLevelStatistics.SaveData();
-        if (loader.adsManager != null) loader.adsManager.ShowInterstitial();
         bool moveOn = Win || !loader.WinRequired();
-        Debug.Log("CALLED NEXT LEVEL");
         gameObject.SetActive(false);
+        if (Win && loader.OfferDoubleReward(() => GoOn(loader, moveOn: true))) return;
+        GoOn(loader, moveOn);
+    }
+
+    /// <summary>On from the result: an interstitial if one is due, then the next scene after a pass, the same one after a blocking loss.</summary>
+    private static void GoOn(ScenesLoader loader, bool moveOn)
+    {
+        if (loader.adsManager != null) loader.adsManager.ShowInterstitial();
+        Debug.Log("CALLED NEXT LEVEL");
         if (moveOn)
         {
             loader.WriteLevelWon();

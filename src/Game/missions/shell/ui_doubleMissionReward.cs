@@ -1,6 +1,7 @@
 using System.Collections;
 using Precinct.Engine;
 using Precinct.Game.Career;
+using Precinct.Game.Localization;
 using Precinct.Game.Services.Ads;
 using Precinct.Game.Services.Analytics;
 
@@ -27,6 +28,8 @@ public sealed class ui_doubleMissionReward : MonoBehaviour, IDoubleRewardWindow
     public float timeWaitActivateNoThanks = 2.5f;
 
     private Coroutine? _noThanks;
+    // What turning the offer down goes on with (the result screen's way on), when it was given one.
+    private Action? _declined;
 
     static ui_doubleMissionReward() => GameState.OnReset(() =>
     {
@@ -67,21 +70,35 @@ public sealed class ui_doubleMissionReward : MonoBehaviour, IDoubleRewardWindow
         popup.Open();
     }
 
-    void IDoubleRewardWindow.ShowRewWindow(int moneyReward)
+    void IDoubleRewardWindow.ShowRewWindow(int moneyReward) => Offer(moneyReward, null);
+
+    void IDoubleRewardWindow.ShowRewWindow(int moneyReward, Action declined) => Offer(moneyReward, declined);
+
+    /// <summary>Offers to double <paramref name="moneyReward"/>; with nothing to offer the player goes on at once, as if declined.</summary>
+    private void Offer(int moneyReward, Action? declined)
     {
         MoneyReward = moneyReward;
-        ShowRewWindow();
+        if (MoneyReward <= 0 || !IsAlive(window))
+        {
+            MoneyReward = 0;
+            declined?.Invoke();
+            return;
+        }
+        _declined = declined;
+        Open();
     }
 
     private void Open()
     {
-        if (IsAlive(noThanksGO)) noThanksGO!.SetActive(false);
-        if (_noThanks != null) StopCoroutine(_noThanks);
-        _noThanks = StartCoroutine(ShowNoThanks_Coroutine());
-        if (IsAlive(window)) window!.SetActive(true);
-        AnaliticEvent.PostAnalyticsEvent(AnaliticEvent.rv_impression, new Dictionary<string, object> { ["placement"] = Placement });
-        if (MoneyText != null) MoneyText.text = "$" + MoneyReward;
-        if (MoneyReward <= 0) Close();
+        if (!IsAlive(window)) return;
+        ModalQueue.Show(window!, () =>
+        {
+            if (IsAlive(noThanksGO)) noThanksGO!.SetActive(false);
+            if (_noThanks != null) StopCoroutine(_noThanks);
+            _noThanks = StartCoroutine(ShowNoThanks_Coroutine());
+            AnaliticEvent.PostAnalyticsEvent(AnaliticEvent.rv_impression, new Dictionary<string, object> { ["placement"] = Placement });
+            if (MoneyText != null) MoneyText.text = Money.Signed(MoneyReward);
+        });
     }
 
     private IEnumerator ShowNoThanks_Coroutine()
@@ -112,15 +129,28 @@ public sealed class ui_doubleMissionReward : MonoBehaviour, IDoubleRewardWindow
         loader?.NextScene();
     }
 
-    /// <summary>The no-thanks button: the popup goes and the offer is withdrawn.</summary>
+    /// <summary>The no-thanks button: the offer is withdrawn and the player goes on.</summary>
+    public void NoThanks()
+    {
+        var declined = _declined;
+        Close();
+        declined?.Invoke();
+    }
+
+    /// <summary>The popup goes and the offer is withdrawn.</summary>
     public void Close()
     {
+        _declined = null;
         if (_noThanks != null)
         {
             StopCoroutine(_noThanks);
             _noThanks = null;
         }
-        if (IsAlive(window)) window!.SetActive(false);
+        if (IsAlive(window))
+        {
+            ModalQueue.Withdraw(window!);
+            window!.SetActive(false);
+        }
         MoneyReward = 0;
     }
 }

@@ -185,6 +185,6 @@ public sealed class PreviewVerdict : MonoBehaviour, IVerdictScreen
     public void ScreenClicked(bool needShowMoney)
     {
         FindObjectOfType<PromotionCanvas>()?.gameObject.SetActive(false);
-        if (label != null) label.text = string.Format((needShowMoney ? "Wage paid, balance {0}$" : "No wage, balance {0}$").LocalizedUI(), PlayerLevelStatistics.PlayerMoney);
+        if (label != null) label.text = string.Format((needShowMoney ? "Wage paid, balance {0}" : "No wage, balance {0}").LocalizedUI(), Money.Format(PlayerLevelStatistics.PlayerMoney));
     }
 }

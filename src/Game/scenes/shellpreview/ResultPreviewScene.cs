@@ -74,6 +74,6 @@ public sealed class PreviewMission : MonoBehaviour
     {
         DebriefRows.Add(rows, "Suspects found", won ? "2 / 2" : "1 / 2", won ? Palette.Positive : Palette.Negative);
         DebriefRows.Add(rows, "Time", "1:24");
-        if (won) DebriefRows.AddRolling(rows, "Reward", 100f);
+        if (won) DebriefRows.AddMoney(rows, ui_UniDebriefing.PayCaption, 100);
     }
 }

@@ -20,6 +20,9 @@ public static class ShellScreensView
     public const string NoThanksName = "NoThanksButton";
     public const string RateYesName = "RateUsYes";
     public const string RateNoName = "RateUsNo";
+    public const string EnergyNoticeName = "EnergyChargeNotice";
+    /// <summary>The rate-us medals are named this and their index, 0 to 4.</summary>
+    public const string RateStarPrefix = "RateStar";
 
     /// <summary>Builds the windows under <paramref name="parent"/> and hands them to <paramref name="loader"/> (when there is one).</summary>
     public static void Build(Transform parent, ScenesLoader? loader)
@@ -42,13 +45,24 @@ public static class ShellScreensView
         labels.PopupPanel = popupsPanel;
         labels.PopupPrefab = ShellTemplates.MoneyLabel;
         labels.PopupLabeledPrefab = ShellTemplates.MoneyLabelCaptioned;
-        labels.Postfix = "$";
 
+        EnergyNotice(root);
         var doubleReward = DoubleRewardWindow(root);
         var rateUs = RateUsWindow(root);
         if (loader == null) return;
         loader.DoubleRewardWindow = doubleReward;
         loader.RateUsWindow = rateUs;
+    }
+
+    /// <summary>The energy a start just cost, top right under the counters' column.</summary>
+    private static void EnergyNotice(Transform root)
+    {
+        var notice = root.gameObject.AddComponent<ui_EnergyChargeNotice>();
+        var pill = UiKit.CounterPill(root, EnergyNoticeName, new Vector2(1f, 0f), new Vector2(-24, 160), 330);
+        HubViewKit.EnergyMark(pill, new Vector2(0, 0.5f), new Vector2(10, 0), 40);
+        notice.pill = pill.gameObject;
+        notice.label = UiKit.CounterAmount(pill, 22).BestFit(14, 22);
+        pill.gameObject.SetActive(false);
     }
 
     private static UI_FX_Bank Bank(string name, Prefab template) => new() { Name = name, Prefabs = { template } };
@@ -66,7 +80,7 @@ public static class ShellScreensView
         var take = ShellWindows.OfferButton(panel, DoubleButtonName, "Double it");
         take.onClick.AddListener(popup.StartAD);
         var no = ShellWindows.NoThanks(panel, NoThanksName);
-        no.onClick.AddListener(popup.Close);
+        no.onClick.AddListener(popup.NoThanks);
         KeyShortcut.Choice(take, 1);
         KeyShortcut.Choice(no, 2);
 
@@ -88,20 +102,22 @@ public static class ShellScreensView
 
         for (int i = 0; i < 5; i++)
         {
-            var star = UiKit.Place("Star" + i, panel, new Vector2(0.5f, 0f), new Vector2((i - 2) * 70, 166), new Vector2(56, 56));
-            UiKit.Panel(star, Palette.Gold, radius: 28f, shadow: false).shape = ImageShape.Circle;
+            var star = UiKit.Place(RateStarPrefix + i, panel, new Vector2(0.5f, 0f), new Vector2((i - 2) * 70, 166), new Vector2(56, 56));
+            var medal = UiKit.Panel(star, Palette.Gold, radius: 28f, shadow: false);
+            medal.shape = ImageShape.Circle;
+            prompt.stars.Add(medal);
             var shine = UiKit.Place("Shine", star, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(26, 26));
-            UiKit.Panel(shine, new Color(1f, 1f, 1f, 0.6f), radius: 13f, shadow: false).shape = ImageShape.Circle;
+            var gloss = UiKit.Panel(shine, new Color(1f, 1f, 1f, 0.6f), radius: 13f, shadow: false);
+            gloss.shape = ImageShape.Circle;
+            gloss.raycastTarget = false;
+            int index = i;
+            var button = star.gameObject.AddComponent<Button>();
+            button.targetGraphic = medal;
+            button.onClick.AddListener(() => prompt.ClickStar(index));
         }
 
-        var yesRt = UiKit.Place(RateYesName, panel, new Vector2(0.5f, 1f), new Vector2(-130, -36), new Vector2(240, 72));
-        var yes = UiKit.Button(yesRt, "Rate now", Palette.Accent, Palette.TextLight, 28);
-        yes.GetComponentInChildren<Text>()!.Localized();
-        yes.onClick.AddListener(prompt.ClickYes);
-        var noRt = UiKit.Place(RateNoName, panel, new Vector2(0.5f, 1f), new Vector2(130, -36), new Vector2(240, 72));
-        var no = UiKit.Button(noRt, "Not now", Palette.PanelEdge, Palette.TextDark, 28);
-        no.GetComponentInChildren<Text>()!.Localized();
-        no.onClick.AddListener(prompt.ClickNo);
+        var yes = ShellWindows.FootButton(panel, RateYesName, new Vector2(-130, -36), new Vector2(240, 72), "Rate now", Palette.Accent, Palette.TextLight, 28, prompt.ClickYes);
+        var no = ShellWindows.FootButton(panel, RateNoName, new Vector2(130, -36), new Vector2(240, 72), "Not now", Palette.PanelEdge, Palette.TextDark, 28, prompt.ClickNo);
         KeyShortcut.Choice(yes, 1);
         KeyShortcut.Choice(no, 2);
 

@@ -3,6 +3,7 @@ using System.Numerics;
 using Precinct.Engine;
 using Precinct.Game.Art;
 using Precinct.Game.Localization;
+using Precinct.Game.Missions.Shell;
 using Precinct.Packages.Services;
 using Precinct.Packages.Services.Ads;
 using ToolBox;
@@ -42,6 +43,8 @@ internal sealed class AdOverlayView : IServiceOverlay
     private GameObject? _closeButton;
     private GameObject? _toastCanvas;
     private Text? _toastText;
+    // The toast asked for last; a hide or a newer toast makes a waiting one stale.
+    private int _toastTicket;
     private Action? _closeTapped;
     private Action? _creativeTapped;
     private const string RewardedLineKey = "Rewarded video · your reward is on its way";
@@ -95,15 +98,22 @@ internal sealed class AdOverlayView : IServiceOverlay
         if (EngineObject.IsAlive(_cardCanvas)) _cardCanvas!.SetActive(false);
     }
 
+    /// <summary>A notice never lies over a window: it waits for the screen to be clear, and is dropped if it is hidden first.</summary>
     public void ShowToast(string text)
     {
-        Build();
-        _toastText!.text = text.LocalizedUI();
-        _toastCanvas!.SetActive(true);
+        int ticket = ++_toastTicket;
+        ModalQueue.WhenClear(() =>
+        {
+            if (ticket != _toastTicket) return;
+            Build();
+            _toastText!.text = text.LocalizedUI();
+            _toastCanvas!.SetActive(true);
+        });
     }
 
     public void HideToast()
     {
+        _toastTicket++;
         if (EngineObject.IsAlive(_toastCanvas)) _toastCanvas!.SetActive(false);
     }
 

@@ -51,6 +51,7 @@ public static class HubOverlayView
                 : HubMessageView.Build(root, PromotionMessagePrefix + level, m.Title, m.Text, "OK", badgeLevel: level));
         }
         overlay.promotionCanvas = PromotionPopupView.Build(root);
+        PaidPlayOfferView.Build(root);
         return overlay;
     }
 

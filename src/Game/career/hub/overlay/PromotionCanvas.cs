@@ -1,3 +1,4 @@
+using Precinct.Game.Localization;
 using Precinct.Engine;
 using Precinct.Game.Missions.Shell;
 using Precinct.Game.Services.Ads;
@@ -25,7 +26,7 @@ public sealed class PromotionCanvas : MonoBehaviour
     protected override void Start()
     {
         ui_DayProgress.HideProgressBar();
-        if (wageText != null) wageText.text = PlayerLevelStatistics.GetWageAtLevel(PlayerLevelStatistics.PlayerLevel) + "$";
+        if (wageText != null) wageText.text = Money.Format(PlayerLevelStatistics.GetWageAtLevel(PlayerLevelStatistics.PlayerLevel));
         if (Reward != null)
         {
             Reward.onClick.RemoveAllListeners();

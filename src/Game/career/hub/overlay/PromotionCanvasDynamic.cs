@@ -24,9 +24,6 @@ public sealed class PromotionCanvasDynamic : MonoBehaviour
 
     public bool IsOpen => root != null && root.activeSelf;
 
-    /// <summary>Raised once the player has acknowledged the popup (the hub then shows the rank's message).</summary>
-    public event Action? Acknowledged;
-
     /// <summary>Where the confetti is thrown from: the middle of the screen, a little low.</summary>
     private static readonly System.Numerics.Vector2 ConfettiFrom = new(640, 460);
 
@@ -38,8 +35,8 @@ public sealed class PromotionCanvasDynamic : MonoBehaviour
         rankNameText?.ShowLocalized(rankKey);
         if (badgeHolder != null && badgeHolder.childCount == 0)
             RankBadge.Build(badgeHolder, System.Numerics.Vector2.Zero, badgeHolder.sizeDelta.X, PlayerLevelStatistics.PlayerLevel);
-        if (root != null) root.SetActive(true);
-        SoundsManager.PlaySound(SoundBank);
+        if (root != null) ModalQueue.Show(root, () => SoundsManager.PlaySound(SoundBank));
+        else SoundsManager.PlaySound(SoundBank);
     }
 
     private System.Collections.IEnumerator TurnCamera_Coroutine()
@@ -59,7 +56,6 @@ public sealed class PromotionCanvasDynamic : MonoBehaviour
         }
         if (root != null) root.SetActive(false);
         if (confetti != null) confetti.Play(ConfettiFrom);
-        Acknowledged?.Invoke();
         var loader = ScenesLoader.Instance;
         if (loader != null) loader.RateUsPlease();
         else Debug.Log("Promotion acknowledged without a flow controller: no rating asked");

@@ -5,8 +5,8 @@ using Precinct.Game.Art;
 namespace Precinct.Game.Career;
 
 /// <summary>
-/// A round rank badge: a gold rim, a blue face and the rank's insignia: one to four stripes up to the
-/// Lieutenant, then stars, one more for each rank from the Captain on.
+/// A round rank badge: a gold rim, a blue face and the rank's insignia: one to four chevrons up to the
+/// Lieutenant (a Rookie wears one), then stars, one more for each rank from the Captain on.
 /// </summary>
 public static class RankBadge
 {
@@ -21,19 +21,19 @@ public static class RankBadge
         UiKit.Disc(face, Palette.PoliceBlue);
 
         level = Math.Max(level, 0);
-        if (level <= LastStripedLevel) Stripes(face, inner, level + 1);
+        if (level <= LastStripedLevel) Chevrons(face, inner, level + 1);
         else Stars(face, inner, Math.Min(level - LastStripedLevel, 5));
         return rim;
     }
 
-    private static void Stripes(RectTransform face, float inner, int count)
+    /// <summary>Chevrons stacked point up, the stack centred on the face.</summary>
+    private static void Chevrons(RectTransform face, float inner, int count)
     {
-        float height = inner * 0.09f, step = inner * 0.15f;
+        float width = inner * 0.62f, step = inner * 0.16f;
         for (int i = 0; i < count; i++)
         {
-            float y = (i - (count - 1) * 0.5f) * step;
-            var stripe = UiKit.Place("Stripe" + i, face, new Vector2(0.5f, 0.5f), new Vector2(0, y), new Vector2(inner * 0.55f, height));
-            UiKit.Panel(stripe, Palette.Gold, radius: height * 0.4f, shadow: false).raycastTarget = false;
+            float y = (i - (count - 1) * 0.5f) * step - width * 0.07f;
+            HubViewKit.Picture(face, "Chevron" + i, HubIcons.Chevron, Palette.Gold, new Vector2(0.5f, 0.5f), new Vector2(0, y), new Vector2(width, width));
         }
     }
 

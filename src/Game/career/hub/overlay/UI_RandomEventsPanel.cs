@@ -1,6 +1,7 @@
 using Precinct.Engine;
 using Precinct.Game.Art;
 using Precinct.Game.Localization;
+using Precinct.Game.Missions.Shell;
 
 namespace Precinct.Game.Career;
 
@@ -108,7 +109,7 @@ public sealed class UI_RandomEventsPanel : MonoBehaviour
             var caption = button.GetComponentInChildren<Text>(includeInactive: true);
             if (caption != null) caption.text = rEvent.Variants[i].VariantAnswerText.LocalizedUI();
         }
-        if (rootOb != null) rootOb.SetActive(true);
+        if (rootOb != null) ModalQueue.Show(rootOb);
         if (anim != null)
         {
             anim.enabled = true;
@@ -133,7 +134,7 @@ public sealed class UI_RandomEventsPanel : MonoBehaviour
         if (energyGO != null) energyGO.SetActive(v.EnergyReward != 0);
         if (moneyText != null)
         {
-            moneyText.text = v.MoneyReward + "$";
+            moneyText.text = Money.Signed(v.MoneyReward);
             moneyText.color = v.MoneyReward < 0 ? Palette.Negative : Palette.Gold;
         }
         if (energyText != null)
@@ -153,7 +154,9 @@ public sealed class UI_RandomEventsPanel : MonoBehaviour
     public void Close()
     {
         if (anim != null) anim.enabled = false;
-        if (rootOb != null) rootOb.SetActive(false);
+        if (rootOb == null) return;
+        ModalQueue.Withdraw(rootOb);
+        rootOb.SetActive(false);
     }
 
     private void ShowPicture(RandomEvent rEvent)

@@ -24,7 +24,8 @@ public sealed class ui_ConfettiBurst : MonoBehaviour
     /// <summary>Builds <paramref name="count"/> hidden pieces on a full-screen layer under <paramref name="parent"/>.</summary>
     public static ui_ConfettiBurst Build(Transform parent, int count = 48)
     {
-        var layer = UiKit.Fill("Confetti", parent);
+        // Thrown over the whole screen, like a backdrop: it falls past the banner's edge too.
+        var layer = UiKit.Backdrop("Confetti", parent);
         var burst = layer.gameObject.AddComponent<ui_ConfettiBurst>();
         Color[] colours = { Palette.Gold, Palette.SirenRed, Palette.SirenBlue, Palette.Positive, Palette.PoliceWhite };
         for (int i = 0; i < count; i++)

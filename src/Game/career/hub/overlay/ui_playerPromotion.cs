@@ -1,6 +1,7 @@
 using System.Numerics;
 using Precinct.Engine;
 using Precinct.Game.Localization;
+using Precinct.Game.Missions.Shell;
 
 namespace Precinct.Game.Career;
 
@@ -50,34 +51,23 @@ public sealed class ui_playerPromotion : MonoBehaviour
 
         if (XPBar != null) XPBar.fillAmount = Math.Clamp(PlayerLevelStatistics.currentXP / PlayerLevelStatistics.XPToNextLevel, 0f, 1f);
 
-        if (ScenesLoader.isFirstLaunch)
+        bool welcome = ScenesLoader.isFirstLaunch;
+        if (welcome)
         {
-            ShowMessage(WelcomeMessage);
             if (StartButtonAnimator != null) StartButtonAnimator.enabled = true;
             ScenesLoader.isFirstLaunch = false;
         }
+        var promotionMessage = PlayerLevelStatistics.needShowPromotion && level < PromotionMessage.Count ? PromotionMessage[level] : null;
         if (PlayerLevelStatistics.needShowPromotion)
         {
-            // A promotion earned on the very first visit replaces the welcome.
-            if (level < PromotionMessage.Count && PromotionMessage[level] != null)
-            {
-                if (WelcomeMessage != null) WelcomeMessage.SetActive(false);
-                ShowMessage(PromotionMessage[level]);
-            }
             PlayerLevelStatistics.needShowPromotion = false;
-            if (promotionCanvas != null)
-            {
-                // The popup comes first; the rank's message waits underneath until it is acknowledged.
-                if (ShownMessage != null)
-                {
-                    ShownMessage.SetActive(false);
-                    promotionCanvas.Acknowledged += RevealMessage;
-                }
-                promotionCanvas.Show(rank);
-            }
+            // The popup comes first, then the rank's message, one window after the other.
+            if (promotionCanvas != null) promotionCanvas.Show(rank);
             else Debug.LogWarning("Promotion pending and the hub has no promotion popup");
             PlayerLevelStatistics.SaveData();
         }
+        // A promotion earned on the very first visit replaces the welcome.
+        ShowMessage(promotionMessage ?? (welcome ? WelcomeMessage : null));
         if (RankBadgeHolder != null) RankBadge.Build(RankBadgeHolder, Vector2.Zero, RankBadgeHolder.sizeDelta.X, level);
 
         foreach (var group in RandomObjectsGroups)
@@ -121,18 +111,15 @@ public sealed class ui_playerPromotion : MonoBehaviour
         if (REP != null) REP.Close();
     }
 
-    private void RevealMessage()
-    {
-        if (promotionCanvas != null) promotionCanvas.Acknowledged -= RevealMessage;
-        if (ShownMessage != null) ShownMessage.SetActive(true);
-    }
-
+    /// <summary>The visit's message takes its turn among the windows; the hub's controls hide while it is up.</summary>
     private void ShowMessage(GameObject? message)
     {
         if (message == null) return;
         ShownMessage = message;
-        message.SetActive(true);
-        if (FunctionalCanvas != null) FunctionalCanvas.SetActive(false);
         if (REP != null) REP.HoldForMessage();
+        ModalQueue.Show(message, () =>
+        {
+            if (FunctionalCanvas != null) FunctionalCanvas.SetActive(false);
+        });
     }
 }

@@ -5,6 +5,7 @@ using Precinct.Game.Localization;
 using Precinct.Game.Missions.Range;
 using Precinct.Game.Missions.Shell;
 using Precinct.Game.Scenes;
+using Precinct.Game.Missions.Kit;
 using ToolBox;
 
 namespace Precinct.Game.Missions.Range.Place;
@@ -141,18 +142,19 @@ public static class RangeHud
 
     private static Text Counter(Transform root)
     {
-        var rt = UiKit.Place(CounterName, root, new Vector2(0.5f, 0f), new Vector2(0, 20), new Vector2(340, 64));
-        UiKit.Panel(rt, Palette.PanelDark, radius: 32f).raycastTarget = false;
+        var counter = HudCounter.Build(root, CounterName, 20, 64, iconWidth: 150, fontSize: 32, minWidth: 280);
+        var rt = counter.pill!;
         var badge = UiKit.Place("Badge", rt, new Vector2(0f, 0.5f), new Vector2(10, 0), new Vector2(46, 46));
         UiKit.Disc(badge, Palette.SirenRed);
         var ring = UiKit.Place("Ring", badge, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(30, 30));
         UiKit.Disc(ring, Palette.PoliceWhite);
         var bull = UiKit.Place("Bull", ring, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(14, 14));
         UiKit.Disc(bull, Palette.SirenRed);
-        var caption = UiKit.Place("Caption", rt, new Vector2(0f, 0.5f), new Vector2(66, 0), new Vector2(150, 40));
-        UiKit.Label(caption, "Hits", 20, Palette.TextMuted, TextAnchor.MiddleLeft, bold: true).Localized();
-        var amount = UiKit.Place("Amount", rt, new Vector2(1f, 0.5f), new Vector2(-18, 0), new Vector2(110, 50));
-        return UiKit.Label(amount, "0 / 0", 32, Palette.TextLight, TextAnchor.MiddleRight, bold: true);
+        var caption = UiKit.Place("Caption", rt, new Vector2(0f, 0.5f), new Vector2(66, 0), new Vector2(84, 40));
+        var hits = UiKit.Label(caption, "Hits", 20, Palette.TextMuted, TextAnchor.MiddleLeft, bold: true);
+        hits.horizontalOverflow = HorizontalWrapMode.Overflow;
+        hits.BestFit(12, 20).Localized();
+        return counter.count!;
     }
 
     private static GameObject Instructions(Transform root)
@@ -161,7 +163,7 @@ public static class RangeHud
         // It lets the press through: the first press that closes it also raises the weapon.
         UiKit.Panel(rt, Palette.PanelDark, radius: 24f).raycastTarget = false;
         var how = UiKit.Place("How", rt, new Vector2(0.5f, 0f), new Vector2(0, 14), new Vector2(920, 44));
-        UiKit.Label(how, "Hold to aim, drag to move the sight, release to fire", 24, Palette.TextLight, TextAnchor.MiddleCenter, bold: true).Localized();
+        UiKit.Label(how, "Hold the left button to raise the sight, drag to aim, let go to fire", 24, Palette.TextLight, TextAnchor.MiddleCenter, bold: true).Localized();
         var who = UiKit.Place("Who", rt, new Vector2(0.5f, 0f), new Vector2(0, 62), new Vector2(920, 40));
         UiKit.Label(who, "Shoot the robbers. Spare the civilians!", 24, Palette.Gold, TextAnchor.MiddleCenter).Localized();
         rt.gameObject.AddComponent<UI_ClickClose>();

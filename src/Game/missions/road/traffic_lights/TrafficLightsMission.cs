@@ -18,9 +18,9 @@ public sealed class TrafficLightsMission : MissionType<JunctionLayout>
         "Traffic control",
         new[]
         {
-            "Get the cars of your road through the junction.",
-            "Watch the cross traffic: give green only when it is clear.",
-            "A single crash loses the mission.",
+            "Get the cars of your road through the junction: the counter says how many.",
+            "Watch the cross light: give green only while the cross road has red.",
+            "Let go in time: cross cars wait a moment for a car still in the box. A crash loses.",
         },
         new[] { "Hold for green, let go for red", "On the keyboard, hold Space for green" });
 

@@ -31,7 +31,7 @@ public sealed class TrafficLightsPilot : MissionPilot
     private float _junctionDepth;
     private readonly bool _reckless;
 
-    /// <summary>A reckless pilot holds green whatever crosses, and so crashes: the loss on purpose.</summary>
+    /// <summary>A reckless pilot gives green just as cross cars come, and so crashes: the loss on purpose.</summary>
     public TrafficLightsPilot(bool reckless = false) => _reckless = reckless;
 
     public override void Steer(ref InputFrame input, float deltaTime)
@@ -49,16 +49,12 @@ public sealed class TrafficLightsPilot : MissionPilot
             TurnDownHelp(ref input, canvas.bonusWindow);
             return;
         }
-        if (_reckless)
-        {
-            input.pointer = new Vector2(Screen.width * 0.5f, Screen.height * 0.5f);
-            input.pointerDown = true;
-            return;
-        }
         WatchSignals();
         float threat = SecondsToNextCrossCar(canvas);
         float clear = SecondsToClear(canvas);
-        _holding = _holding ? threat > clear + Margin : threat > clear + Margin + GoMargin;
+        // The careful player goes when there is time to clear; the reckless one exactly when there is not.
+        if (_reckless) _holding = threat < clear + Margin;
+        else _holding = _holding ? threat > clear + Margin : threat > clear + Margin + GoMargin;
         input.pointer = new Vector2(Screen.width * 0.5f, Screen.height * 0.5f);
         input.pointerDown = _holding;
     }
@@ -138,7 +134,8 @@ public sealed class TrafficLightsPilot : MissionPilot
             if (toGo <= 0f) seconds = 0f;
             else if (speed > 0.8f)
             {
-                seconds = toGo / speed;
+                // A car still pulling away gets there sooner than its speed alone says.
+                seconds = MathF.Min(toGo / speed, (-speed + MathF.Sqrt(speed * speed + 2f * PullAway * toGo)) / PullAway);
                 // Heading for its own red and able to stop: it waits there until the red is over.
                 if (WillStopAtRed(driver, p, along, speed)) seconds = MathF.Max(seconds, RedLeft(driver) + 1f);
             }

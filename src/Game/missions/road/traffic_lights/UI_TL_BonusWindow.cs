@@ -1,3 +1,4 @@
+using Precinct.Game.Missions.Shell;
 using System.Collections;
 using Precinct.Engine;
 using Precinct.Game.Services.Ads;
@@ -44,16 +45,20 @@ public sealed class UI_TL_BonusWindow : MonoBehaviour
             canvas?.ShowHelpButton(true);
             return;
         }
-        AnaliticEvent.PostAnalyticsEvent(AnaliticEvent.rv_impression, new Dictionary<string, object> { ["placement"] = SceneManager.GetActiveScene().name });
-        gameObject.SetActive(true);
-        if (bonusButton != null)
+        ModalQueue.Show(gameObject, () =>
         {
-            bonusButton.gameObject.SetActive(true);
-            bonusButton.interactable = true;
-        }
-        if (noAdButton != null) noAdButton.gameObject.SetActive(false);
-        StartCoroutine(ShowNoAd_Coroutine());
+            AnaliticEvent.PostAnalyticsEvent(AnaliticEvent.rv_impression, new Dictionary<string, object> { ["placement"] = SceneManager.GetActiveScene().name });
+            if (bonusButton != null)
+            {
+                bonusButton.gameObject.SetActive(true);
+                bonusButton.interactable = true;
+            }
+            if (noAdButton != null) noAdButton.gameObject.SetActive(false);
+        });
     }
+
+    // "No, thanks" comes a moment after the window is really on screen (it may have waited its turn).
+    protected override void OnEnable() => StartCoroutine(ShowNoAd_Coroutine());
 
     private IEnumerator ShowNoAd_Coroutine()
     {
@@ -61,7 +66,11 @@ public sealed class UI_TL_BonusWindow : MonoBehaviour
         if (noAdButton != null) noAdButton.gameObject.SetActive(true);
     }
 
-    public void Close() => gameObject.SetActive(false);
+    public void Close()
+    {
+        ModalQueue.Withdraw(gameObject);
+        gameObject.SetActive(false);
+    }
 
     private void BonusClick()
     {

@@ -84,16 +84,10 @@ public sealed class UI_TL_MainCanvas : MissionController
     protected override void Start()
     {
         if (_instance != this) return;
-        if (greenButton != null)
-        {
-            greenButton.onClick.RemoveAllListeners();
-            greenButton.onClick.AddListener(SwitchRed);
-        }
-        if (redButton != null)
-        {
-            redButton.onClick.RemoveAllListeners();
-            redButton.onClick.AddListener(SwitchGreen);
-        }
+        // One rule, the one the hint states: green while held, red when let go, wherever the player
+        // presses. The round switch only shows the light; it does not latch it.
+        if (greenButton != null) greenButton.onClick.RemoveAllListeners();
+        if (redButton != null) redButton.onClick.RemoveAllListeners();
         SwitchRed();
         WriteCounter();
         bonusWindow?.Close();
@@ -244,9 +238,13 @@ public sealed class UI_TL_MainCanvas : MissionController
         clonesEffects.Add(effect);
     }
 
-    /// <summary>A controlled car has left the junction: counted once; the target reached wins, unless a crash already lost.</summary>
+    /// <summary>
+    /// A controlled car has left the junction: counted once; the target reached wins. Once the mission
+    /// is decided nothing more is counted: the count at a crash is the one the result shows.
+    /// </summary>
     public void AddDoneCar(TL_CarController car)
     {
+        if (IsDecided) return;
         if (car.path == ControlledPath && !car.countedThrough)
         {
             car.countedThrough = true;
@@ -388,7 +386,7 @@ public sealed class UI_TL_MainCanvas : MissionController
     {
         outcome.Row("Cars through", PassedCount.ToString(CultureInfo.InvariantCulture), MissionOutcome.Tone.Positive)
             .Row("Cars still needed", Math.Max(0, CountCars_WinTrigger - PassedCount).ToString(CultureInfo.InvariantCulture));
-        if (outcome.Win) outcome.Verdict("Traffic kept moving", "+" + (MoneyPerCar * beginDoneCars.Count).ToString(CultureInfo.InvariantCulture) + "$");
+        if (outcome.Win) outcome.Verdict("Traffic kept moving");
         else outcome.Verdict("Crash at the junction");
     }
 

@@ -17,7 +17,8 @@ public static class SuspectSearchCrowd
 {
     public const string FreakButtonName = "FreakCatchButton";
     public const float BarHeight = 2.25f;
-    public const string CatchCaption = "Catch +{0}$";
+    /// <summary>"Catch +$50": the bonus written as money is.</summary>
+    public const string CatchCaption = "Catch {0}";
 
     public sealed record Cast(IReadOnlyList<SuspectSearch_Pedastrian> People, SuspectSearch_Pedastrian Suspect, SuspectSearch_Pedastrian? Freak);
 
@@ -106,7 +107,7 @@ public static class SuspectSearchCrowd
         holder.AddComponent<FaceCamera>();
         var rt = UiKit.Place("Button", root, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(280, 84));
         var button = UiKit.Button(rt, "", Palette.Gold, Palette.PoliceNavy, 30);
-        button.GetComponentInChildren<Text>()!.text = string.Format(CatchCaption.LocalizedUI(), SuspectSearch_Pedastrian.FreakBonus);
+        button.GetComponentInChildren<Text>()!.text = string.Format(CatchCaption.LocalizedUI(), Money.Signed(SuspectSearch_Pedastrian.FreakBonus));
         button.onClick.AddListener(person.CatchBonusMan);
         holder.SetActive(false);
         return holder;

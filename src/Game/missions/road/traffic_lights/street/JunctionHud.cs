@@ -5,6 +5,7 @@ using Precinct.Game.Localization;
 using Precinct.Game.Missions.Road.TrafficLights;
 using Precinct.Game.Missions.Shell;
 using Precinct.Game.Scenes;
+using Precinct.Game.Missions.Kit;
 using ToolBox;
 
 namespace Precinct.Game.Missions.Road.TrafficLights.Street;
@@ -54,15 +55,15 @@ internal static class JunctionHud
         return controller;
     }
 
-    /// <summary>The controlled light, big: a dark head with a red and a green lamp, and its caption.</summary>
+    /// <summary>The controlled light, big: a dark head with a red and a green lamp, and its caption. A press on it is a press on the street.</summary>
     private static TrafficLightsHandler YourLight(Transform root)
     {
         var card = UiKit.Place("YourLight", root, Vector2.Zero, new Vector2(24, 20), new Vector2(150, 268));
-        UiKit.Panel(card, Palette.PanelDark, radius: 22f);
+        UiKit.Panel(card, Palette.PanelDark, radius: 22f).raycastTarget = false;
         var caption = UiKit.Place("Caption", card, new Vector2(0.5f, 0f), new Vector2(0, 8), new Vector2(148, 30));
         UiKit.Label(caption, "YOUR LIGHT", 14, Palette.Gold, TextAnchor.MiddleCenter, bold: true).Localized();
         var head = UiKit.Place("Head", card, new Vector2(0.5f, 0f), new Vector2(0, 44), new Vector2(96, 204));
-        UiKit.Panel(head, new Color(0.07f, 0.08f, 0.1f), radius: 30f, shadow: false);
+        UiKit.Panel(head, new Color(0.07f, 0.08f, 0.1f), radius: 30f, shadow: false).raycastTarget = false;
         Lamp(head, "RedGlass", 14, new Color(0.3f, 0.1f, 0.1f));
         Lamp(head, "GreenGlass", 110, new Color(0.1f, 0.22f, 0.14f));
         var handler = head.gameObject.AddComponent<TrafficLightsHandler>();
@@ -82,13 +83,9 @@ internal static class JunctionHud
     /// <summary>"3 / 10" beside a small car, on a navy pill at the top centre, with its caption under it.</summary>
     private static Text Counter(Transform root)
     {
-        var pill = UiKit.Place(CounterName, root, new Vector2(0.5f, 0f), new Vector2(0, 18), new Vector2(270, 80));
-        UiKit.Panel(pill, Palette.PanelDark, radius: 40f);
-        CarIcon(pill);
-        var textRt = UiKit.Fill("Count", pill);
-        textRt.offsetMin = new Vector2(112, 0);
-        textRt.offsetMax = new Vector2(-18, 0);
-        var text = UiKit.Label(textRt, "0 / 10", 40, Palette.TextLight, TextAnchor.MiddleCenter, bold: true);
+        var counter = HudCounter.Build(root, CounterName, 18, 80, iconWidth: 112, fontSize: 40, minWidth: 270);
+        CarIcon(counter.pill!);
+        var text = counter.count!;
         var caption = UiKit.Place("CounterCaption", root, new Vector2(0.5f, 0f), new Vector2(0, 102), new Vector2(340, 30));
         var label = UiKit.Label(caption, "cars through the junction", 19, Palette.PoliceNavy, TextAnchor.MiddleCenter, bold: true);
         label.Localized();
@@ -114,11 +111,14 @@ internal static class JunctionHud
         }
     }
 
-    /// <summary>The switch: the red "STOP" button shows while the light is red, the green "GO" one while it is green.</summary>
+    /// <summary>
+    /// The switch: the red "STOP" face shows while the light is red, the green "GO" one while it is
+    /// green. It shows the light and lets presses through to the street: holding it is holding green.
+    /// </summary>
     private static (Button red, Button green) Switch(Transform root)
     {
-        var red = SwitchButton(root, RedButtonName, "STOP", Palette.Negative, "tap for green");
-        var green = SwitchButton(root, GreenButtonName, "GO", Palette.Positive, "tap for red");
+        var red = SwitchButton(root, RedButtonName, "STOP", Palette.Negative, "hold for green");
+        var green = SwitchButton(root, GreenButtonName, "GO", Palette.Positive, "let go for red");
         green.gameObject.SetActive(false);
         return (red, green);
     }
@@ -128,13 +128,14 @@ internal static class JunctionHud
         var rt = UiKit.Place(name, root, new Vector2(1f, 1f), new Vector2(-28, -28), new Vector2(196, 196));
         var ring = UiKit.Panel(rt, Palette.PanelDark, radius: 98f);
         ring.shape = ImageShape.Circle;
+        ring.raycastTarget = false;
         var button = rt.gameObject.AddComponent<Button>();
         var face = UiKit.Place("Face", rt, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(168, 168));
         UiKit.Disc(face, color);
         var label = UiKit.Place("Caption", face, new Vector2(0.5f, 0.5f), new Vector2(0, -12), new Vector2(160, 56));
         UiKit.Label(label, caption, 44, Palette.TextLight, TextAnchor.MiddleCenter, bold: true).Localized();
-        var hintRt = UiKit.Place("Hint", face, new Vector2(0.5f, 0.5f), new Vector2(0, 34), new Vector2(144, 28));
-        UiKit.Label(hintRt, hint, 15, Palette.TextLight, TextAnchor.MiddleCenter).Localized();
+        var hintRt = UiKit.Place("Hint", face, new Vector2(0.5f, 0.5f), new Vector2(0, 36), new Vector2(140, 40));
+        UiKit.Label(hintRt, hint, 16, Palette.TextLight, TextAnchor.MiddleCenter).BestFit(11, 16).Localized();
         return button;
     }
 

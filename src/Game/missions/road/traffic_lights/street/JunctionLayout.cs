@@ -7,8 +7,12 @@ namespace Precinct.Game.Missions.Road.TrafficLights.Street;
 /// <summary>One lane of a cross road: where it runs, which way, how fast and how often its cars come.</summary>
 public sealed record CrossLane(float Z, int Direction, float Speed, float MinCooldown, float MaxCooldown, float WaitStart);
 
-/// <summary>The cross road's own light cycle, in seconds (green first, after the offset).</summary>
-public sealed record CrossSignal(float GreenSeconds, float RedSeconds, float OffsetSeconds);
+/// <summary>
+/// The cross road's own light cycle, in seconds (green first, after the offset). Its green waits until
+/// the player's light has been red for <paramref name="ClearanceSeconds"/>, as real lights do, so a car
+/// still in the box gets out; it waits at most <paramref name="GraceSeconds"/> past the cycle's switch.
+/// </summary>
+public sealed record CrossSignal(float GreenSeconds, float RedSeconds, float OffsetSeconds, float ClearanceSeconds = 1.5f, float GraceSeconds = 3f);
 
 /// <summary>
 /// What makes one traffic-light junction play as it does: the width of the road that crosses the

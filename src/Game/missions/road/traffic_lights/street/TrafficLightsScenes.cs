@@ -11,8 +11,9 @@ namespace Precinct.Game.Missions.Road.TrafficLights.Street;
 
 /// <summary>
 /// The traffic-light junctions. "TrafficLights_Crossroads": a plain crossroads, a two-lane road crossing
-/// the controlled one with steady traffic both ways; ten cars to get through. "TrafficLights_Junction":
-/// a four-lane avenue with faster, closer traffic that keeps its own light cycle; twelve cars.
+/// the controlled one with steady traffic both ways and an unhurried light of its own to learn by; ten
+/// cars to get through. "TrafficLights_Junction": a four-lane avenue with faster, closer traffic and a
+/// quicker cycle; twelve cars. Both cross roads wait a moment after the player's red.
 /// </summary>
 public static class TrafficLightsScenes
 {
@@ -31,6 +32,7 @@ public static class TrafficLightsScenes
             new CrossLane(2f, -1, 10f, 6f, 11f, 0.5f),
             new CrossLane(-2f, 1, 10f, 6f, 11f, 3.5f),
         },
+        Signal = new CrossSignal(GreenSeconds: 8f, RedSeconds: 10f, OffsetSeconds: 0f),
         Target = 10,
         CameraPosition = new Vector3(-11f, 27f, -40f),
         CameraTarget = new Vector3(2f, 0f, -6f),
@@ -78,11 +80,17 @@ public static class TrafficLightsScenes
         // One pool for every road: cars at a road's end are sent out again, none built during play.
         var pool = TL_CarsGenerator.CreatePool(new GameObject("CarPool", traffic));
         controller.controlGenerator = ControlledRoad(traffic, layout, palette, pool, controller);
-        var signal = CrossRoads(traffic, layout, palette, pool, controller);
+        var signals = CrossRoads(traffic, layout, palette, pool, controller);
         JunctionZones.Build(traffic, layout);
         LaneArrows(traffic, layout);
         JunctionPeople.Build(traffic, layout);
-        if (signal != null) CrossLamps(traffic, layout, signal);
+        if (signals.Count == 0 || layout.Signal == null) return;
+        CrossLamps(traffic, layout, signals[0]);
+        var clearance = controller.gameObject.AddComponent<TL_CrossClearance>();
+        clearance.controller = controller;
+        clearance.signals.AddRange(signals);
+        clearance.clearanceSeconds = layout.Signal.ClearanceSeconds;
+        clearance.graceSeconds = layout.Signal.GraceSeconds;
     }
 
     /// <summary>The player's road: its path, its generator, its lamps by the stop line.</summary>
@@ -101,12 +109,12 @@ public static class TrafficLightsScenes
         return generator;
     }
 
-    /// <summary>The cross roads' lanes and generators; the signal of their light cycle when the layout has one.</summary>
-    private static TrafficSignal? CrossRoads(Transform traffic, JunctionLayout layout, MaterialPalette palette, CarPool pool, UI_TL_MainCanvas controller)
+    /// <summary>The cross roads' lanes and generators; the signals of their light cycle when the layout has one.</summary>
+    private static List<TrafficSignal> CrossRoads(Transform traffic, JunctionLayout layout, MaterialPalette palette, CarPool pool, UI_TL_MainCanvas controller)
     {
         float len = JunctionLayout.RoadLength;
         float stopX = JunctionZones.CrossStopX + 0.4f;
-        TrafficSignal? first = null;
+        var signals = new List<TrafficSignal>();
         foreach (var lane in layout.CrossLanes)
         {
             var from = new Vector3(-lane.Direction * (len - 4f), 0, lane.Z);
@@ -123,9 +131,9 @@ public static class TrafficLightsScenes
             signal.greenSeconds = layout.Signal.GreenSeconds;
             signal.redSeconds = layout.Signal.RedSeconds;
             signal.offsetSeconds = layout.Signal.OffsetSeconds;
-            first ??= signal;
+            signals.Add(signal);
         }
-        return first;
+        return signals;
     }
 
     private static CarPath Path(Transform traffic, string name, float speed, params Vector3[] points)

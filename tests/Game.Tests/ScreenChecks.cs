@@ -1,0 +1,101 @@
+using Precinct.Engine;
+using Precinct.Game.Art;
+using Precinct.Game.Missions.Kit;
+using Precinct.Game.Missions.Shell;
+using Xunit;
+
+namespace Precinct.Game.Tests;
+
+/// <summary>What a player sees on any screen of the career, checked the same way headless and in the window.</summary>
+public static class ScreenChecks
+{
+    /// <summary>Never two windows on screen at once: one window backdrop at most.</summary>
+    public static void OneWindowAtATime()
+    {
+        int shades = 0;
+        foreach (var image in EngineObject.FindObjectsOfType<Image>())
+            if (image.isActiveAndEnabled && image.color == Palette.Shade && image.rectTransform.ignoreSafeArea) shades++;
+        Assert.True(shades <= 1, $"{shades} windows on screen at once in {SceneManager.GetActiveScene().name}");
+    }
+
+    /// <summary>Nothing of the mission's own screen lies under the day strip, and a counter shows its whole count.</summary>
+    public static void ClearOfTheDayStrip(string scene)
+    {
+        var strip = EngineObject.FindObjectOfType<ui_DayProgress>();
+        Assert.True(strip != null && strip.isActiveAndEnabled, $"{scene}: no day strip in the career");
+        var band = strip!.backing!.ScreenRect;
+        foreach (var g in EngineObject.FindObjectsOfType<Graphic>())
+        {
+            if (!g.isActiveAndEnabled || g.color.a <= 0.01f || !OnSafeCanvas(g.transform)) continue;
+            if (RootCanvas(g.transform)?.sortingOrder >= DayProgressView.SortingOrder) continue;
+            var r = ((RectTransform)g.transform).ScreenRect;
+            Assert.False(r.width > 0 && r.Overlaps(band), $"{scene}: '{g.gameObject.name}' ({r}) lies under the day strip ({band})");
+        }
+        foreach (var counter in EngineObject.FindObjectsOfType<HudCounter>())
+        {
+            var count = counter.count!;
+            Assert.True(count.preferredWidth <= count.rectTransform.rect.width + 1f, $"{scene}: '{count.text}' does not fit its pill");
+        }
+    }
+
+    private static Canvas? RootCanvas(Transform t)
+    {
+        Canvas? root = null;
+        for (var p = t; p != null; p = p.parent)
+            if (p.gameObject.GetComponent<Canvas>() is { isRootCanvas: true } c) root = c;
+        return root;
+    }
+
+    /// <summary>No graphic of the game's screens (a backdrop aside) lies under the banner.</summary>
+    public static void NothingUnderTheBanner(string what)
+    {
+        var banner = GameObject.Find(Services.Ads.AdOverlayView.BannerName);
+        Assert.True(banner != null && banner.activeInHierarchy, $"{what}: no banner");
+        var strip = ((RectTransform)banner!.transform).ScreenRect;
+        foreach (var g in EngineObject.FindObjectsOfType<Graphic>())
+        {
+            if (!g.isActiveAndEnabled || g.color.a <= 0.01f || !OnSafeCanvas(g.transform)) continue;
+            var r = ((RectTransform)g.transform).ScreenRect;
+            Assert.False(r.width > 0 && r.Overlaps(strip), $"{what} at {Screen.width}x{Screen.height}: '{g.gameObject.name}' ({r}) lies under the banner ({strip})");
+        }
+    }
+
+    /// <summary>No text on the screens is cut: every line fits its box, across and down.</summary>
+    public static void NoTextCut(string what)
+    {
+        foreach (var text in EngineObject.FindObjectsOfType<Text>())
+        {
+            if (!text.isActiveAndEnabled || string.IsNullOrWhiteSpace(text.text) || text.color.a <= 0.01f || !OnScreenCanvas(text.transform)) continue;
+            var layout = text.layout;
+            string where = $"{what} at {Screen.width}x{Screen.height}: '{text.gameObject.name}' reading \"{text.text}\"";
+            Assert.True(layout.truncatedLines == 0, $"{where} loses {layout.truncatedLines} line(s) of its box");
+            if (text.horizontalOverflow == HorizontalWrapMode.Overflow) continue;
+            float room = text.rectTransform.rect.width + 1f;
+            foreach (var line in layout.lines) Assert.True(line.width <= room, $"{where} runs {line.width:0} wide in a box of {room - 1f:0}");
+        }
+    }
+
+    private static bool OnScreenCanvas(Transform t)
+    {
+        for (var p = t; p != null; p = p.parent)
+        {
+            var canvas = p.gameObject.GetComponent<Canvas>();
+            if (canvas != null && canvas.isRootCanvas) return canvas.renderMode != RenderMode.WorldSpace;
+        }
+        return false;
+    }
+
+    /// <summary>Part of the game's screens (not the advertisement overlay, not a world-space label), and not a backdrop over the whole screen.</summary>
+    private static bool OnSafeCanvas(Transform t)
+    {
+        bool onScreenCanvas = false;
+        for (var p = t; p != null; p = p.parent)
+        {
+            if (p is RectTransform rt && rt.ignoreSafeArea) return false;
+            if (p.gameObject.name == Services.Ads.AdOverlayView.RootName) return false;
+            var canvas = p.gameObject.GetComponent<Canvas>();
+            if (canvas != null && canvas.isRootCanvas) onScreenCanvas = canvas.renderMode != RenderMode.WorldSpace;
+        }
+        return onScreenCanvas;
+    }
+}
