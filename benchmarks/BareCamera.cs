@@ -280,12 +280,14 @@ internal sealed class BareCamera : IDisposable
         Clear();
         Rlgl.SetClipPlanes(_near, _far);
         BeginMode3D(_view);
-        var lit = _shaders.Lit.Shader;
-        SetShaderValue(lit, _shaders.LightDir, _lightDir, ShaderUniformDataType.Vec3);
-        SetShaderValue(lit, _shaders.LightColor, _lightColor, ShaderUniformDataType.Vec3);
-        SetShaderValue(lit, _shaders.Ambient, _ambient, ShaderUniformDataType.Vec3);
-        SetShaderValue(lit, _shaders.ViewPos, _viewPos, ShaderUniformDataType.Vec3);
-        SetShaderValue(lit, _shaders.Fog, _fog, ShaderUniformDataType.Vec4);
+        foreach (var lit in _shaders.Programs)
+        {
+            SetShaderValue(lit.Shader, lit.LightDir, _lightDir, ShaderUniformDataType.Vec3);
+            SetShaderValue(lit.Shader, lit.LightColor, _lightColor, ShaderUniformDataType.Vec3);
+            SetShaderValue(lit.Shader, lit.Ambient, _ambient, ShaderUniformDataType.Vec3);
+            SetShaderValue(lit.Shader, lit.ViewPos, _viewPos, ShaderUniformDataType.Vec3);
+            SetShaderValue(lit.Shader, lit.Fog, _fog, ShaderUniformDataType.Vec4);
+        }
         DrawMeshes(_opaque);
         if (_billboards.Count > 0)
         {
@@ -324,8 +326,11 @@ internal sealed class BareCamera : IDisposable
         {
             var it = items[i];
             material.Maps[0].Color = it.Color;
-            material.Maps[0].Texture = it.Texture.Id != 0 ? it.Texture : _shaders.White;
-            _shaders.SetMaterial(it.Unlit, it.Emission);
+            bool textured = it.Texture.Id != 0;
+            material.Maps[0].Texture = textured ? it.Texture : _shaders.White;
+            var program = textured ? _shaders.Textured : _shaders.Plain;
+            material.Shader = program.Shader;
+            program.SetMaterial(it.Unlit, it.Emission);
             if (it.Mirrored) Rlgl.DisableBackfaceCulling();
             DrawMesh(it.Mesh, material, it.Model);
             if (it.Mirrored) Rlgl.EnableBackfaceCulling();

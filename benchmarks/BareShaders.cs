@@ -16,42 +16,60 @@ internal sealed unsafe class BareShaders : IDisposable
     public readonly LitShader Lit = new();
     public readonly EffectsShader Effects = new();
     public readonly SmoothingShader Smoothing = new();
-    public readonly int LightDir, LightColor, Ambient, ViewPos, Fog, Unlit, Emission;
     public RlMaterial Material;
     public readonly RlTexture White;
 
-    // The per-material switches last sent (they stay in the shader between frames), so unchanged ones
-    // are not sent again, as the engine does.
-    private int _unlit = -1;
-    private Vector3 _emission = new(-1f);
+    /// <summary>One program of the world shader (with a picture, or without) and its uniform slots.</summary>
+    public sealed class Program
+    {
+        public readonly Shader Shader;
+        public readonly int LightDir, LightColor, Ambient, ViewPos, Fog, Unlit, Emission;
+        // The per-material switches last sent (they stay in the shader between frames), so unchanged ones
+        // are not sent again, as the engine does.
+        private int _unlit = -1;
+        private Vector3 _emission = new(-1f);
+
+        public Program(Shader shader)
+        {
+            Shader = shader;
+            LightDir = GetShaderLocation(shader, "lightDir");
+            LightColor = GetShaderLocation(shader, "lightColor");
+            Ambient = GetShaderLocation(shader, "ambientColor");
+            ViewPos = GetShaderLocation(shader, "viewPos");
+            Fog = GetShaderLocation(shader, "fog");
+            Unlit = GetShaderLocation(shader, "unlit");
+            Emission = GetShaderLocation(shader, "emission");
+        }
+
+        public void SetMaterial(int unlit, Vector3 emission)
+        {
+            if (unlit != _unlit)
+            {
+                _unlit = unlit;
+                SetShaderValue(Shader, Unlit, unlit, ShaderUniformDataType.Int);
+            }
+            if (emission != _emission)
+            {
+                _emission = emission;
+                SetShaderValue(Shader, Emission, emission, ShaderUniformDataType.Vec3);
+            }
+        }
+    }
+
+    public readonly Program Textured, Plain;
 
     public BareShaders()
     {
-        LightDir = GetShaderLocation(Lit.Shader, "lightDir");
-        LightColor = GetShaderLocation(Lit.Shader, "lightColor");
-        Ambient = GetShaderLocation(Lit.Shader, "ambientColor");
-        ViewPos = GetShaderLocation(Lit.Shader, "viewPos");
-        Fog = GetShaderLocation(Lit.Shader, "fog");
-        Unlit = GetShaderLocation(Lit.Shader, "unlit");
-        Emission = GetShaderLocation(Lit.Shader, "emission");
+        Textured = new Program(Lit.For(textured: true));
+        Plain = new Program(Lit.For(textured: false));
+        Programs = Textured.Shader.Id == Plain.Shader.Id ? new[] { Textured } : new[] { Textured, Plain };
         Material = LoadMaterialDefault();
         White = Material.Maps[0].Texture;
-        Material.Shader = Lit.Shader;
+        Material.Shader = Textured.Shader;
     }
 
-    public void SetMaterial(int unlit, Vector3 emission)
-    {
-        if (unlit != _unlit)
-        {
-            _unlit = unlit;
-            SetShaderValue(Lit.Shader, Unlit, unlit, ShaderUniformDataType.Int);
-        }
-        if (emission != _emission)
-        {
-            _emission = emission;
-            SetShaderValue(Lit.Shader, Emission, emission, ShaderUniformDataType.Vec3);
-        }
-    }
+    /// <summary>Both programs (one when the plain one is the textured one), as a frame uses whichever its materials need.</summary>
+    public readonly Program[] Programs;
 
     public void Dispose()
     {

@@ -25,13 +25,9 @@ internal static class BenchWindow
     /// <summary>Opens the window and the engine's renderer; false (said on the console) when it cannot.</summary>
     public static bool Open(string title)
     {
-        var flags = ConfigFlags.ResizableWindow;
-        if (WindowSmoothing.AskForMultisampling()) flags |= ConfigFlags.Msaa4xHint;
-        SetConfigFlags(flags);
         SetTraceLogLevel(TraceLogLevel.Warning);
         UIFonts.StartRasterising();
-        InitWindow(Width, Height, title);
-        if (!IsWindowReady())
+        if (!WindowSmoothing.OpenWindow(Width, Height, title, ConfigFlags.ResizableWindow))
         {
             Console.Error.WriteLine($"{title}: the window could not be opened");
             return false;

@@ -2,7 +2,7 @@ namespace Precinct.Bench;
 
 public static class Program
 {
-    /// <summary>Runs every row, or only those named on the command line (sound, sim, traffic, sandbox, hub, range, range_load, traffic-lights, street, evidence, speed-trap, chases, accident, investigation, comforts, startup, first_load, render, window_fps, window_memory, save-kill).</summary>
+    /// <summary>Runs every row, or only those named on the command line (sound, sim, traffic, sandbox, hub, range, range_load, traffic-lights, street, evidence, speed-trap, chases, accident, investigation, comforts, startup, first_load, render, window_fps, window_memory, save-kill); `window_split [SCENE...]` runs only when named first.</summary>
     public static int Main(string[] args)
     {
         if (args.Length == 2 && args[0] == SaveKillBench.ChildFlag) return SaveKillBench.Child(args[1]);
@@ -49,6 +49,8 @@ public static class Program
         if (Wanted("render")) RenderBench.Run(report);
         if (Wanted("window_fps")) WindowFpsBench.Run(report);
         if (Wanted("window_memory")) WindowMemoryBench.Run(report);
+        // Only when asked for, with the scenes named after it.
+        if (args.Length > 0 && args[0] == "window_split") WindowSplitBench.Run(report, args[1..]);
         if (Wanted("save-kill")) SaveKillBench.Run(report);
         report.AddMachineLoad("machine_load_at_end");
         return 0;

@@ -46,16 +46,13 @@ public sealed class RaylibHost
         Application.isHeadless = false;
         StartupCache.StartJitProfile();
         var flags = ConfigFlags.ResizableWindow;
-        if (WindowSmoothing.AskForMultisampling()) flags |= ConfigFlags.Msaa4xHint;
         if (_options.VSync) flags |= ConfigFlags.VSyncHint;
-        SetConfigFlags(flags);
         SetTraceLogLevel(TraceLogLevel.Warning);
         // Glyphs rasterise on workers while the window opens; the first frame's text only uploads them.
         UIFonts.StartRasterising();
         // Opening the window is mostly waiting on the display: the game gets its first frame ready meanwhile.
         var early = Task.Run(BeforeTheWindow);
-        InitWindow(Math.Max(320, _options.Width), Math.Max(240, _options.Height), _options.Title);
-        if (!IsWindowReady())
+        if (!WindowSmoothing.OpenWindow(Math.Max(320, _options.Width), Math.Max(240, _options.Height), _options.Title, flags))
         {
             Debug.LogError("The window could not be opened (is there a display? try xvfb-run)");
             Settle(early);

@@ -5,8 +5,11 @@ using RL = Raylib_cs.Raylib;
 namespace Precinct.Engine.Raylib;
 
 /// <summary>
-/// One uploaded engine clip: a base sound that never plays itself, aliases handed to voices so the same
-/// clip can sound many times at once, and the 16-bit samples kept for starts part-way through.
+/// One uploaded engine clip: the 16-bit samples (looping sources stream from them, starts part-way through
+/// copy from them), and, made when a voice first plays the clip whole, a base sound that never plays
+/// itself with aliases handed to voices so the same clip can sound many times at once. The base sound
+/// holds the clip again in the device's own format (several times the size), so a clip only ever looped,
+/// such as the music, never makes one.
 /// </summary>
 internal sealed unsafe class ClipSound
 {
@@ -20,7 +23,10 @@ internal sealed unsafe class ClipSound
     /// <summary>Grows on every re-upload; a voice holding an older generation has lost its sound.</summary>
     public int Generation;
     public int Frames, Channels, Rate;
-    public bool Loaded => _base.FrameCount > 0;
+    private string _name = "";
+    private bool _baseFailed;
+    public bool Loaded => _pcm != null && Frames > 0;
+    private bool HasBase => _base.FrameCount > 0;
 
     /// <summary>Uploads the clip's samples (or decodes its file), replacing an older upload.</summary>
     public void Upload(AudioClip clip)
@@ -28,6 +34,7 @@ internal sealed unsafe class ClipSound
         Free();
         Generation++;
         Version = clip.version;
+        _name = clip.name;
         if (clip.filePath != null)
         {
             var wave = RL.LoadWave(clip.filePath);
@@ -53,14 +60,19 @@ internal sealed unsafe class ClipSound
             _pcm = (short*)NativeMemory.Alloc((nuint)count, sizeof(short));
             for (int i = 0; i < count; i++) _pcm[i] = (short)MathF.Round(Math.Clamp(data[i], -1f, 1f) * 32767f);
         }
-        _base = RL.LoadSoundFromWave(WaveAt(0));
-        if (!Loaded) Debug.LogWarning($"Sound '{clip.name}' could not be uploaded; it stays silent");
+        if (!Loaded) Debug.LogWarning($"Sound '{clip.name}' has no samples; it stays silent");
     }
 
-    /// <summary>A sound of the whole clip for one voice; give it back with <see cref="Return"/>.</summary>
+    /// <summary>A sound of the whole clip for one voice (silent when it could not be made); give it back with <see cref="Return"/>.</summary>
     public Sound Rent()
     {
         if (_free.Count > 0) return _free.Pop();
+        if (!HasBase && !_baseFailed)
+        {
+            _base = RL.LoadSoundFromWave(WaveAt(0));
+            _baseFailed = !HasBase;
+            if (_baseFailed) Debug.LogWarning($"Sound '{_name}' could not be uploaded; it stays silent");
+        }
         var alias = RL.LoadSoundAlias(_base);
         _aliases.Add(alias);
         return alias;
@@ -116,8 +128,9 @@ internal sealed unsafe class ClipSound
         }
         _aliases.Clear();
         _free.Clear();
-        if (Loaded) RL.UnloadSound(_base);
+        if (HasBase) RL.UnloadSound(_base);
         _base = default;
+        _baseFailed = false;
         if (_decoded.Data != null)
         {
             RL.UnloadWave(_decoded);

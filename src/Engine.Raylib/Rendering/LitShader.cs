@@ -67,7 +67,7 @@ internal sealed class LitShader
         """ + "\n" + Lighting + "\n" + """
         void main()
         {
-            vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+            vec4 base = BASE;
             vec3 rgb = base.rgb;
             if (unlit == 0)
             {
@@ -123,30 +123,91 @@ internal sealed class LitShader
         out vec4 finalColor;
         void main()
         {
-            vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+            vec4 base = BASE;
             vec3 rgb = unlit == 0 ? base.rgb * (gl_FrontFacing ? frontLight : backLight) : base.rgb;
             rgb = mix(fog.rgb, rgb + emission, fogKeep);
             finalColor = vec4(rgb, base.a);
         }
         """;
 
-    public Shader Shader { get; }
-    private readonly int _lightDir, _lightColor, _ambient, _emission, _viewPos, _fog, _unlit;
+    /// <summary>What the fragment shaders start from: the texture's colour, or (a material without a picture) none to fetch.</summary>
+    private const string TexturedBase = "texture(texture0, fragTexCoord) * colDiffuse * fragColor";
+    private const string PlainBase = "colDiffuse * fragColor";
+
+    /// <summary>One compiled program and the uniforms the world sets on it.</summary>
+    private sealed class Program
+    {
+        public readonly Shader Shader;
+        private readonly int _lightDir, _lightColor, _ambient, _emission, _viewPos, _fog, _unlit;
+        private int _lastUnlit = -1;
+        private Vector3 _lastEmission = new(-1f);
+
+        public Program(string vertex, string fragment)
+        {
+            Shader = Raylib_cs.Raylib.LoadShaderFromMemory(vertex, fragment);
+            _lightDir = Raylib_cs.Raylib.GetShaderLocation(Shader, "lightDir");
+            _lightColor = Raylib_cs.Raylib.GetShaderLocation(Shader, "lightColor");
+            _ambient = Raylib_cs.Raylib.GetShaderLocation(Shader, "ambientColor");
+            _emission = Raylib_cs.Raylib.GetShaderLocation(Shader, "emission");
+            _viewPos = Raylib_cs.Raylib.GetShaderLocation(Shader, "viewPos");
+            _fog = Raylib_cs.Raylib.GetShaderLocation(Shader, "fog");
+            _unlit = Raylib_cs.Raylib.GetShaderLocation(Shader, "unlit");
+        }
+
+        public bool IsValid => Raylib_cs.Raylib.IsShaderValid(Shader) && _lightDir >= 0;
+
+        public void SetScene(Vector3 dir, Vector3 col, Vector3 ambient, Vector3 viewPosGl, Vector4 fog)
+        {
+            Raylib_cs.Raylib.SetShaderValue(Shader, _lightDir, dir, ShaderUniformDataType.Vec3);
+            Raylib_cs.Raylib.SetShaderValue(Shader, _lightColor, col, ShaderUniformDataType.Vec3);
+            Raylib_cs.Raylib.SetShaderValue(Shader, _ambient, ambient, ShaderUniformDataType.Vec3);
+            Raylib_cs.Raylib.SetShaderValue(Shader, _viewPos, viewPosGl, ShaderUniformDataType.Vec3);
+            Raylib_cs.Raylib.SetShaderValue(Shader, _fog, fog, ShaderUniformDataType.Vec4);
+        }
+
+        /// <summary>Per-material switches; only sent when they change.</summary>
+        public void SetMaterial(bool unlit, Color emission)
+        {
+            int u = unlit ? 1 : 0;
+            if (u != _lastUnlit)
+            {
+                Raylib_cs.Raylib.SetShaderValue(Shader, _unlit, u, ShaderUniformDataType.Int);
+                _lastUnlit = u;
+            }
+            var e = new Vector3(emission.r, emission.g, emission.b);
+            if (e != _lastEmission)
+            {
+                Raylib_cs.Raylib.SetShaderValue(Shader, _emission, e, ShaderUniformDataType.Vec3);
+                _lastEmission = e;
+            }
+        }
+
+        public void Unload() => Raylib_cs.Raylib.UnloadShader(Shader);
+    }
+
+    private readonly Program _textured;
+    /// <summary>For materials without a picture, which most of the world's are: a software renderer saves a texture fetch on every pixel.</summary>
+    private readonly Program _plain;
 
     /// <param name="perPixel">Light worked out for every pixel (the full look), else once a corner (cheaper).</param>
     public LitShader(bool perPixel = true)
     {
-        Shader = perPixel ? Raylib_cs.Raylib.LoadShaderFromMemory(Vertex, Fragment) : Raylib_cs.Raylib.LoadShaderFromMemory(CornerVertex, CornerFragment);
-        _lightDir = Raylib_cs.Raylib.GetShaderLocation(Shader, "lightDir");
-        _lightColor = Raylib_cs.Raylib.GetShaderLocation(Shader, "lightColor");
-        _ambient = Raylib_cs.Raylib.GetShaderLocation(Shader, "ambientColor");
-        _emission = Raylib_cs.Raylib.GetShaderLocation(Shader, "emission");
-        _viewPos = Raylib_cs.Raylib.GetShaderLocation(Shader, "viewPos");
-        _fog = Raylib_cs.Raylib.GetShaderLocation(Shader, "fog");
-        _unlit = Raylib_cs.Raylib.GetShaderLocation(Shader, "unlit");
+        string vertex = perPixel ? Vertex : CornerVertex, fragment = perPixel ? Fragment : CornerFragment;
+        _textured = new Program(vertex, fragment.Replace("BASE", TexturedBase, StringComparison.Ordinal));
+        var plain = new Program(vertex, fragment.Replace("BASE", PlainBase, StringComparison.Ordinal));
+        if (!plain.IsValid && _textured.IsValid)
+        {
+            // The same look at the cost of the fetch.
+            plain.Unload();
+            plain = _textured;
+        }
+        _plain = plain;
     }
 
-    public bool IsValid => Raylib_cs.Raylib.IsShaderValid(Shader) && _lightDir >= 0;
+    public bool IsValid => _textured.IsValid;
+
+    /// <summary>The program for a material with or without a picture.</summary>
+    public Shader For(bool textured) => (textured ? _textured : _plain).Shader;
 
     /// <summary>The sun, ambient and fog of the scene, seen from <paramref name="viewPosGl"/>.</summary>
     public void SetScene(Vector3 viewPosGl)
@@ -170,32 +231,17 @@ internal sealed class LitShader
         var fog = RenderSettings.fog
             ? new Vector4(RenderSettings.fogColor.r, RenderSettings.fogColor.g, RenderSettings.fogColor.b, MathF.Max(0f, RenderSettings.fogDensity))
             : Vector4.Zero;
-        Raylib_cs.Raylib.SetShaderValue(Shader, _lightDir, dir, ShaderUniformDataType.Vec3);
-        Raylib_cs.Raylib.SetShaderValue(Shader, _lightColor, col, ShaderUniformDataType.Vec3);
-        Raylib_cs.Raylib.SetShaderValue(Shader, _ambient, new Vector3(amb.r, amb.g, amb.b) * k, ShaderUniformDataType.Vec3);
-        Raylib_cs.Raylib.SetShaderValue(Shader, _viewPos, viewPosGl, ShaderUniformDataType.Vec3);
-        Raylib_cs.Raylib.SetShaderValue(Shader, _fog, fog, ShaderUniformDataType.Vec4);
+        var ambient = new Vector3(amb.r, amb.g, amb.b) * k;
+        _textured.SetScene(dir, col, ambient, viewPosGl, fog);
+        if (_plain != _textured) _plain.SetScene(dir, col, ambient, viewPosGl, fog);
     }
 
-    private int _lastUnlit = -1;
-    private Vector3 _lastEmission = new(-1f);
+    /// <summary>Per-material switches on the program that draws the material (with or without a picture).</summary>
+    public void SetMaterial(bool textured, bool unlit, Color emission) => (textured ? _textured : _plain).SetMaterial(unlit, emission);
 
-    /// <summary>Per-material switches; only sent when they change.</summary>
-    public void SetMaterial(bool unlit, Color emission)
+    public void Unload()
     {
-        int u = unlit ? 1 : 0;
-        if (u != _lastUnlit)
-        {
-            Raylib_cs.Raylib.SetShaderValue(Shader, _unlit, u, ShaderUniformDataType.Int);
-            _lastUnlit = u;
-        }
-        var e = new Vector3(emission.r, emission.g, emission.b);
-        if (e != _lastEmission)
-        {
-            Raylib_cs.Raylib.SetShaderValue(Shader, _emission, e, ShaderUniformDataType.Vec3);
-            _lastEmission = e;
-        }
+        _textured.Unload();
+        if (_plain != _textured) _plain.Unload();
     }
-
-    public void Unload() => Raylib_cs.Raylib.UnloadShader(Shader);
 }

@@ -22,8 +22,6 @@ internal static class WorldRenderer
     private static RlMaterial _material;
     private static RlTexture _white;
     private static bool _open;
-    /// <summary>How much of the window's size the world is drawn at on the screen at low quality.</summary>
-    private const float LowScreenScale = 0.75f;
 
 
     private struct Queued : IComparable<Queued>
@@ -127,22 +125,18 @@ internal static class WorldRenderer
         var quality = RenderQuality.level;
         bool wanted = offscreen ? quality != RenderQualityLevel.Low : !_windowMultisampled && quality == RenderQualityLevel.High;
         bool smooth = opaque && !effects && wanted && _smoothing!.IsValid && SomethingToDraw;
-        // At low the world on the screen is drawn smaller and stretched over it; the interface stays sharp.
-        bool reduced = !offscreen && opaque && !effects && quality == RenderQualityLevel.Low && SomethingToDraw;
-        if (!effects && !smooth && !reduced)
+        if (!effects && !smooth)
         {
             if (offscreen) BeginTextureMode(target);
-            DrawScene(cam);
+            DrawScene(cam, height);
             DrawFade(fx, width, height);
             if (offscreen) EndTextureMode();
             return;
         }
 
-        int drawnWidth = reduced ? Math.Max(1, (int)(width * LowScreenScale)) : width;
-        int drawnHeight = reduced ? Math.Max(1, (int)(height * LowScreenScale)) : height;
-        var scratch = RenderTargets.ScratchOf(drawnWidth, drawnHeight);
+        var scratch = RenderTargets.ScratchOf(width, height);
         BeginTextureMode(scratch);
-        DrawScene(cam);
+        DrawScene(cam, height);
         EndTextureMode();
         if (offscreen) BeginTextureMode(target);
         if (effects)
@@ -156,7 +150,7 @@ internal static class WorldRenderer
             BeginShaderMode(_smoothing.Shader);
         }
         // Render targets keep their rows bottom-up: a negative source height turns them the right way.
-        DrawTexturePro(scratch.Texture, new Rectangle(0, 0, drawnWidth, -drawnHeight), new Rectangle(0, 0, width, height), Vector2.Zero, 0f, Raylib_cs.Color.White);
+        DrawTextureRec(scratch.Texture, new Rectangle(0, 0, width, -height), Vector2.Zero, Raylib_cs.Color.White);
         if (effects || smooth) EndShaderMode();
         if (!effects) DrawFade(fx, width, height);
         if (offscreen) EndTextureMode();
@@ -185,10 +179,15 @@ internal static class WorldRenderer
         return _cornerLit.IsValid ? _cornerLit : _lit!;
     }
 
-    private static void UseShader(LitShader shader)
+    private static void UseShader(LitShader shader) => _drawing = shader;
+
+    /// <summary>Binds <paramref name="mat"/>'s picture (or none) and the program and switches that draw it.</summary>
+    private static unsafe void UseLook(Engine.Material? mat)
     {
-        _drawing = shader;
-        _material.Shader = shader.Shader;
+        bool textured = mat?.mainTexture != null;
+        _material.Maps[0].Texture = textured ? TextureCache.Get(mat!.mainTexture!) : _white;
+        _material.Shader = _drawing!.For(textured);
+        _drawing.SetMaterial(textured, mat?.unlit ?? false, mat?.emission ?? Color.black);
     }
 
     /// <summary>
@@ -220,7 +219,8 @@ internal static class WorldRenderer
         }
     }
 
-    private static void DrawScene(Camera cam)
+    /// <param name="pixelHeight">The height of the picture drawn, which sets how small a shape looks.</param>
+    private static void DrawScene(Camera cam, int pixelHeight)
     {
         Clear(cam);
         var t = cam.transform;
@@ -238,6 +238,7 @@ internal static class WorldRenderer
         BeginMode3D(view);
         _drawing!.SetScene(Space.ToGl(eye));
         var frustum = new Frustum(cam);
+        var detail = new MeshDetail(cam, eye, pixelHeight, RenderQuality.level);
 
         _transparentCount = 0;
         var meshes = MeshRenderer.Live;
@@ -256,10 +257,9 @@ internal static class WorldRenderer
                 Queue(r, Vector3.DistanceSquared(world.center, eye));
                 continue;
             }
-            MeshBatch.Add(mesh, mat, m, mat?.color ?? Color.white);
+            if (detail.For(mesh, world) is { } drawn) MeshBatch.Add(drawn, mat, m, mat?.color ?? Color.white);
         }
         MeshBatch.Flush();
-
         ParticleDrawer.Draw(cam, frustum);
 
         if (_transparentCount > 0)
@@ -295,8 +295,7 @@ internal static class WorldRenderer
         joined.VertexCount = corners;
         joined.TriangleCount = corners / 3;
         _material.Maps[0].Color = Raylib_cs.Color.White;
-        _material.Maps[0].Texture = mat?.mainTexture != null ? TextureCache.Get(mat.mainTexture) : _white;
-        _drawing!.SetMaterial(mat?.unlit ?? false, mat?.emission ?? Color.black);
+        UseLook(mat);
         if (mirrored) Rlgl.DisableBackfaceCulling();
         Raylib_cs.Raylib.DrawMesh(joined, _material, Matrix4x4.Identity);
         if (mirrored) Rlgl.EnableBackfaceCulling();
@@ -307,8 +306,7 @@ internal static class WorldRenderer
     {
         if (!MeshCache.TryGet(mesh, out var gpu)) return;
         _material.Maps[0].Color = Space.ToRl(color);
-        _material.Maps[0].Texture = mat?.mainTexture != null ? TextureCache.Get(mat.mainTexture) : _white;
-        _drawing!.SetMaterial(mat?.unlit ?? false, mat?.emission ?? Color.black);
+        UseLook(mat);
         // A mirrored object (negative scale) turns its faces inside out; draw both sides then.
         bool mirrored = model.GetDeterminant() < 0f;
         if (mirrored) Rlgl.DisableBackfaceCulling();

@@ -9,9 +9,13 @@ namespace Precinct.Engine;
 public static class MeshFactory
 {
     private static readonly Mesh?[] Cache = new Mesh?[Enum.GetValues<PrimitiveType>().Length];
+    private static readonly Mesh?[] CoarseCache = new Mesh?[Enum.GetValues<PrimitiveType>().Length];
 
     public const int RoundSegments = 16;
     public const int SphereRings = 8;
+    /// <summary>The coarser round shapes drawn where the fine ones would be small on screen, or the picture is cheapened.</summary>
+    public const int CoarseRoundSegments = 12;
+    public const int CoarseSphereRings = 6;
 
     /// <summary>The shared mesh of a primitive kind.</summary>
     public static Mesh Get(PrimitiveType type)
@@ -31,16 +35,43 @@ public static class MeshFactory
         return m;
     }
 
+    /// <summary>
+    /// The coarser twin of a shared round shape (sphere, cylinder, capsule, cone): the same size and
+    /// place, fewer faces. Null for any other mesh, whose drawing has no cheaper stand-in.
+    /// </summary>
+    public static Mesh? CoarseOf(Mesh mesh)
+    {
+        if (!mesh.isReadOnly) return null;
+        for (int i = 0; i < Cache.Length; i++)
+        {
+            if (!ReferenceEquals(Cache[i], mesh)) continue;
+            var type = (PrimitiveType)i;
+            if (type is not (PrimitiveType.Sphere or PrimitiveType.Cylinder or PrimitiveType.Capsule or PrimitiveType.Cone)) return null;
+            var coarse = CoarseCache[i];
+            if (coarse != null) return coarse;
+            coarse = BuildRound(type, CoarseRoundSegments, CoarseSphereRings);
+            coarse.isReadOnly = true;
+            CoarseCache[i] = coarse;
+            return coarse;
+        }
+        return null;
+    }
+
     private static Mesh Build(PrimitiveType type) => type switch
     {
-        PrimitiveType.Sphere => Sphere(),
-        PrimitiveType.Cylinder => Cylinder(),
-        PrimitiveType.Capsule => Capsule(),
+        PrimitiveType.Sphere or PrimitiveType.Cylinder or PrimitiveType.Capsule or PrimitiveType.Cone => BuildRound(type, RoundSegments, SphereRings),
         PrimitiveType.Plane => Plane(),
         PrimitiveType.Quad => Quad(),
-        PrimitiveType.Cone => Cone(),
         PrimitiveType.Wedge => Wedge(),
         _ => Cube(),
+    };
+
+    private static Mesh BuildRound(PrimitiveType type, int segments, int sphereRings) => type switch
+    {
+        PrimitiveType.Sphere => Sphere(segments, sphereRings),
+        PrimitiveType.Cylinder => Cylinder(segments),
+        PrimitiveType.Capsule => Capsule(segments),
+        _ => Cone(segments),
     };
 
     private static readonly Vector2[] QuadUv = { new(0, 0), new(1, 0), new(1, 1), new(0, 1) };
@@ -70,10 +101,10 @@ public static class MeshFactory
         return new Vector3(MathF.Sin(phi) * r, MathF.Cos(theta) * radius + yOffset, MathF.Cos(phi) * r);
     }
 
-    private static Mesh Sphere()
+    private static Mesh Sphere(int segments, int rings)
     {
         var b = new MeshBuilder();
-        Band(b, 0.5f, 0, SphereRings, SphereRings, RoundSegments, 0f);
+        Band(b, 0.5f, 0, rings, rings, segments, 0f);
         return b.ToMesh("Sphere");
     }
 
@@ -123,32 +154,32 @@ public static class MeshFactory
         b.AddPolygon(ring, uv);
     }
 
-    private static Mesh Cylinder()
+    private static Mesh Cylinder(int segments)
     {
         var b = new MeshBuilder();
-        Wall(b, 0.5f, -1f, 1f, RoundSegments);
-        Cap(b, 0.5f, 1f, RoundSegments);
-        Cap(b, 0.5f, -1f, RoundSegments);
+        Wall(b, 0.5f, -1f, 1f, segments);
+        Cap(b, 0.5f, 1f, segments);
+        Cap(b, 0.5f, -1f, segments);
         return b.ToMesh("Cylinder");
     }
 
-    private static Mesh Capsule()
+    private static Mesh Capsule(int segments)
     {
         const int rings = 6; // half of them per end
         var b = new MeshBuilder();
-        Band(b, 0.5f, 0, rings / 2, rings, RoundSegments, 0.5f);
-        Wall(b, 0.5f, -0.5f, 0.5f, RoundSegments);
-        Band(b, 0.5f, rings / 2, rings, rings, RoundSegments, -0.5f);
+        Band(b, 0.5f, 0, rings / 2, rings, segments, 0.5f);
+        Wall(b, 0.5f, -0.5f, 0.5f, segments);
+        Band(b, 0.5f, rings / 2, rings, rings, segments, -0.5f);
         return b.ToMesh("Capsule");
     }
 
-    private static Mesh Cone()
+    private static Mesh Cone(int segments)
     {
         var b = new MeshBuilder();
         var tip = new Vector3(0, 0.5f, 0);
-        for (int s = 0; s < RoundSegments; s++)
-            b.AddTriangle(Round(0.5f, s, RoundSegments, -0.5f), tip, Round(0.5f, s + 1, RoundSegments, -0.5f));
-        Cap(b, 0.5f, -0.5f, RoundSegments);
+        for (int s = 0; s < segments; s++)
+            b.AddTriangle(Round(0.5f, s, segments, -0.5f), tip, Round(0.5f, s + 1, segments, -0.5f));
+        Cap(b, 0.5f, -0.5f, segments);
         return b.ToMesh("Cone");
     }
 

@@ -6,11 +6,14 @@ namespace Precinct.Engine;
 public enum RenderQualityLevel
 {
     /// <summary>
-    /// As <see cref="Medium"/>, and cameras that draw into textures (screens in the world) draw at half their
-    /// size, the world on the screen at three quarters of the window's (stretched over it; the interface stays sharp).
+    /// As <see cref="Medium"/>, with every round shape coarser and shapes a few pixels across left out, and
+    /// cameras that draw into textures (screens in the world) at half their size.
     /// </summary>
     Low = 0,
-    /// <summary>Light worked out per corner rather than per pixel (the same on flat faces), and no smoothing pass over the whole screen.</summary>
+    /// <summary>
+    /// Light worked out per corner rather than per pixel (the same on flat faces), no smoothing pass over the
+    /// whole screen, round shapes small on screen drawn with fewer faces, and shapes of a pixel or two left out.
+    /// </summary>
     Medium = 1,
     /// <summary>The full picture: light per pixel, edges smoothed after drawing where the display does not.</summary>
     High = 2,

@@ -43,7 +43,42 @@ public class PrimitiveMeshTests : EngineTest
     [MemberData(nameof(Closed))]
     public void Closed_shapes_face_outwards_and_have_no_holes(PrimitiveType type)
     {
-        var m = MeshFactory.Get(type);
+        AssertClosed(MeshFactory.Get(type), type);
+        if (MeshFactory.CoarseOf(MeshFactory.Get(type)) is { } coarse) AssertClosed(coarse, type);
+    }
+
+    [Theory]
+    [InlineData(PrimitiveType.Sphere)]
+    [InlineData(PrimitiveType.Cylinder)]
+    [InlineData(PrimitiveType.Capsule)]
+    [InlineData(PrimitiveType.Cone)]
+    public void Round_shapes_have_a_shared_coarser_twin_of_the_same_size(PrimitiveType type)
+    {
+        var fine = MeshFactory.Get(type);
+        var coarse = MeshFactory.CoarseOf(fine)!;
+        Assert.NotNull(coarse);
+        Assert.Same(coarse, MeshFactory.CoarseOf(fine));
+        Assert.True(coarse.isReadOnly);
+        Assert.InRange(coarse.triangleCount, 1, fine.triangleCount * 3 / 4);
+        // Drawn in its place, it must fill the same room: culling and the look go by the bounds.
+        Assert.Equal(fine.bounds.center.Length(), coarse.bounds.center.Length(), 3);
+        Assert.Equal(fine.bounds.size.X, coarse.bounds.size.X, 3);
+        Assert.Equal(fine.bounds.size.Y, coarse.bounds.size.Y, 3);
+        Assert.Equal(fine.bounds.size.Z, coarse.bounds.size.Z, 3);
+    }
+
+    [Fact]
+    public void Only_the_shared_round_shapes_have_a_coarser_twin()
+    {
+        Assert.Null(MeshFactory.CoarseOf(MeshFactory.Get(PrimitiveType.Cube)));
+        Assert.Null(MeshFactory.CoarseOf(MeshFactory.Get(PrimitiveType.Plane)));
+        // A clone may have been edited: nothing stands in for it.
+        Assert.Null(MeshFactory.CoarseOf(MeshFactory.Get(PrimitiveType.Sphere).Clone()));
+        Assert.Null(MeshFactory.CoarseOf(MeshFactory.CoarseOf(MeshFactory.Get(PrimitiveType.Sphere))!));
+    }
+
+    private static void AssertClosed(Mesh m, PrimitiveType type)
+    {
         var v = m.vertices; var n = m.normals; var t = m.triangles;
         // Convex and outward: no corner of the shape lies in front of any face.
         for (int i = 0; i < t.Length; i += 3)
