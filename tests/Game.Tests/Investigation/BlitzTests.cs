@@ -25,7 +25,7 @@ public class BlitzTests : InvestigationCareerTest
     private void ToPanel() => Assert.True(Host.RunUntil(() => Question.asking && Question.hud!.panel!.gameObject.activeInHierarchy, 40f), "the footage never handed over to the panel");
 
     [Fact]
-    public void A_pick_locks_every_car_until_it_is_cancelled_and_the_officer_points_at_the_car_picked()
+    public void A_pick_locks_every_car_until_it_is_cancelled_the_officer_points_at_the_car_picked_and_the_right_answer_bursts_confetti()
     {
         GameBoot.RegisterScenes();
         SceneManager.LoadScene(Blitz);
@@ -54,6 +54,17 @@ public class BlitzTests : InvestigationCareerTest
         Tap(b.btn);
         Assert.Equal(CauserSelectButton.Selected, b.state);
         Assert.Equal(CauserSelectButton.NotSelected, a.state);
+
+        if (!b.isCauser)
+        {
+            Assert.True(Host.RunUntil(() => hud.no!.isActiveAndEnabled, 2f), "no way to take the pick back");
+            Tap(hud.no);
+            Tap(a.btn);
+        }
+        Assert.False(hud.panel.confettiGO!.activeSelf);
+        Assert.True(Host.RunUntil(() => hud.yes!.isActiveAndEnabled, 2f), "no way to confirm the pick");
+        Tap(hud.yes);
+        Assert.True(hud.panel.confettiGO.activeSelf, "no confetti for the right answer");
     }
 
     [Fact]

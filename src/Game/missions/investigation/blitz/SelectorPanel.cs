@@ -41,7 +41,7 @@ public sealed class SelectorPanel : MonoBehaviour
         if (cam != null)
         {
             foreach (var t in cam.GetComponentsInChildren<Transform>(includeInactive: true))
-                if (t != cam.transform && t.gameObject.name.Contains(ConfettiName, StringComparison.Ordinal))
+                if (t != cam.transform && t.gameObject.name == ConfettiName)
                 {
                     confettiGO = t.gameObject;
                     break;
