@@ -2,7 +2,7 @@ namespace Precinct.Bench;
 
 public static class Program
 {
-    /// <summary>Runs every row, or only those named on the command line (sound, sim, traffic, sandbox, hub, range, range_load, traffic-lights, street, evidence, speed-trap, chases, accident, comforts, startup, first_load, render, window_fps, window_memory, save-kill); `window_split [SCENE...]` runs only when named first.</summary>
+    /// <summary>Runs every row, or only those named on the command line (sound, sim, traffic, sandbox, hub, range, range_load, traffic-lights, street, evidence, speed-trap, chases, accident, investigation, comforts, startup, first_load, render, window_fps, window_memory, save-kill); `window_split [SCENE...]` runs only when named first.</summary>
     public static int Main(string[] args)
     {
         if (args.Length == 2 && args[0] == SaveKillBench.ChildFlag) return SaveKillBench.Child(args[1]);
@@ -41,6 +41,7 @@ public static class Program
             ChaseBench.Run(report, Game.Missions.Road.Chase.ChaseScenes.MarketName, "footchase_market");
         }
         if (Wanted("accident")) AccidentBench.Run(report);
+        if (Wanted("investigation")) InvestigationBench.Run(report);
         if (Wanted("speed-trap")) SceneBench.Run(report, Game.Missions.Road.SpeedTrap.Road.SpeedTrapScenes.HighwayName, "speed_trap_highway", SpeedTrapInPlay);
         if (Wanted("comforts")) ComfortsBench.Run(report);
         if (Wanted("startup")) StartupBench.Run(report);

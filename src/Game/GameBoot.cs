@@ -48,6 +48,7 @@ public static class GameBoot
         HubOverlayPreviewScenes.Register();
         CareerSummary.Register();
         Missions.Shell.DebriefingRecord.Register();
+        Missions.Investigation.Blitz.After.AfterBlitzScene.Register();
         // Last: the career's missions may also name the scenes above.
         Missions.Kit.MissionCatalogue.RegisterScenes();
     }

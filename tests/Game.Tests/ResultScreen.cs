@@ -41,8 +41,11 @@ public static class ResultScreen
         host.TapObject(Precinct.Game.Scenes.ShellScreensView.NoThanksName);
     }
 
-    /// <summary>The last row's caption: the verdict.</summary>
-    public static string Verdict() => Rows()[^1].Caption;
+    /// <summary>The verdict: the mission's last row, above the pay rows the career adds under it.</summary>
+    public static string Verdict() => Rows().Last(r => !PayCaptions.Contains(r.Caption)).Caption;
+
+    private static readonly string[] PayCaptions =
+        { ui_UniDebriefing.PayCaption, ui_UniDebriefing.PassedAnywayCaption, ui_UniDebriefing.BonusesCaption };
 
     private static string TextOf(Transform row, string child)
     {

@@ -1,4 +1,6 @@
 using Precinct.Game.Missions.Investigation.Accident;
+using Precinct.Game.Missions.Investigation.Accident.Question;
+using Precinct.Game.Missions.Investigation.Blitz;
 using Precinct.Game.Missions.Investigation.Fingerprint;
 using Precinct.Game.Missions.Investigation.Identikit;
 using Precinct.Game.Missions.Investigation.ParkingRaid;
@@ -28,6 +30,8 @@ public static class MissionTypes
         new PursuitMission(),
         new FootChaseMission(),
         new AccidentMission(),
+        new BlitzMission(),
+        new AccidentQuestionMission(),
         new SpeedTrapMission(),
         new SuspectSearchMission(),
         new ParkingRaidMission(),

@@ -1,5 +1,6 @@
 using Precinct.Engine;
 using Precinct.Game.Missions.Investigation.Accident;
+using Precinct.Game.Missions.Investigation.Accident.Stages;
 using Precinct.Game.Missions.Investigation.Accident.Cctv;
 using Precinct.Game.Missions.Investigation.Accident.Feed;
 using Precinct.Game.Missions.Investigation.Accident.Replay;
@@ -24,7 +25,7 @@ public class CameraFeedTests : AccidentTest
         int unloaded = 0;
         SceneManager.sceneUnloaded += s => { if (s.name == Parking) unloaded++; };
 
-        AccidentCaseController.Instance!.WatchFeed();
+        LoadSceneForCamera.LoadCameraScene();
         Host.Step(2);
         Assert.True(LoadSceneForCamera.FeedPlaying);
         Assert.All(before, b => Assert.False(b.r.activeSelf, $"{b.r.name} still shows under the feed"));
@@ -44,16 +45,16 @@ public class CameraFeedTests : AccidentTest
         Assert.True(LoadSceneForCamera.MainSceneState);
         Assert.True(LoadSceneForCamera.MainLoader!.ControllButtons!.activeInHierarchy, "the case controls did not come back");
         Assert.False(Loader.rec!.activeSelf);
-        Assert.Equal(1, AccidentCaseController.Instance!.feedsWatched);
+        Assert.Equal(1, ui_stagesManager.Instance!.feedsWatched);
         Assert.Equal(ReplayState.Done, Replay.state);
 
         // The feed can be asked for again once it has ended.
-        AccidentCaseController.Instance.WatchFeed();
+        LoadSceneForCamera.LoadCameraScene();
         Host.Step(2);
         Assert.True(LoadSceneForCamera.FeedPlaying);
         RunFeedToEnd();
         Assert.Equal(2, unloaded);
-        Assert.Equal(2, AccidentCaseController.Instance.feedsWatched);
+        Assert.Equal(2, ui_stagesManager.Instance!.feedsWatched);
     }
 
     [Fact]

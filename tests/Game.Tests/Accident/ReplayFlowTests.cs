@@ -1,5 +1,6 @@
 using Precinct.Engine;
 using Precinct.Game.Missions.Investigation.Accident;
+using Precinct.Game.Missions.Investigation.Accident.Stages;
 using Precinct.Game.Missions.Investigation.Accident.Cctv;
 using Precinct.Game.Missions.Investigation.Accident.Replay;
 using Precinct.Game.Missions.Investigation.Accident.Scenes;
@@ -54,9 +55,9 @@ public class ReplayFlowTests : AccidentTest
         Assert.Equal(new[] { "pre", "ended" }, seen);
         Assert.False(Replay.cameraMode!.enabled || Replay.cameraMode_2!.enabled || Replay.cameraMode_3!.enabled);
         Assert.True(Replay.inspectorCanvas!.activeSelf, "the investigation's screen stayed hidden");
-        Assert.True(AccidentCaseController.Instance!.reviewed);
+        Assert.True(ui_stagesManager.Instance!.reviewed);
         // The accident's parties are on the case file for what follows it.
-        var filed = AccidentCaseController.Instance.Context.Case.Parties;
+        var filed = ui_stagesManager.Instance.Context.Case.Parties;
         Assert.Equal(Scene.parties.Select(p => (p.Id, p.Role, p.AtFault)), filed.Select(p => (p.Id, p.Role, p.AtFault)));
         Assert.Single(filed, p => p.AtFault);
 

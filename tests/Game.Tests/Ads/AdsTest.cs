@@ -1,4 +1,5 @@
 using Precinct.Engine;
+using Precinct.Game.Career;
 using Precinct.Game.Services.Ads;
 using Precinct.Game.Tests.Career;
 using Precinct.Packages.Services.Ads;
@@ -38,6 +39,37 @@ public abstract class AdsTest : CareerLoopTest
         if (remoteConfig != null) File.WriteAllText(Path.Combine(StoreDir, RemoteConfigSettings.FileName), remoteConfig);
         Boot();
         RealSeconds(1f);
+    }
+
+    /// <summary>
+    /// Boots, with <paramref name="ads"/>, a career whose two days each play <paramref name="id"/> then
+    /// a fixture mission, and starts day <paramref name="day"/> (0: losses move on; 1: they block).
+    /// </summary>
+    protected void OnDutyIn(string id, int day, int experience, int reward, string ads)
+    {
+        CareerFixture.RegisterScenes();
+        string json = $$"""
+        {
+          "missions": [
+            { "scene": "{{id}}", "xpReward": {{experience}}, "moneyReward": {{reward}}, "energyCost": 1 },
+            { "scene": "{{CareerFixture.A}}", "xpReward": 1, "moneyReward": 1, "energyCost": 1 }
+          ],
+          "days": [
+            { "name": "Day01", "energyCost": 1, "missions": ["{{id}}", "{{CareerFixture.A}}"] },
+            { "name": "Day02", "energyCost": 1, "missions": ["{{id}}", "{{CareerFixture.A}}"] }
+          ],
+          "cycleDays": [], "containers": [], "unlockPackets": [], "upgrades": [], "randomEvents": []
+        }
+        """;
+        File.WriteAllText(Path.Combine(StoreDir, AdsSettings.FileName), ads);
+        Boot(CareerContentReader.TryParse(json, "on-duty.json", out var error) ?? throw new InvalidOperationException(error));
+        RealSeconds(1f);
+        Loader.DayOver = null;
+        ScenesLoader.DayNum = day;
+        ScenesLoader.TotalDays = day + 1;
+        Loader.StartDayDuty();
+        Settle();
+        Assert.Equal(id, Active);
     }
 
     /// <summary>Runs <paramref name="seconds"/> of real time in coarse frames (the intervals are real time).</summary>

@@ -159,32 +159,7 @@ public class MissionContractTests : AdsTest
     }
 
     /// <summary>Boots a career whose days play <paramref name="id"/> then a fixture mission, and starts day <paramref name="day"/>.</summary>
-    private void OnDuty(string id, int day, string ads = """{ "noFill": true }""")
-    {
-        CareerFixture.RegisterScenes();
-        string json = $$"""
-        {
-          "missions": [
-            { "scene": "{{id}}", "xpReward": {{Experience}}, "moneyReward": {{Reward}}, "energyCost": 1 },
-            { "scene": "{{CareerFixture.A}}", "xpReward": 1, "moneyReward": 1, "energyCost": 1 }
-          ],
-          "days": [
-            { "name": "Day01", "energyCost": 1, "missions": ["{{id}}", "{{CareerFixture.A}}"] },
-            { "name": "Day02", "energyCost": 1, "missions": ["{{id}}", "{{CareerFixture.A}}"] }
-          ],
-          "cycleDays": [], "containers": [], "unlockPackets": [], "upgrades": [], "randomEvents": []
-        }
-        """;
-        File.WriteAllText(Path.Combine(StoreDir, Precinct.Packages.Services.Ads.AdsSettings.FileName), ads);
-        Boot(CareerContentReader.TryParse(json, "contract.json", out var error) ?? throw new InvalidOperationException(error));
-        RealSeconds(1f);
-        Loader.DayOver = null;
-        ScenesLoader.DayNum = day;
-        ScenesLoader.TotalDays = day + 1;
-        Loader.StartDayDuty();
-        Settle();
-        Assert.Equal(id, Active);
-    }
+    private void OnDuty(string id, int day, string ads = """{ "noFill": true }""") => OnDutyIn(id, day, Experience, Reward, ads);
 
     private void PlayToResult(MissionPilot pilot, bool win)
     {

@@ -96,6 +96,13 @@ public static class UiKit
         return label;
     }
 
+    /// <summary>The label stays on one line and shrinks, from its own size down to <paramref name="min"/>, to fit its box (Russian runs longer); returns it.</summary>
+    public static Text OneLine(this Text label, int min = 14)
+    {
+        label.horizontalOverflow = HorizontalWrapMode.Overflow;
+        return label.BestFit(min, label.fontSize);
+    }
+
     /// <summary>A label filling <paramref name="parent"/>.</summary>
     public static Text Caption(Transform parent, string text, int size, Color color, TextAnchor alignment = TextAnchor.MiddleCenter, bool bold = true)
         => Label(Fill("Label", parent), text, size, color, alignment, bold);

@@ -30,7 +30,8 @@ public sealed partial class ScenesLoader
         HideAnswerAnimators();
 
         bool toHub = sceneName == PoliceStationSceneName;
-        bool again = sceneName == current;
+        // A blitz's next question loads its scene again as a new question, not as a retry.
+        bool again = sceneName == current && !_nextQuestion;
         var game = AnalyticsServices.Game;
         if (toHub)
         {
@@ -69,6 +70,8 @@ public sealed partial class ScenesLoader
         SaveSceneDayData();
         PlayerLevelStatistics.SaveData();
         PutAwayAccidentScreens();
+        BlitzProgress.Leaving(sceneName, AfterBlitzSceneName);
+        if (sceneName != AfterBlitzSceneName) _blitzClosed = null;
         _loading = SceneManager.LoadSceneAsync(sceneName);
         loadingScreen?.Show(_loading);
     }

@@ -17,7 +17,7 @@ public sealed partial class ScenesLoader
     public void WriteLevelWon()
     {
         if (CareerLedger.WinPaid) return;
-        string scene = SceneManager.GetActiveScene().name;
+        string scene = MissionSceneName;
         SceneProgressionManager.SetSceneCompleted(scene);
         var run = CurrentLoadedMission();
         if (run != null)
@@ -55,27 +55,92 @@ public sealed partial class ScenesLoader
         LoadScene(SceneManager.GetActiveScene().name);
     }
 
+    /// <summary>The blitz scene the closing scene is closing, once the run's last answer took the game there.</summary>
+    private string? _blitzClosed;
+    private Coroutine? _answering;
+    /// <summary>The load under way is a blitz's next question: a new question, not the same one again.</summary>
+    private bool _nextQuestion;
+
+    /// <summary>The mission the active scene plays: the blitz being closed while its closing scene is up, else the scene itself.</summary>
+    public string MissionSceneName
+    {
+        get
+        {
+            string active = SceneManager.GetActiveScene().name;
+            return active == AfterBlitzSceneName && _blitzClosed != null ? _blitzClosed : active;
+        }
+    }
+
     /// <summary>
-    /// A blitz answer. Once every blitz stage is answered the closing scene takes over and nothing else
-    /// happens; otherwise the answer shows for a moment, then a right one moves on and a wrong one restarts.
+    /// A blitz answer. Once every question of the run is answered right the closing scene takes over at
+    /// once and nothing else happens; otherwise the answer shows for a moment, then a right one moves
+    /// on (to the blitz's next question, or the next scene) and a wrong one plays the question again.
+    /// An answer given while one still shows is ignored.
     /// </summary>
     public void Answer(bool value)
     {
         if (BlitzProgress.Finished)
         {
+            StopAnswering();
+            _blitzClosed = SceneManager.GetActiveScene().name;
+            HideAnswerAnimators();
+            PutAwayAccidentScreens();
             SceneManager.LoadScene(AfterBlitzSceneName);
             return;
         }
-        StartCoroutine(Answer_Coroutine(value));
+        if (_answering != null)
+        {
+            Debug.Log("Blitz answer ignored: the last one is still showing");
+            return;
+        }
+        _answering = StartCoroutine(Answer_Coroutine(value, SceneManager.GetActiveScene().name));
     }
 
-    private IEnumerator Answer_Coroutine(bool right)
+    private IEnumerator Answer_Coroutine(bool right, string answeredIn)
     {
         if (right) Activate_Green();
         else Activate_Red();
         yield return new WaitForSeconds(timeRightWrongAnimation);
-        if (right) NextScene();
-        else RestartScene(true);
+        _answering = null;
+        // Left meanwhile (the pause menu's way to the station): the answer goes with the scene it was given in.
+        if (isLoading || SceneManager.GetActiveScene().name != answeredIn)
+        {
+            Debug.Log($"Blitz answer of {answeredIn} dropped: the game has moved on");
+            yield break;
+        }
+        if (!right) RestartScene(true);
+        else if (BlitzProgress.Scene == answeredIn) NextQuestion(answeredIn);
+        else NextScene();
+    }
+
+    /// <summary>The blitz scene again with its next question: a new question (no retry), within the same mission.</summary>
+    private void NextQuestion(string scene)
+    {
+        lastResultVictory = true;
+        _nextQuestion = true;
+        try
+        {
+            LoadScene(scene);
+        }
+        finally
+        {
+            _nextQuestion = false;
+        }
+    }
+
+    /// <summary>The blitz run is closed: its count and the answer's screens go; the closing scene asks for it once it has shown the run's tally.</summary>
+    public void EndBlitzRun()
+    {
+        StopAnswering();
+        HideAnswerAnimators();
+        PutAwayAccidentScreens();
+        BlitzProgress.Reset();
+    }
+
+    private void StopAnswering()
+    {
+        if (_answering != null) StopCoroutine(_answering);
+        _answering = null;
     }
 
     /// <summary>What the current mission pays: its experience (1 outside a mission).</summary>

@@ -16,8 +16,9 @@ public sealed class MissionContext
 
     static MissionContext() => GameState.OnReset(() => _opening = null);
 
-    private MissionContext(string scene, MissionVariant? variant, MissionInfo? mission, bool inCareer, bool? previousResult, CaseFile caseFile)
+    private MissionContext(string scene, MissionVariant? variant, MissionInfo? mission, bool inCareer, bool? previousResult, CaseFile caseFile, int startAtStage)
     {
+        StartAtStage = startAtStage;
         Scene = scene;
         Variant = variant;
         Mission = mission;
@@ -45,11 +46,29 @@ public sealed class MissionContext
 
     public CaseFile Case { get; }
 
+    /// <summary>
+    /// The start scene's stage setting for investigations: below 0 (the default, and alone) an
+    /// investigation leaves its buttons as its scene has them.
+    /// </summary>
+    public int StartAtStage { get; }
+
     public MissionOffers Offers { get; } = new();
 
     /// <summary>The variant's settings as their type.</summary>
     public TSettings Settings<TSettings>() where TSettings : class =>
         Variant?.Settings as TSettings ?? throw new InvalidOperationException($"{Scene} has no {typeof(TSettings).Name}");
+
+    /// <summary>
+    /// A quick answer of a chain of questions (a blitz) handed to the flow controller, which shows it for
+    /// a moment and moves on; false when the mission is played alone and must move on itself.
+    /// </summary>
+    public bool Answer(bool right)
+    {
+        var loader = ScenesLoader.Instance;
+        if (loader == null) return false;
+        loader.Answer(right);
+        return true;
+    }
 
     /// <summary>Posts that the scene's rewarded offer was put in front of the player.</summary>
     public void PostImpression(string? placementSuffix = null) =>
@@ -76,7 +95,7 @@ public sealed class MissionContext
         var run = loader?.CurrentLoadedMission();
         var mission = loader?.CurrentMission is { } current && current.Name == scene ? current : CareerContent.Current.FindMission(scene);
         var caseFile = run != null ? CaseFile.Of(run) : new CaseFile(Rng.Seed ^ CaseFile.StableHash(scene));
-        return new MissionContext(scene, variant, mission, loader != null, loader?.lastResultVictory, caseFile);
+        return new MissionContext(scene, variant, mission, loader != null, loader?.lastResultVictory, caseFile, loader?.StartAtStage ?? -1);
     }
 }
 

@@ -93,7 +93,8 @@ public static class InvestigationDebriefingView
         var row = UiKit.Place("Party" + index, panel, Vector2.Zero, new Vector2(0, 40f + index * RowStep), new Vector2(RowWidth, RowHeight));
         UiKit.Panel(row, Palette.PoliceWhite, radius: 14f, shadow: false);
         var caption = UiKit.Place("Name", row, new Vector2(0f, 0.5f), new Vector2(20, 0), new Vector2(360, RowHeight));
-        UiKit.Label(caption, party, 24, Palette.TextDark).Localized();
+        // A long name (Russian runs longer) shrinks to its row rather than being cut.
+        UiKit.Label(caption, party, 24, Palette.TextDark).Localized().OneLine();
         if (namedTag && window is ui_DebriefingWindow_v2 v2)
         {
             var tag = UiKit.Place("Named" + index, row, new Vector2(1f, 0.5f), new Vector2(-72, 0), new Vector2(130, 34));

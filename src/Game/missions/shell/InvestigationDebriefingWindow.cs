@@ -31,6 +31,13 @@ public abstract class InvestigationDebriefingWindow : MonoBehaviour
     public bool AllRight;
     public int FaulteeCount, FaulteesFound, FalseFaultee;
 
+    /// <summary>
+    /// Set by a mission that shows this window as its report before the shared result screen: the
+    /// window then counts no experience (the result screen does) and its last tap hands over to this
+    /// instead of the flow controller.
+    /// </summary>
+    public Action? Continue;
+
     private bool _started;
     private ExperienceCount? _count;
 
@@ -115,13 +122,13 @@ public abstract class InvestigationDebriefingWindow : MonoBehaviour
     /// <summary>State 6: counts the reward onto the player (the ledger raises the levels), then the window waits for the tap.</summary>
     protected void CountReward(float dt)
     {
-        _count ??= new ExperienceCount(Reward(), zeroThreshold: 100f);
+        _count ??= new ExperienceCount(Continue != null ? 0f : Reward(), zeroThreshold: 100f);
         _count.Advance((xpspring + 10f) * dt);
         xpspring += 10f * dt;
         CurrentXp = (float)_count.Shown;
         if (_count.Done)
         {
-            OnDone();
+            if (Continue == null) OnDone();
             state = DoneState;
         }
     }
@@ -149,6 +156,16 @@ public abstract class InvestigationDebriefingWindow : MonoBehaviour
         if (state < DoneState)
         {
             FastForward();
+            return;
+        }
+        if (Continue != null)
+        {
+            var next = Continue;
+            Continue = null;
+            state = -100;
+            var holder = transform.parent != null ? transform.parent.gameObject : gameObject;
+            holder.SetActive(false);
+            next();
             return;
         }
         var loader = ScenesLoader.Instance;

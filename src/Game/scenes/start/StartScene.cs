@@ -40,6 +40,7 @@ public static class StartScene
         loader.loadingScreen = LoadingScreenView.Build(root.transform);
         ShellScreensView.Build(root.transform, loader);
         ReplayShellView.Build(root.transform, loader);
+        Missions.Investigation.Blitz.Answer.AnswerShellView.Build(root.transform, loader);
         // A staged accident restarted after a lost investigation replays fast, behind the loading screen.
         loader.LoadAsFastAnimation = true;
         DebriefingView.Build(root.transform);

@@ -118,6 +118,8 @@ public sealed class SceneAnimationController : MonoBehaviour, IAccidentReplay, I
         fast = !isFeedCopy && loader != null && loader.TakeFastAnimation();
         if (loader != null && !fast) loader.loadingScreen?.Hide();
         state = ReplayState.Playing;
+        // The screen the footage hands over to stays away until it has run, whoever plays it.
+        if (!isFeedCopy && inspectorCanvas != null) inspectorCanvas.SetActive(false);
         if (loader == null)
         {
             StartMachine();

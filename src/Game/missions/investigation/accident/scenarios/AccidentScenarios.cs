@@ -1,4 +1,5 @@
 using Precinct.Game.Missions.Investigation.Accident.Scenes;
+using Precinct.Game.Missions.Kit;
 
 namespace Precinct.Game.Missions.Investigation.Accident.Scenarios;
 
@@ -14,6 +15,11 @@ public static class AccidentScenarios
         JunctionScenario.Scenario,
         CarParkExitScenario.Scenario,
     };
+
+    public static string[] Ids => All.Select(s => s.Id).ToArray();
+
+    /// <summary>The accident a variant's "scenario" field names, the first one when it names none.</summary>
+    public static AccidentScenario Read(MissionParameters p) => Find(p.Choice("scenario", All[0].Id, Ids))!;
 
     public static AccidentScenario? Find(string id)
     {

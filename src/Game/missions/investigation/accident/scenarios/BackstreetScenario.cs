@@ -31,6 +31,17 @@ internal static class BackstreetScenario
         Feed = new Viewpoint(new Vector3(9.5f, 6.5f, 14f), new Vector3(1.5f, 0f, -5f), 50f),
         Seed = 303,
         Stage = Stage,
+        Case = new AccidentCase
+        {
+            Witnesses = new[]
+            {
+                new WitnessStatement("Man walking his dog", "The orange car crawled past an empty space, then suddenly flew backwards.", Woman: false),
+                new WitnessStatement("Woman at the bus stop", "The blue car had stopped and was waiting behind it. It did not move at all.", Woman: true),
+                new WitnessStatement("Window cleaner on a ladder", "The orange car's reversing lights came on a second before the crash.", Woman: false),
+            },
+            Fixes = new[] { new FixOrder(FixKind.Glass, 15), new FixOrder(FixKind.Parts, 30, "SearchingCar"), new FixOrder(FixKind.Parts, 30, "FollowingCar") },
+            Report = AccidentReport.Verdict,
+        },
     };
 
     private static void Stage(AccidentStage s)

@@ -31,6 +31,16 @@ internal static class CarParkExitScenario
         Feed = new Viewpoint(new Vector3(12f, 7f, 18f), new Vector3(0f, 0f, 0f), 50f),
         Seed = 606,
         Stage = Stage,
+        Case = new AccidentCase
+        {
+            Witnesses = new[]
+            {
+                new WitnessStatement("Woman with a trolley", "The red hatchback came out of its space without stopping. The blue car had right of way.", Woman: true),
+                new WitnessStatement("Car park attendant", "The blue car was not speeding. It braked as soon as the red one appeared.", Woman: false),
+            },
+            Fixes = new[] { new FixOrder(FixKind.Glass, 15), new FixOrder(FixKind.Parts, 25, "LeavingCar"), new FixOrder(FixKind.Parts, 30, "LaneCar") },
+            Report = AccidentReport.NamedParties,
+        },
     };
 
     private static void Stage(AccidentStage s)

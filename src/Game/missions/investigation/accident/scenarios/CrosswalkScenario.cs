@@ -32,6 +32,17 @@ internal static class CrosswalkScenario
         Feed = new Viewpoint(new Vector3(9.5f, 6f, -26f), new Vector3(1.5f, 0f, -6f), 50f),
         Seed = 202,
         Stage = Stage,
+        Case = new AccidentCase
+        {
+            Witnesses = new[]
+            {
+                new WitnessStatement("Woman waiting at the crossing", "The man ran across without looking, but the yellow car saw him in time and stopped.", Woman: true),
+                new WitnessStatement("Shopkeeper across the street", "That purple van sat right on the yellow car's bumper all the way up the street. It never had a chance to stop.", Woman: false),
+                new WitnessStatement("Cyclist at the kerb", "The yellow car stopped properly at the zebra. The van just kept coming.", Woman: true),
+            },
+            Fixes = new[] { new FixOrder(FixKind.Glass, 15), new FixOrder(FixKind.Smoke, 25), new FixOrder(FixKind.Parts, 30, "BrakingCar"), new FixOrder(FixKind.Parts, 35, "Van") },
+            Report = AccidentReport.NamedParties,
+        },
     };
 
     private static void Stage(AccidentStage s)

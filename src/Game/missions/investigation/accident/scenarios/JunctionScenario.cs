@@ -31,6 +31,17 @@ internal static class JunctionScenario
         Feed = new Viewpoint(new Vector3(17f, 7f, 4.5f), new Vector3(3f, 0f, 13f), 50f),
         Seed = 505,
         Stage = Stage,
+        Case = new AccidentCase
+        {
+            Witnesses = new[]
+            {
+                new WitnessStatement("Woman at the corner shop", "The purple car went past the turning, stopped and reversed back to make it.", Woman: true),
+                new WitnessStatement("Man painting a fence", "The blue hatchback was waiting at the line to pull out. It never moved.", Woman: false),
+                new WitnessStatement("Taxi driver", "Backing up at a junction to catch a missed turn: that is asking for trouble.", Woman: false),
+            },
+            Fixes = new[] { new FixOrder(FixKind.Glass, 15), new FixOrder(FixKind.Parts, 30, "TurningCar"), new FixOrder(FixKind.Parts, 30, "WaitingCar") },
+            Report = AccidentReport.Damages,
+        },
     };
 
     private static void Stage(AccidentStage s)

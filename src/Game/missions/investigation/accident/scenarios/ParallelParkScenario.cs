@@ -31,6 +31,16 @@ internal static class ParallelParkScenario
         Feed = new Viewpoint(new Vector3(9.5f, 6.5f, 22f), new Vector3(3.5f, 0f, 2f), 48f),
         Seed = 404,
         Stage = Stage,
+        Case = new AccidentCase
+        {
+            Witnesses = new[]
+            {
+                new WitnessStatement("Woman at the bus shelter", "The yellow hatchback tried to park twice. The second time it rolled straight back into the red car.", Woman: true),
+                new WitnessStatement("Man on the bench", "Nobody was in the red car. It had been parked there all morning.", Woman: false),
+            },
+            Fixes = new[] { new FixOrder(FixKind.Glass, 15), new FixOrder(FixKind.Parts, 40, "ParkedCar") },
+            Report = AccidentReport.Verdict,
+        },
     };
 
     private static void Stage(AccidentStage s)

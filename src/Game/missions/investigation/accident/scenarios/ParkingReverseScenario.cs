@@ -32,6 +32,17 @@ internal static class ParkingReverseScenario
         Feed = new Viewpoint(new Vector3(11f, 6.5f, 17f), new Vector3(2f, 0f, -1f), 50f),
         Seed = 101,
         Stage = Stage,
+        Case = new AccidentCase
+        {
+            Witnesses = new[]
+            {
+                new WitnessStatement("Woman with a shopping bag", "The red car shot out of its space backwards, far too fast. The driver never turned round to look.", Woman: true),
+                new WitnessStatement("Man at the café table", "The blue hatchback was keeping to the limit. It had nowhere to go when the red car backed out in front of it.", Woman: false),
+                new WitnessStatement("Delivery courier", "I heard the red car's engine roar just before the bang. The blue one braked hard: look at the marks on the road.", Woman: false),
+            },
+            Fixes = new[] { new FixOrder(FixKind.Glass, 15), new FixOrder(FixKind.Smoke, 25), new FixOrder(FixKind.Parts, 30, "ReversingCar"), new FixOrder(FixKind.Parts, 30, "PassingCar") },
+            Report = AccidentReport.Damages,
+        },
     };
 
     private static void Stage(AccidentStage s)

@@ -1,4 +1,6 @@
 using Precinct.Engine;
+using Precinct.Game.Art;
+using Precinct.Game.Art.Faces;
 using Precinct.Game.Missions.Investigation.CarDamage;
 using Precinct.Game.Missions.Kit;
 
@@ -18,6 +20,11 @@ public sealed class AccidentParty : MonoBehaviour
     public string Role = "";
     public bool AtFault;
     public PartyKind Kind;
+    /// <summary>A car's body and paint, for its picture (a person has none).</summary>
+    public CarBody Body;
+    public Color Paint;
+    /// <summary>A person's face, for their picture (a car has none).</summary>
+    public FaceParts? Face;
 
     /// <summary>The car's damage (none for a person).</summary>
     public DeformSwitchModels? damage => GetComponent<DeformSwitchModels>();

@@ -5,7 +5,8 @@ namespace Precinct.Game.Missions.Investigation.Accident.Scenes;
 /// <summary>
 /// One staged accident: what it is called, where, how long its action runs, when the street camera
 /// recorded it, the camera and the viewpoints it is seen from, the feed's camera, and how it is staged
-/// (the parties, who is at fault, the scripts that drive them, the scenery before and after).
+/// (the parties, who is at fault, the scripts that drive them, the scenery before and after), and
+/// what its investigation has to go on.
 /// </summary>
 public sealed record AccidentScenario
 {
@@ -25,6 +26,8 @@ public sealed record AccidentScenario
     public required Viewpoint Feed { get; init; }
     /// <summary>Builds the parties, their scripts and the scenery into the scene being staged.</summary>
     public required Action<AccidentStage> Stage { get; init; }
+    /// <summary>What its investigation has to go on: witnesses, fixes, the report.</summary>
+    public required AccidentCase Case { get; init; }
     /// <summary>The street's bays are nose-in (for cars that back out of them) rather than parallel.</summary>
     public bool NoseInBays { get; init; }
     /// <summary>Seed of the scene's draws (looks, idle poses, how parts fly).</summary>

@@ -26,6 +26,8 @@ public sealed class AccidentScene : MonoBehaviour
     public CameraPositionAlternator? viewpoints;
     public Transform? fallenParts;
     public AudioManager? audioManager;
+    /// <summary>The street camera the accident is seen through.</summary>
+    public Camera? footageCamera;
     /// <summary>This is the camera feed's copy, played over the frozen scene.</summary>
     public bool isFeedCopy;
     /// <summary>Blows closer than this (m) to one already marked share its glass.</summary>

@@ -12,8 +12,9 @@ namespace Precinct.Game.Missions.Investigation.Accident.Scenes;
 
 /// <summary>
 /// Builds an accident scene: the street camera, the place, the staged accident with its scenery
-/// before, throughout and after, the replay and the camera feed, the viewpoints and the case screen.
-/// A feed's copy is the same accident seen from the feed's camera, with no screen of its own.
+/// before, throughout and after, the replay and the camera feed, and the viewpoints. The screen it is
+/// looked into with (an investigation, a blitz question) is the caller's. A feed's copy is the same
+/// accident seen from the feed's camera; a live accident plays as it happens, with no replay.
 /// </summary>
 public static class AccidentScenes
 {
@@ -22,12 +23,43 @@ public static class AccidentScenes
     public const string AfterName = "AfterAccident";
     public const string BeforeAfterName = "AccidentBeforeAfter";
 
+    /// <summary>The accident as street-camera footage that rewinds into the frozen scene.</summary>
     public static AccidentScene Build(AccidentScenario scenario, string sceneName)
     {
         bool copy = LoadSceneForCamera.FeedRequested;
+        var (scene, camera, marks) = Stage(scenario, copy ? scenario.Feed : scenario.Camera);
+        scene.isFeedCopy = copy;
+        var root = scene.gameObject;
+        scene.feed = root.AddComponent<LoadSceneForCamera>();
+        ReplayTimeline.AddTo(root, scenario.Seconds);
+        var replay = root.AddComponent<SceneAnimationController>();
+        replay.isFeedCopy = copy;
+        replay.cameraNumber = copy ? 2 : 1;
+        replay.recordedAt = scenario.RecordedAt;
+        replay.before_accident = scene.before;
+        replay.after_accident = scene.after;
+        replay.accident_before_after = scene.beforeAfter;
+        replay.skidMarksContainer = marks.gameObject;
+        scene.replay = replay;
+        scene.feed.MyAnim = replay;
+        scene.viewpoints = Viewpoints(root.transform, scenario, camera);
+        return scene;
+    }
+
+    /// <summary>The accident happening now in front of the street camera: no replay, no feed; it plays on from the scene's start.</summary>
+    public static AccidentScene BuildLive(AccidentScenario scenario)
+    {
+        var (scene, _, _) = Stage(scenario, scenario.Camera);
+        scene.before!.SetActive(true);
+        scene.beforeAfter!.SetActive(true);
+        return scene;
+    }
+
+    private static (AccidentScene scene, Camera camera, SkidMarks marks) Stage(AccidentScenario scenario, Viewpoint view)
+    {
         RenderSettings.ambientLight = new Color(0.7f, 0.74f, 0.82f);
         RenderSettings.ambientIntensity = 0.6f;
-        var camera = CctvCamera.Build(copy ? scenario.Feed : scenario.Camera);
+        var camera = CctvCamera.Build(view);
         var sun = new GameObject("Sun");
         sun.transform.rotation = Mathf.Euler(52f, -35f, 0);
         sun.AddComponent<Light>().intensity = 0.9f;
@@ -69,29 +101,9 @@ public static class AccidentScenes
         scene.after = after.gameObject;
         scene.beforeAfter = throughout.gameObject;
         scene.fallenParts = fallen;
-        scene.isFeedCopy = copy;
         scene.audioManager = camera.GetComponent<Services.Sound.AudioManager>();
-
-        scene.feed = root.AddComponent<LoadSceneForCamera>();
-        ReplayTimeline.AddTo(root, scenario.Seconds);
-        var replay = root.AddComponent<SceneAnimationController>();
-        replay.isFeedCopy = copy;
-        replay.cameraNumber = copy ? 2 : 1;
-        replay.recordedAt = scenario.RecordedAt;
-        replay.before_accident = before.gameObject;
-        replay.after_accident = after.gameObject;
-        replay.accident_before_after = throughout.gameObject;
-        replay.skidMarksContainer = marks.gameObject;
-        scene.replay = replay;
-        scene.feed.MyAnim = replay;
-        scene.viewpoints = Viewpoints(root.transform, scenario, camera);
-        if (!copy)
-        {
-            var hud = AccidentHud.Build(scene);
-            replay.inspectorCanvas = hud.gameObject;
-            scene.feed.ControllButtons = hud.controls;
-        }
-        return scene;
+        scene.footageCamera = camera;
+        return (scene, camera, marks);
     }
 
     private static CameraPositionAlternator Viewpoints(Transform root, AccidentScenario scenario, Camera camera)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Precinct.Engine;
 using Precinct.Game.Art;
+using Precinct.Game.Art.Faces;
 using Precinct.Game.Missions.Investigation.Accident.Choreography;
 using Precinct.Game.Missions.Investigation.Accident.Replay;
 using Precinct.Game.Missions.Investigation.Accident.Scenes;
@@ -44,14 +45,14 @@ public sealed class AccidentStage
     public StagedCar Car(string id, string role, bool atFault, Vector3 at, float yaw, Color paint, CarBody body, DentSide dent, bool bends = false)
     {
         var car = Build(id, Parties, at, yaw, paint, body, dent, bends, driven: true);
-        return car with { Party = Party(car.Go, id, role, atFault, PartyKind.Car) };
+        return car with { Party = Party(car.Go, id, role, atFault, PartyKind.Car, body, paint) };
     }
 
     /// <summary>A party's parked car: no driver, handbrake on; it dents when driven into.</summary>
     public StagedCar Parked(string id, string role, Vector3 at, float yaw, Color paint, CarBody body, DentSide dent, bool bends = false)
     {
         var car = Build(id, Parties, at, yaw, paint, body, dent, bends, driven: false);
-        return car with { Party = Party(car.Go, id, role, false, PartyKind.ParkedCar) };
+        return car with { Party = Party(car.Go, id, role, false, PartyKind.ParkedCar, body, paint) };
     }
 
     /// <summary>A car of the street's passing traffic, gone from the scene after the accident.</summary>
@@ -76,9 +77,14 @@ public sealed class AccidentStage
     /// <summary>A party on foot, standing at <paramref name="at"/>; script his walk with <see cref="ACCA3_ManCrossing"/>.</summary>
     public AccidentParty Pedestrian(string id, string role, bool atFault, Vector3 at, float yaw)
     {
-        var person = Person(id, Parties, at, yaw);
+        // A party on foot has a face of his own: the investigation shows his picture.
+        var face = FaceGenerator.Generate(NextSeed());
+        var person = PersonModel.Build(id, Parties, PersonLook.Of(face));
+        person.transform.SetPositionAndRotation(at, Mathf.Euler(0, yaw, 0));
         Walks(person, new GameObject(id + "Path", Parties).AddComponent<PedestrianPath>(), 1f);
-        return Party(person, id, role, atFault, PartyKind.Pedestrian);
+        var party = Party(person, id, role, atFault, PartyKind.Pedestrian);
+        party.Face = face;
+        return party;
     }
 
     /// <summary>Someone walking the pavement back and forth through <paramref name="points"/>, before the accident.</summary>
@@ -177,9 +183,11 @@ public sealed class AccidentStage
         return person;
     }
 
-    private AccidentParty Party(GameObject go, string id, string role, bool atFault, PartyKind kind)
+    private AccidentParty Party(GameObject go, string id, string role, bool atFault, PartyKind kind, CarBody body = CarBody.Sedan, Color paint = default)
     {
         var party = go.AddComponent<AccidentParty>();
+        party.Body = body;
+        party.Paint = paint;
         party.Id = id;
         party.Role = role;
         party.AtFault = atFault;
