@@ -1,5 +1,6 @@
 using Precinct.Engine;
 using Precinct.Game.Career;
+using Precinct.Game.Localization;
 using Precinct.Game.Missions.Investigation.Accident.Scenes;
 using Precinct.Game.Missions.Investigation.Accident.Stages;
 using Precinct.Game.Missions.Shell;
@@ -110,7 +111,7 @@ public class StageTests : InvestigationTest
         Assert.True(total >= spent, $"the total {total} lost the fixes' {spent}");
         var report = Manager.verdict!.damages!;
         Assert.True(Host.RunUntil(() => report.ExpensesText!.text.Length > 0, 3f));
-        Assert.Equal("-" + MathF.Round(total) + "USD", report.ExpensesText!.text);
+        Assert.Equal(Money.Format(-(int)MathF.Round(total)), report.ExpensesText!.text);
         Assert.Equal(total, PlayerLevelStatistics.CurrentExpences);
     }
 

@@ -97,7 +97,7 @@ public class VerdictTests : InvestigationCareerTest
         var rows = ResultScreen.Rows();
         Assert.Contains(("Named at fault", ""), rows);
         Assert.Contains(rows, r => r.Caption == "Driver of the red saloon");
-        Assert.StartsWith("-", ResultScreen.Value("Expenses"));
+        Assert.StartsWith("−$", ResultScreen.Value("Expenses"));
         Assert.Equal("Right party named", ResultScreen.Verdict());
         TapResult();
         Assert.Equal(CareerFixture.A, Active);

@@ -67,7 +67,7 @@ public class InvestigationWindowTests : DebriefTest
 
         window.state = 0;
         Assert.True(Host.RunUntil(() => window.state == InvestigationDebriefingWindow.DoneState, 10f));
-        Assert.Equal("-120USD", window.ExpensesText!.text);
+        Assert.Equal("−$120", window.ExpensesText!.text);
         Assert.Equal(rightCulprit, window.SuedPanel!.activeSelf);
         Assert.Equal(sued, window.Sued);
         Assert.Equal(rightCulprit, window.WinLabel!.activeSelf);

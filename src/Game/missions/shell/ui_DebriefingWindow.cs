@@ -30,7 +30,7 @@ public sealed class ui_DebriefingWindow : InvestigationDebriefingWindow
                 if (!waited) return;
                 CountCulprits();
                 if (ExpensesPanel != null) ExpensesPanel.SetActive(true);
-                if (ExpensesText != null) ExpensesText.text = "-" + MathF.Round(Expenses) + "USD";
+                if (ExpensesText != null) ExpensesText.text = Money.Format(-(int)MathF.Round(Expenses));
                 Advance(1);
                 break;
             case 1:
@@ -72,7 +72,7 @@ public sealed class ui_DebriefingWindow : InvestigationDebriefingWindow
 
     private void WriteSued(float value)
     {
-        if (SuedText != null) SuedText.text = MathF.Round(value) + "USD";
+        if (SuedText != null) SuedText.text = Money.Format((int)MathF.Round(value));
     }
 
     protected override float Reward()

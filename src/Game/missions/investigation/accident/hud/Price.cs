@@ -3,9 +3,15 @@ using Precinct.Game.Localization;
 
 namespace Precinct.Game.Missions.Investigation.Accident.Hud;
 
-/// <summary>A price as the investigation's buttons and icons write it: the amount, then the currency ("25USD").</summary>
+/// <summary>
+/// A price as the investigation's buttons and icons write it. In the game's own currency it is written
+/// as every other amount ("$25", "25 $"); a currency set to another symbol follows the amount ("25EUR").
+/// </summary>
 public static class Price
 {
-    public static string Of(int amount, string currency) =>
-        string.Format(CultureInfo.InvariantCulture, ("{0}" + currency).LocalizedUI(), amount);
+    public const string GameCurrency = "USD";
+
+    public static string Of(int amount, string currency) => currency == GameCurrency
+        ? Money.Format(amount)
+        : string.Format(CultureInfo.InvariantCulture, ("{0}" + currency).LocalizedUI(), amount);
 }

@@ -279,7 +279,7 @@ public sealed class ui_stagesManager : MissionController
     protected override void Describe(MissionOutcome outcome)
     {
         if (accident?.scenario is { } scenario) outcome.Row("Accident", scenario.Title.LocalizedUI());
-        outcome.Row("Expenses", "-" + Price.Of((int)MathF.Round(PlayerLevelStatistics.CurrentExpences), ui_OnMapInteractableIcon.CurrencySymb), MissionOutcome.Tone.Negative);
+        outcome.Row("Expenses", Price.Of(-(int)MathF.Round(PlayerLevelStatistics.CurrentExpences), ui_OnMapInteractableIcon.CurrencySymb), MissionOutcome.Tone.Negative);
         FillDebriefing(outcome);
         outcome.Verdict(outcome.Win ? "Right party named" : "Wrong party named");
     }
