@@ -25,7 +25,7 @@ public static class DebriefRows
     /// </summary>
     public static Text Add(Transform parent, string caption, string value, Color? valueColor = null, Texture2D? picture = null)
     {
-        var row = Row(parent, caption);
+        var (row, captionText) = Row(parent, caption);
         float right = 18f;
         if (picture != null)
         {
@@ -36,9 +36,7 @@ public static class DebriefRows
             image.raycastTarget = false;
             right += frame.sizeDelta.X + 4f;
         }
-        var valueRt = UiKit.Fill("Value", row, 0f);
-        valueRt.offsetMax = new Vector2(-right, 0f);
-        return UiKit.Label(valueRt, value, FontSize, valueColor ?? Palette.TextDark, TextAnchor.MiddleRight, bold: true);
+        return Value(row, captionText, right, value, valueColor ?? Palette.TextDark);
     }
 
     /// <summary>A row of money the career pays ("Pay", "+$100"), written at once: what is shown is what is credited.</summary>
@@ -48,13 +46,33 @@ public static class DebriefRows
     /// <summary>The closing line in the result's colour ("Traffic kept moving", "+$45"); the caption goes through the text table.</summary>
     public static Text AddVerdict(Transform parent, string caption, string value, bool win)
     {
-        var row = Row(parent, caption, win ? Palette.Positive : Palette.Negative, Palette.TextLight);
-        var valueRt = UiKit.Fill("Value", row, 0f);
-        valueRt.offsetMax = new Vector2(-18f, 0f);
-        return UiKit.Label(valueRt, value, FontSize, Palette.TextLight, TextAnchor.MiddleRight, bold: true);
+        var (row, captionText) = Row(parent, caption, win ? Palette.Positive : Palette.Negative, Palette.TextLight);
+        return Value(row, captionText, 18f, value, Palette.TextLight);
     }
 
-    private static RectTransform Row(Transform parent, string caption) =>
+    /// <summary>
+    /// The value right of the caption, never over it: both keep their width while they fit; when they
+    /// do not, the caption keeps at least <see cref="CaptionShare"/> of the row and each shrinks into its part.
+    /// </summary>
+    private static Text Value(RectTransform row, Text caption, float right, string value, Color ink)
+    {
+        const float left = 18f, gap = 14f;
+        float inner = RowWidth - left - right;
+        var valueRt = UiKit.Fill("Value", row, 0f);
+        var label = UiKit.Label(valueRt, value, FontSize, ink, TextAnchor.MiddleRight, bold: true).OneLine();
+        float wanted = string.IsNullOrEmpty(value) ? 0f : label.preferredWidth + gap;
+        float captionWidth = MathF.Min(caption.preferredWidth, MathF.Max(inner * CaptionShare, inner - wanted));
+        ((RectTransform)caption.transform).offsetMax = new Vector2(-(RowWidth - left - captionWidth), 0f);
+        caption.OneLine();
+        valueRt.offsetMin = new Vector2(left + captionWidth + gap, 0f);
+        valueRt.offsetMax = new Vector2(-right, 0f);
+        return label;
+    }
+
+    /// <summary>The least of a row's width a caption keeps when caption and value do not both fit.</summary>
+    private const float CaptionShare = 0.45f;
+
+    private static (RectTransform, Text) Row(Transform parent, string caption) =>
         Row(parent, caption, parent.childCount % 2 == 0 ? Palette.PanelEdge : Palette.Panel, Palette.TextDark);
 
     /// <summary>Where the next row or piece goes under <paramref name="parent"/>: a gap below the lowest one there.</summary>
@@ -66,14 +84,14 @@ public static class DebriefRows
         return top;
     }
 
-    private static RectTransform Row(Transform parent, string caption, Color panel, Color ink)
+    private static (RectTransform, Text) Row(Transform parent, string caption, Color panel, Color ink)
     {
         int index = parent.childCount;
         var row = UiKit.Place("Row" + index, parent, new Vector2(0.5f, 0f), new Vector2(0f, NextTop(parent)), new Vector2(RowWidth, RowHeight));
         UiKit.Panel(row, panel, radius: 12f, shadow: false).raycastTarget = false;
         var captionRt = UiKit.Fill("Caption", row, 0f);
         captionRt.offsetMin = new Vector2(18f, 0f);
-        UiKit.Label(captionRt, caption, FontSize, ink).Localized();
-        return row;
+        var label = UiKit.Label(captionRt, caption, FontSize, ink).Localized();
+        return (row, label);
     }
 }
