@@ -28,7 +28,9 @@ public sealed class PicturePainter
     {
         var t = new Texture2D(width, height, name);
         var pixels = new Color32[width * height];
-        for (int y = 0; y < height; y++)
+        // Every pixel is its own: the rows are shared out across cores, so a scene painting its signs and
+        // plates is not held up by them.
+        Parallel.For(0, height, y =>
         {
             for (int x = 0; x < width; x++)
             {
@@ -46,7 +48,7 @@ public sealed class PicturePainter
                 const float n = Samples * Samples;
                 pixels[y * width + x] = Color32.From(new Color(r / n, g / n, b / n, a / n));
             }
-        }
+        });
         t.SetPixels(pixels);
         t.Apply();
         return t;
