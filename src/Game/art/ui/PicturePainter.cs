@@ -36,7 +36,8 @@ public sealed class PicturePainter
         return Layer(colour, bars, new Rect(x0 - r, y0 - r, w + stroke, h + stroke));
     }
 
-    public Texture2D Paint(string name, int width, int height) => Texture(name, width, height, Pixels(width, height));
+    /// <summary>The picture as a texture, its rows shared out across cores so a scene painting its surfaces is not held up.</summary>
+    public Texture2D Paint(string name, int width, int height) => Texture(name, width, height, Pixels(width, height, acrossCores: true));
 
     /// <summary>A texture of pixels painted before (<see cref="Pixels"/>, which may run on a worker).</summary>
     public static Texture2D Texture(string name, int width, int height, Color32[] pixels)
@@ -47,32 +48,36 @@ public sealed class PicturePainter
         return t;
     }
 
-    /// <summary>The picture's pixels, rows from the top; touches nothing but this painter, so any thread may paint.</summary>
-    public Color32[] Pixels(int width, int height)
+    /// <summary>
+    /// The picture's pixels, rows from the top; touches nothing but this painter, so any thread may paint.
+    /// A worker painting ahead keeps to its own thread, leaving the other cores to what the game does now.
+    /// </summary>
+    public Color32[] Pixels(int width, int height, bool acrossCores = false)
     {
         var pixels = new Color32[width * height];
-        // Every pixel is its own: the rows are shared out across cores, so a scene painting its signs and
-        // plates is not held up by them.
-        Parallel.For(0, height, y =>
-        {
-            for (int x = 0; x < width; x++)
-            {
-                float r = 0, g = 0, b = 0, a = 0;
-                for (int sy = 0; sy < Samples; sy++)
-                    for (int sx = 0; sx < Samples; sx++)
-                    {
-                        var p = new Vector2((x + (sx + 0.5f) / Samples) / width, (y + (sy + 0.5f) / Samples) / height);
-                        var c = ColourAt(p);
-                        r += c.r;
-                        g += c.g;
-                        b += c.b;
-                        a += c.a;
-                    }
-                const float n = Samples * Samples;
-                pixels[y * width + x] = Color32.From(new Color(r / n, g / n, b / n, a / n));
-            }
-        });
+        if (acrossCores) Parallel.For(0, height, y => PaintRow(pixels, y, width, height));
+        else for (int y = 0; y < height; y++) PaintRow(pixels, y, width, height);
         return pixels;
+    }
+
+    private void PaintRow(Color32[] pixels, int y, int width, int height)
+    {
+        for (int x = 0; x < width; x++)
+        {
+            float r = 0, g = 0, b = 0, a = 0;
+            for (int sy = 0; sy < Samples; sy++)
+                for (int sx = 0; sx < Samples; sx++)
+                {
+                    var p = new Vector2((x + (sx + 0.5f) / Samples) / width, (y + (sy + 0.5f) / Samples) / height);
+                    var c = ColourAt(p);
+                    r += c.r;
+                    g += c.g;
+                    b += c.b;
+                    a += c.a;
+                }
+            const float n = Samples * Samples;
+            pixels[y * width + x] = Color32.From(new Color(r / n, g / n, b / n, a / n));
+        }
     }
 
     private Color ColourAt(Vector2 p)

@@ -18,8 +18,6 @@ public sealed record ReconstructionFaces(FaceParts[] Faces, int SuspectId, int[]
     /// <summary>A pixel differs when one channel is this far apart; a band differs when enough of its pixels do.</summary>
     private const int PixelDifference = 40;
     private const float BandDifference = 0.06f;
-    private const int AnyFaceAfter = 400;
-    private const int CandidatesAtOnce = 16;
 
     public FaceParts Wanted => Faces[SuspectId];
 
@@ -29,28 +27,13 @@ public sealed record ReconstructionFaces(FaceParts[] Faces, int SuspectId, int[]
         var random = file.Random("reconstruction faces");
         var wantedPicture = FacePortrait.Paint(wanted, CheckSize);
         var others = new List<FaceParts>(count - 1);
-        // Candidates are painted and judged a batch at a time across cores, then taken in the order drawn:
-        // the faces are the ones a search one by one would pick.
-        int tries = 0;
-        var seeds = new int[CandidatesAtOnce];
-        var candidates = new FaceParts[CandidatesAtOnce];
-        var differs = new bool[CandidatesAtOnce];
-        while (others.Count < count - 1)
+        for (int tries = 0; others.Count < count - 1; tries++)
         {
-            for (int i = 0; i < seeds.Length; i++) seeds[i] = random.Next();
-            int first = tries;
-            Parallel.For(0, seeds.Length, i =>
-            {
-                candidates[i] = FaceGenerator.Generate(seeds[i]);
-                // After many tries any other face will do: a strip puzzle is still playable.
-                differs[i] = first + i >= AnyFaceAfter || DiffersInEveryStrip(wantedPicture, FacePortrait.Paint(candidates[i], CheckSize), strips);
-            });
-            for (int i = 0; i < seeds.Length && others.Count < count - 1; i++, tries++)
-                if (differs[i]) others.Add(candidates[i]);
+            var face = FaceGenerator.Generate(random.Next());
+            // After many tries any other face will do: a strip puzzle is still playable.
+            if (tries < 400 && !DiffersInEveryStrip(wantedPicture, FacePortrait.Paint(face, CheckSize), strips)) continue;
+            others.Add(face);
         }
-        // The draws after the faces come from where a search one by one would have left the sequence.
-        random = file.Random("reconstruction faces");
-        for (int i = 0; i < tries; i++) random.Next();
         int suspect = random.Next(count);
         others.Insert(suspect, wanted);
         var start = new int[strips];

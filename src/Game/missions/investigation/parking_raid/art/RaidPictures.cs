@@ -75,15 +75,16 @@ public static class RaidPictures
     public static Texture2D Plate(string registration) => Cached(PlatePicture(registration));
 
     /// <summary>
-    /// Paints every sign and card and the plates of <paramref name="registrations"/> (called on a worker);
-    /// a build that needs one while it is painted waits for it, one not yet begun it paints itself.
+    /// Paints every sign and card and the plates of <paramref name="registrations"/>, one after another
+    /// (called on a worker); a build that needs one not yet painted paints it itself.
     /// </summary>
     public static void PaintAhead(IEnumerable<string> registrations)
     {
         var pictures = new List<Picture> { Parking, Permit, Badge, NoParking, Bus, Resident, BadgeOnCard, Bay, PlatePicture(RulePlate) };
         foreach (var r in registrations) pictures.Add(PlatePicture(r));
         foreach (var p in pictures) Ahead.TryAdd(p.Name, PaintingOf(p));
-        Parallel.ForEach(pictures, p => _ = Ahead.TryGetValue(p.Name, out var painting) ? painting.Value : null);
+        foreach (var p in pictures)
+            if (Ahead.TryGetValue(p.Name, out var painting)) _ = painting.Value;
     }
 
     private static Picture PlatePicture(string registration) => new("plate " + registration, 192, 40, () =>
@@ -97,10 +98,13 @@ public static class RaidPictures
 
     private static Lazy<Color32[]> PaintingOf(Picture p) => new(() => p.Painter().Pixels(p.Width, p.Height));
 
+    private static Color32[] PaintNow(Picture p) => p.Painter().Pixels(p.Width, p.Height, acrossCores: true);
+
     private static Texture2D Cached(Picture p)
     {
         if (Painted.TryGetValue(p.Name, out var t) && EngineObject.IsAlive(t)) return t;
-        var pixels = Ahead.TryRemove(p.Name, out var ahead) ? ahead.Value : PaintingOf(p).Value;
+        // One the worker has not finished is painted here, across cores, rather than waited for.
+        var pixels = Ahead.TryRemove(p.Name, out var ahead) && ahead.IsValueCreated ? ahead.Value : PaintNow(p);
         t = PicturePainter.Texture(p.Name, p.Width, p.Height, pixels);
         Painted[p.Name] = t;
         return t;
