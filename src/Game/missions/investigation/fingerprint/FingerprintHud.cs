@@ -62,18 +62,18 @@ public static class FingerprintHud
         // The lifted print is known only once it is found: the card reads it as it opens.
         print.gameObject.AddComponent<FoundPrintPicture>().Read = found;
 
-        var faces = FacePortrait.DrawMany(suspects.Select(s => s.Face).ToList(), FaceSize);
-        for (int i = 0; i < suspects.Count; i++) Card(card, i, suspects[i], faces[i]);
+        for (int i = 0; i < suspects.Count; i++) Card(card, i, suspects[i]);
         return canvas.gameObject;
     }
 
-    private static void Card(RectTransform parent, int i, FingerprintSuspect s, Texture2D face)
+    private static void Card(RectTransform parent, int i, FingerprintSuspect s)
     {
         var rt = UiKit.Place(CardPrefix + i, parent, new Vector2(0f, 0f), new Vector2(262f + i * 214f, 110f), new Vector2(200f, 380f));
         var button = UiKit.Button(rt, "", Palette.Paper, Palette.TextDark);
         rt.GetComponent<Image>()!.cornerRadius = 14f;
-        var portrait = UiKit.Place("Face", rt, new Vector2(0.5f, 0f), new Vector2(0f, 12f), new Vector2(FaceSize, FaceSize)).gameObject.AddComponent<RawImage>();
-        portrait.texture = face;
+        var face = UiKit.Place("Face", rt, new Vector2(0.5f, 0f), new Vector2(0f, 12f), new Vector2(FaceSize, FaceSize));
+        var portrait = face.gameObject.AddComponent<RawImage>();
+        portrait.texture = FacePortrait.Draw(s.Face, FaceSize);
         portrait.raycastTarget = false;
         var name = UiKit.Place("Name", rt, new Vector2(0.5f, 0f), new Vector2(0f, 136f), new Vector2(190f, 48f));
         Localization_PersonName.Show(UiKit.Label(name, "", 19, Palette.TextDark, TextAnchor.MiddleCenter, bold: true), s.Name);

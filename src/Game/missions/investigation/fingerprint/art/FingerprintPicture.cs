@@ -25,8 +25,7 @@ public static class FingerprintPicture
         if (size <= 0) throw new ArgumentOutOfRangeException(nameof(size), "A print needs a positive size");
         var pixels = new Color32[size * size];
         float cos = MathF.Cos(pattern.Lean * 0.4f), sin = MathF.Sin(pattern.Lean * 0.4f);
-        // Each pixel is its own: the rows are shared out across cores (a scene paints a print several times over).
-        Parallel.For(0, size, y =>
+        for (int y = 0; y < size; y++)
         {
             for (int x = 0; x < size; x++)
             {
@@ -42,7 +41,7 @@ public static class FingerprintPicture
                 }
                 pixels[y * size + x] = Color32.From(Color.Lerp(ground, ink, amount));
             }
-        });
+        }
         return pixels;
     }
 
