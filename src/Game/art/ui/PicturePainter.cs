@@ -12,51 +12,82 @@ public sealed class PicturePainter
 {
     private const int Samples = 3;
 
-    private readonly List<(Func<Vector2, bool> Shape, Color Colour)> _layers = new();
+    private readonly List<(Func<Vector2, bool> Shape, Color Colour, Rect Within)> _layers = new();
+    private static readonly Rect Everywhere = new(-1e9f, -1e9f, 2e9f, 2e9f);
     private readonly Color _background;
 
     public PicturePainter(Color background) => _background = background;
 
     /// <summary>Paints <paramref name="colour"/> where <paramref name="shape"/> holds, over what is there.</summary>
-    public PicturePainter Layer(Color colour, Func<Vector2, bool> shape)
+    public PicturePainter Layer(Color colour, Func<Vector2, bool> shape) => Layer(colour, shape, Everywhere);
+
+    /// <summary>As <see cref="Layer(Color, Func{Vector2, bool})"/>, for a shape that holds nowhere outside <paramref name="within"/> (it is not asked there).</summary>
+    public PicturePainter Layer(Color colour, Func<Vector2, bool> shape, Rect within)
     {
-        _layers.Add((shape, colour));
+        _layers.Add((shape, colour, within));
         return this;
     }
 
-    public Texture2D Paint(string name, int width, int height)
+    /// <summary>A character in seven bars (<see cref="Segments"/>) in <paramref name="colour"/>; nothing for one it cannot show.</summary>
+    public PicturePainter Character(Color colour, char c, float x0, float y0, float w, float h, float stroke)
+    {
+        if (Segments(c, x0, y0, w, h, stroke) is not { } bars) return this;
+        float r = stroke * 0.5f;
+        return Layer(colour, bars, new Rect(x0 - r, y0 - r, w + stroke, h + stroke));
+    }
+
+    /// <summary>The picture as a texture, its rows shared out across cores so a scene painting its surfaces is not held up.</summary>
+    public Texture2D Paint(string name, int width, int height) => Texture(name, width, height, Pixels(width, height, acrossCores: true));
+
+    /// <summary>A texture of pixels painted before (<see cref="Pixels"/>, which may run on a worker).</summary>
+    public static Texture2D Texture(string name, int width, int height, Color32[] pixels)
     {
         var t = new Texture2D(width, height, name);
-        var pixels = new Color32[width * height];
-        for (int y = 0; y < height; y++)
-        {
-            for (int x = 0; x < width; x++)
-            {
-                float r = 0, g = 0, b = 0, a = 0;
-                for (int sy = 0; sy < Samples; sy++)
-                    for (int sx = 0; sx < Samples; sx++)
-                    {
-                        var p = new Vector2((x + (sx + 0.5f) / Samples) / width, (y + (sy + 0.5f) / Samples) / height);
-                        var c = ColourAt(p);
-                        r += c.r;
-                        g += c.g;
-                        b += c.b;
-                        a += c.a;
-                    }
-                const float n = Samples * Samples;
-                pixels[y * width + x] = Color32.From(new Color(r / n, g / n, b / n, a / n));
-            }
-        }
         t.SetPixels(pixels);
         t.Apply();
         return t;
+    }
+
+    /// <summary>
+    /// The picture's pixels, rows from the top; touches nothing but this painter, so any thread may paint.
+    /// A worker painting ahead keeps to its own thread, leaving the other cores to what the game does now.
+    /// </summary>
+    public Color32[] Pixels(int width, int height, bool acrossCores = false)
+    {
+        var pixels = new Color32[width * height];
+        if (acrossCores) Parallel.For(0, height, y => PaintRow(pixels, y, width, height));
+        else for (int y = 0; y < height; y++) PaintRow(pixels, y, width, height);
+        return pixels;
+    }
+
+    private void PaintRow(Color32[] pixels, int y, int width, int height)
+    {
+        for (int x = 0; x < width; x++)
+        {
+            float r = 0, g = 0, b = 0, a = 0;
+            for (int sy = 0; sy < Samples; sy++)
+                for (int sx = 0; sx < Samples; sx++)
+                {
+                    var p = new Vector2((x + (sx + 0.5f) / Samples) / width, (y + (sy + 0.5f) / Samples) / height);
+                    var c = ColourAt(p);
+                    r += c.r;
+                    g += c.g;
+                    b += c.b;
+                    a += c.a;
+                }
+            const float n = Samples * Samples;
+            pixels[y * width + x] = Color32.From(new Color(r / n, g / n, b / n, a / n));
+        }
     }
 
     private Color ColourAt(Vector2 p)
     {
         var c = _background;
         for (int i = 0; i < _layers.Count; i++)
-            if (_layers[i].Shape(p)) c = _layers[i].Colour;
+        {
+            var (shape, colour, within) = _layers[i];
+            if (p.X >= within.x && p.X <= within.xMax && p.Y >= within.y && p.Y <= within.yMax && shape(p)) c = colour;
+        }
         return c;
     }
 

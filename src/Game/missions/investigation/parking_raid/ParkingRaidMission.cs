@@ -1,5 +1,6 @@
 using Precinct.Engine;
 using Precinct.Game.Art;
+using Precinct.Game.Missions.Investigation.ParkingRaid.Art;
 using Precinct.Game.Missions.Investigation.ParkingRaid.Scene;
 using Precinct.Game.Missions.Kit;
 
@@ -48,6 +49,16 @@ public sealed class ParkingRaidMission : MissionType<ParkingRaidSettings>
     }
 
     protected override void Build(MissionVariant variant, ParkingRaidSettings settings) => ParkingRaidScenes.Build(settings);
+
+    /// <summary>The kerb's signs, the windscreen cards and every raid's plates are painted on a worker at launch.</summary>
+    protected override void WarmUp(IReadOnlyList<ParkingRaidSettings> variants) => Task.Factory.StartNew(() =>
+    {
+        var plates = new List<string>();
+        foreach (var v in variants)
+            foreach (var car in RaidLayout.Draw(v.Seed, v.Stops, v.Golden, ParkingRaidScenes.StreetLength).Cars)
+                if (!plates.Contains(car.Plate)) plates.Add(car.Plate);
+        RaidPictures.PaintAhead(plates);
+    }, TaskCreationOptions.LongRunning);
 
     protected override MissionPilot CreatePilot(MissionVariant variant, ParkingRaidSettings settings) => new ParkingRaidPilot();
 

@@ -62,7 +62,7 @@ public static class ParkingRaidHud
             (RaidPictures.BadgeSign, "Blue badge only"),
             (RaidPictures.NoParkingSign, "No parking, yellow lines"),
             (RaidPictures.BusSign, "Bus stop: no parking"),
-            (RaidPictures.Plate("C 000 PA"), "No back plate: never"),
+            (RaidPictures.Plate(RaidPictures.RulePlate), "No back plate: never"),
         };
         const float row = 46f;
         var card = UiKit.Place(RuleCardName, root, new Vector2(0f, 0f), new Vector2(16, 86), new Vector2(340, 48 + rules.Length * row));
