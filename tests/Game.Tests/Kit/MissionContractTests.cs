@@ -5,6 +5,7 @@ using Precinct.Game.Localization;
 using Precinct.Game.Missions.Kit;
 using Precinct.Game.Missions.Shell;
 using Precinct.Game.Scenes;
+using Precinct.Game.Services.Ads;
 using Precinct.Game.Tests.Ads;
 using Precinct.Game.Tests.Career;
 using Xunit;
@@ -95,7 +96,8 @@ public class MissionContractTests : AdsTest
     [MemberData(nameof(Missions))]
     public void In_the_career_the_pilot_wins_and_the_win_pays_exactly_once(string id)
     {
-        OnDuty(id, day: 0);
+        // With the banner up, as a player has it: the screen lays out in the room it leaves.
+        OnDuty(id, day: 0, ads: QuickSettings);
         int money = PlayerLevelStatistics.PlayerMoney;
         float xp = TotalExperience();
 
@@ -164,7 +166,13 @@ public class MissionContractTests : AdsTest
     private void PlayToResult(MissionPilot pilot, bool win)
     {
         var debriefing = ui_UniDebriefing.Find()!;
-        Assert.True(MissionPilots.Play(Host, pilot, () => debriefing.IsOpen, 300f), "the mission was not decided");
+        // An advertisement put up on the way is closed as a player closes it; the mission's pilot plays the rest.
+        bool Decided()
+        {
+            if (CloseButtonUp) Host.TapObject(AdOverlayView.CloseButtonName);
+            return debriefing.IsOpen;
+        }
+        Assert.True(MissionPilots.Play(Host, pilot, Decided, 300f), "the mission was not decided");
         Host.PointerUp();
         Host.Step();
         Assert.Equal(win, debriefing.Win);

@@ -21,6 +21,10 @@ public static class ReconstructionScene
     /// <summary>The picture's side in canvas units; the faces are drawn at this many pixels.</summary>
     public const float PictureSide = 420f;
     private const int SketchSize = 150;
+    public const string BoardName = "Board";
+    private const float BoardWidth = 980f;
+    /// <summary>Where the title ends below the top, and the hint button above the bottom, in canvas units.</summary>
+    private const float TitleBottom = 74f, HintBottom = 102f;
 
     public static void Build(ReconstructionSettings settings, CaseFile caseFile)
     {
@@ -31,8 +35,11 @@ public static class ReconstructionScene
         var canvas = UiKit.Canvas("ReconstructionCanvas", sortingOrder: 10);
         var root = (RectTransform)canvas.transform;
         Desk(root, lab);
+        // The picture and the statement, drawn smaller where the banner and the day strip leave less height.
+        var board = UiKit.Place(BoardName, root, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(BoardWidth, PictureSide + 28f));
+        if (lab) LightTable(board);
 
-        var frame = UiKit.Place("PictureFrame", root, new Vector2(0.5f, 0.5f), new Vector2(-220f, -10f), new Vector2(PictureSide + 28f, PictureSide + 28f));
+        var frame = UiKit.Place("PictureFrame", board, new Vector2(0.5f, 0.5f), new Vector2(-220f, 0f), new Vector2(PictureSide + 28f, PictureSide + 28f));
         frame.pivot = new Vector2(0.5f, 0.5f);
         UiKit.Panel(frame, lab ? Palette.PanelDark : Palette.Paper, radius: 14f);
         var strips = UiKit.Place(StripsName, frame, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(PictureSide, PictureSide));
@@ -53,10 +60,11 @@ public static class ReconstructionScene
         c.StripePrefab = StripTemplate(PictureSide, PictureSide / settings.Strips);
 
         var sketch = WitnessSketch.Draw(faces.Wanted, SketchSize);
-        Statement(root, faces.Wanted, sketch, lab);
+        Statement(board, faces.Wanted, sketch, lab);
+        FitBetween.On(board, top: TitleBottom + 8f, bottom: HintBottom + 8f);
 
         var help = HelpLine(root);
-        var hintRt = UiKit.Place(HintButtonName, root, new Vector2(0.5f, 1f), new Vector2(-220f, -22f), new Vector2(PictureSide, 80f));
+        var hintRt = UiKit.Place(HintButtonName, root, new Vector2(0.5f, 1f), new Vector2(-220f, -(HintBottom - 80f)), new Vector2(PictureSide, 80f));
         var hint = VideoOfferButton.Build(hintRt, "Assemble the face", Palette.Accent);
         var helper = c.gameObject.AddComponent<ui_Reconstruct_NeedHelpButton>();
         helper.HelpMsg = help;
@@ -104,21 +112,23 @@ public static class ReconstructionScene
         var image = desk.gameObject.AddComponent<Image>();
         image.color = lab ? Palette.ScreenOff : Palette.Wood;
         image.raycastTarget = false;
-        if (lab)
-        {
-            var glow = UiKit.Place("LightTable", root, new Vector2(0.5f, 0.5f), new Vector2(-220f, -10f), new Vector2(PictureSide + 120f, PictureSide + 120f));
-            glow.pivot = new Vector2(0.5f, 0.5f);
-            UiKit.Panel(glow, Palette.ScreenGlow with { a = 0.25f }, radius: 30f, shadow: false).raycastTarget = false;
-        }
-        var title = UiKit.Place("Title", root, new Vector2(0.5f, 0f), new Vector2(0f, 18f), new Vector2(900f, 56f));
+        var title = UiKit.Place("Title", root, new Vector2(0.5f, 0f), new Vector2(0f, 18f), new Vector2(900f, TitleBottom - 18f));
         UiKit.Panel(title, Palette.PanelDark, radius: 28f, shadow: false).raycastTarget = false;
         UiKit.Caption(title, "Put the suspect's face together", 28, Palette.TextLight).Localized();
+    }
+
+    /// <summary>The lab's light table glowing under the picture.</summary>
+    private static void LightTable(RectTransform board)
+    {
+        var glow = UiKit.Place("LightTable", board, new Vector2(0.5f, 0.5f), new Vector2(-220f, 0f), new Vector2(PictureSide + 120f, PictureSide + 120f));
+        glow.pivot = new Vector2(0.5f, 0.5f);
+        UiKit.Panel(glow, Palette.ScreenGlow with { a = 0.25f }, radius: 30f, shadow: false).raycastTarget = false;
     }
 
     /// <summary>The witness statement: the sketch, then each thing the witness said.</summary>
     private static void Statement(RectTransform root, FaceParts wanted, Texture2D sketch, bool lab)
     {
-        var card = UiKit.Place("WitnessStatement", root, new Vector2(0.5f, 0.5f), new Vector2(250f, -10f), new Vector2(440f, PictureSide + 28f));
+        var card = UiKit.Place("WitnessStatement", root, new Vector2(0.5f, 0.5f), new Vector2(250f, 0f), new Vector2(440f, PictureSide + 28f));
         card.pivot = new Vector2(0.5f, 0.5f);
         UiKit.Panel(card, lab ? Palette.Panel : Palette.Paper, radius: 14f);
         var heading = UiKit.Place("Heading", card, new Vector2(0.5f, 0f), new Vector2(0f, 12f), new Vector2(400f, 36f));

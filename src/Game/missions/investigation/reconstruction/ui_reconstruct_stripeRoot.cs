@@ -88,14 +88,20 @@ public sealed class ui_reconstruct_stripeRoot : MissionController
         BeginPlay();
     }
 
-    /// <summary>Canvas units per screen pixel, and where the strips begin below the canvas top.</summary>
+    /// <summary>
+    /// Canvas units per screen pixel, and where the strips begin below the screen's top. Read off the
+    /// strips' own rectangle: in the career the canvas lays out in the room the banner leaves, so the
+    /// canvas's size over the screen's is not its scale, and a swipe would turn the strip above.
+    /// </summary>
     private void ComputeRatios()
     {
-        if (Canvas == null || Screen.width <= 0 || Screen.height <= 0) return;
-        var size = Canvas.rect.size;
-        cswratio = size.X / Screen.width;
-        cshratio = size.Y / Screen.height;
-        if (transform is RectTransform own) VerticalOffset = own.ScreenRect.y * cshratio;
+        if (Screen.width <= 0 || Screen.height <= 0 || transform is not RectTransform own) return;
+        var onScreen = own.ScreenRect;
+        var size = own.rect.size;
+        if (onScreen.width <= 0f || onScreen.height <= 0f) return;
+        cswratio = size.X / onScreen.width;
+        cshratio = size.Y / onScreen.height;
+        VerticalOffset = onScreen.y * cshratio;
     }
 
     protected override void Update()
@@ -136,7 +142,7 @@ public sealed class ui_reconstruct_stripeRoot : MissionController
         // The swipe is the whole way from the press, so an exact tenth stays a tenth.
         if (touched && Screen.width > 0) tm = Mathf.Clamp((pos.X - TouchStartPos.X) / Screen.width, -1f, 1f);
         if (touched && DeltaPos != Vector2.Zero && Strip(stripeToRotate) is { } strip)
-            strip.SetImgOffset(Mathf.Clamp(tm * (Canvas?.rect.width ?? StripeWidth), -StripeWidth, StripeWidth));
+            strip.SetImgOffset(Mathf.Clamp(tm * Screen.width * cswratio, -StripeWidth, StripeWidth));
         _lastPos = pos;
     }
 
