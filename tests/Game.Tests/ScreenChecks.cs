@@ -28,14 +28,23 @@ public static class ScreenChecks
         {
             if (!g.isActiveAndEnabled || g.color.a <= 0.01f || !OnSafeCanvas(g.transform)) continue;
             if (RootCanvas(g.transform)?.sortingOrder >= DayProgressView.SortingOrder) continue;
-            var r = ((RectTransform)g.transform).ScreenRect;
-            Assert.False(r.width > 0 && r.Overlaps(band), $"{scene}: '{g.gameObject.name}' ({r}) lies under the day strip ({band})");
+            var r = Drawn(g);
+            Assert.False(r.width > 0 && r.height > 0 && r.Overlaps(band), $"{scene}: '{g.gameObject.name}' ({r}) lies under the day strip ({band})");
         }
         foreach (var counter in EngineObject.FindObjectsOfType<HudCounter>())
         {
             var count = counter.count!;
             Assert.True(count.preferredWidth <= count.rectTransform.rect.width + 1f, $"{scene}: '{count.text}' does not fit its pill");
         }
+    }
+
+    /// <summary>Where a graphic is drawn: its rectangle, cut by every clipping rectangle above it.</summary>
+    private static Rect Drawn(Graphic g)
+    {
+        var r = ((RectTransform)g.transform).ScreenRect;
+        for (var p = g.transform.parent; p != null; p = p.parent)
+            if (p.gameObject.GetComponent<RectMask2D>() != null && p is RectTransform clip) r = Rect.Intersect(r, clip.ScreenRect);
+        return r;
     }
 
     private static Canvas? RootCanvas(Transform t)
@@ -55,8 +64,8 @@ public static class ScreenChecks
         foreach (var g in EngineObject.FindObjectsOfType<Graphic>())
         {
             if (!g.isActiveAndEnabled || g.color.a <= 0.01f || !OnSafeCanvas(g.transform)) continue;
-            var r = ((RectTransform)g.transform).ScreenRect;
-            Assert.False(r.width > 0 && r.Overlaps(strip), $"{what} at {Screen.width}x{Screen.height}: '{g.gameObject.name}' ({r}) lies under the banner ({strip})");
+            var r = Drawn(g);
+            Assert.False(r.width > 0 && r.height > 0 && r.Overlaps(strip), $"{what} at {Screen.width}x{Screen.height}: '{g.gameObject.name}' ({r}) lies under the banner ({strip})");
         }
     }
 
@@ -73,6 +82,27 @@ public static class ScreenChecks
             float room = text.rectTransform.rect.width + 1f;
             foreach (var line in layout.lines) Assert.True(line.width <= room, $"{where} runs {line.width:0} wide in a box of {room - 1f:0}");
         }
+    }
+
+    /// <summary>Smallest size, in canvas units, a text may be drawn at: half of it in pixels in the smallest window.</summary>
+    public const float SmallestReadableSize = 15f;
+
+    /// <summary>No text on the screens is drawn (or shrunk to fit) below the smallest readable size.</summary>
+    public static void NoTextTooSmall(string what)
+    {
+        foreach (var text in EngineObject.FindObjectsOfType<Text>())
+        {
+            if (!text.isActiveAndEnabled || string.IsNullOrWhiteSpace(text.text) || text.color.a <= 0.01f || !OnScreenCanvas(text.transform)) continue;
+            Assert.True(text.layout.fontSize >= SmallestReadableSize, $"{what}: '{text.gameObject.name}' reading \"{text.text}\" is drawn at {text.layout.fontSize:0.#}, under {SmallestReadableSize}");
+        }
+    }
+
+    /// <summary>Everything a player reads on a mission's screen in the career: clear of the banner, whole, large enough.</summary>
+    public static void Readable(string what)
+    {
+        NothingUnderTheBanner(what);
+        NoTextCut(what);
+        NoTextTooSmall(what);
     }
 
     private static bool OnScreenCanvas(Transform t)
