@@ -97,12 +97,51 @@ public static class ScreenChecks
         }
     }
 
-    /// <summary>Everything a player reads on a mission's screen in the career: clear of the banner, whole, large enough.</summary>
+    /// <summary>No two texts of one screen are written over each other.</summary>
+    public static void NoTextOverAnother(string what)
+    {
+        var written = new List<(Text text, Rect ink, Canvas canvas)>();
+        foreach (var text in EngineObject.FindObjectsOfType<Text>())
+        {
+            if (!text.isActiveAndEnabled || string.IsNullOrWhiteSpace(text.text) || text.color.a <= 0.01f || !OnScreenCanvas(text.transform)) continue;
+            if (RootCanvas(text.transform) is { } canvas) written.Add((text, Ink(text), canvas));
+        }
+        for (int i = 0; i < written.Count; i++)
+            for (int j = i + 1; j < written.Count; j++)
+            {
+                var (a, b) = (written[i], written[j]);
+                // Copies of one label (a reward popped twice) stack for a moment as they float away.
+                if (a.canvas != b.canvas || a.text.gameObject.name == b.text.gameObject.name || a.ink.width <= 0 || b.ink.width <= 0) continue;
+                // Lines touching by their leading are not over each other: the letters must meet.
+                var both = Rect.Intersect(a.ink, b.ink);
+                Assert.False(both.width > 1f && both.height > 0.4f * MathF.Min(a.ink.height, b.ink.height),
+                    $"{what} at {Screen.width}x{Screen.height}: '{a.text.gameObject.name}' \"{a.text.text}\" ({a.ink}) and '{b.text.gameObject.name}' \"{b.text.text}\" ({b.ink}) are written over each other");
+            }
+    }
+
+    /// <summary>Where a text's letters are: its laid-out lines placed in its box as its alignment says, cut by its clipping.</summary>
+    private static Rect Ink(Text text)
+    {
+        var box = Drawn(text);
+        var full = text.rectTransform.ScreenRect;
+        float scale = full.width > 0 ? full.width / text.rectTransform.rect.width : 1f;
+        float w = 0f;
+        foreach (var line in text.layout.lines) w = MathF.Max(w, line.width);
+        w *= scale;
+        float h = text.layout.height * scale;
+        int column = (int)text.alignment % 3, row = (int)text.alignment / 3;
+        float x = full.x + (full.width - w) * column * 0.5f;
+        float y = full.y + (full.height - h) * row * 0.5f;
+        return Rect.Intersect(new Rect(x, y, w, h), box);
+    }
+
+    /// <summary>Everything a player reads on a mission's screen in the career: clear of the banner, whole, large enough, one text at a place.</summary>
     public static void Readable(string what)
     {
         NothingUnderTheBanner(what);
         NoTextCut(what);
         NoTextTooSmall(what);
+        NoTextOverAnother(what);
     }
 
     private static bool OnScreenCanvas(Transform t)
