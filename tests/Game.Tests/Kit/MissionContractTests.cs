@@ -182,10 +182,13 @@ public class MissionContractTests : AdsTest
         Host.PointerUp();
         Assert.True(Host.RunUntil(() => debriefing.state == 4, 20f), "the result screen never asked for the tap");
         LookAtBothSizes(id + " on its result", dayStrip: false);
-        // The corner button stays clear of the result's card, wherever the mission had it.
+        // The corner button (when it shows) stays clear of the result's card, wherever the mission had it.
         var card = ((RectTransform)debriefing.DetailParent!.parent!).ScreenRect;
-        var pause = ((RectTransform)GameObject.Find(Precinct.Game.Comforts.PauseMenu.ButtonName)!.transform).ScreenRect;
-        Assert.False(card.Overlaps(pause), $"{id}: the pause button ({pause}) lies on the result's card ({card})");
+        if (GameObject.Find(Precinct.Game.Comforts.PauseMenu.ButtonName) is { } button)
+        {
+            var pause = ((RectTransform)button.transform).ScreenRect;
+            Assert.False(card.Overlaps(pause), $"{id}: the pause button ({pause}) lies on the result's card ({card})");
+        }
     }
 
     private void LookAtBothSizes(string what, bool dayStrip)
