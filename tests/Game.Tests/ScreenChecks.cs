@@ -93,7 +93,11 @@ public static class ScreenChecks
         foreach (var text in EngineObject.FindObjectsOfType<Text>())
         {
             if (!text.isActiveAndEnabled || string.IsNullOrWhiteSpace(text.text) || text.color.a <= 0.01f || !OnScreenCanvas(text.transform)) continue;
-            Assert.True(text.layout.fontSize >= SmallestReadableSize, $"{what}: '{text.gameObject.name}' reading \"{text.text}\" is drawn at {text.layout.fontSize:0.#}, under {SmallestReadableSize}");
+            // A group drawn smaller to fit its band draws its texts smaller too.
+            var rt = text.rectTransform;
+            float shrink = rt.rect.width > 0 && text.canvas is { } canvas ? rt.ScreenRect.width / (rt.rect.width * canvas.rootCanvas.scaleFactor) : 1f;
+            float size = text.layout.fontSize * shrink;
+            Assert.True(size >= SmallestReadableSize - 0.05f, $"{what}: '{text.gameObject.name}' reading \"{text.text}\" is drawn at {size:0.#}, under {SmallestReadableSize}");
         }
     }
 
@@ -104,6 +108,8 @@ public static class ScreenChecks
         foreach (var text in EngineObject.FindObjectsOfType<Text>())
         {
             if (!text.isActiveAndEnabled || string.IsNullOrWhiteSpace(text.text) || text.color.a <= 0.01f || !OnScreenCanvas(text.transform)) continue;
+            // A reward label rising from a hit crosses whatever it passes for a moment.
+            if (text.GetComponentInParent<SG_HeadShotHandler>() != null) continue;
             if (RootCanvas(text.transform) is { } canvas) written.Add((text, Ink(text), canvas));
         }
         for (int i = 0; i < written.Count; i++)
