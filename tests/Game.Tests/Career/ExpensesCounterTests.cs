@@ -48,6 +48,11 @@ public class ExpensesCounterTests : CareerTest
 
         Host.Step(10);
         Assert.Equal(new Vector2(100, -20), ((RectTransform)label.transform).anchoredPosition);
+        // At 144 frames a second it rises as far in the same time.
+        Host.FrameTime = 1f / 144f;
+        Host.Step(24);
+        Host.FrameTime = 1f / 60f;
+        Assert.Equal(0f, ((RectTransform)label.transform).anchoredPosition.Y, 2);
         Host.RunSeconds(1f);
         Assert.True(label.IsDestroyed);
         Assert.Empty(stats.CurrentExpensesEffects);

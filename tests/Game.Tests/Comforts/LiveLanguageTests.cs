@@ -60,6 +60,8 @@ public class LiveLanguageTests : ComfortsTest
         Game.Career.PlayerLevelStatistics.PlayerLevel = 4;
         Assert.True(Game.Career.PlayerLevelStatistics.needShowPromotion);
         Open(PoliceStationScene.Name, 0.5f);
+        // The popup waits its turn behind whatever the station shows first.
+        Assert.True(Host.RunUntil(() => GameObject.Find("RankName") is { activeInHierarchy: true }, 10f), "the promotion never showed");
         var rank = GameObject.Find("RankName")!.GetComponent<Text>()!;
         Assert.Equal("Captain", rank.text);
 

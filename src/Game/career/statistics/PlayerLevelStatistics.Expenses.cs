@@ -21,6 +21,7 @@ public partial class PlayerLevelStatistics
     /// <summary>The floating "-amount" label; without it the counter and the wage timer are off.</summary>
     public Prefab? ExpensesAddedEffectPrefab;
     public Vector3 ExpensesAddedEffectPos;
+    /// <summary>How far a floating label rises each frame at 60 frames a second (scaled by the frame time, so it rises as far a second at any rate).</summary>
     public Vector2 ExpensesAddedEffectVelocity;
     public float ExpensesAddedEffectLifetime;
     public Text? CurrentExpencesText;
@@ -29,6 +30,7 @@ public partial class PlayerLevelStatistics
     public readonly List<ExpensesAddedEffect> CurrentExpensesEffects = new();
 
     private float _wageClock;
+    private const float ReferenceFrameRate = 60f;
 
     /// <summary>A live floating label and the seconds it has left.</summary>
     public sealed class ExpensesAddedEffect
@@ -83,7 +85,7 @@ public partial class PlayerLevelStatistics
         for (int i = 0; i < CurrentExpensesEffects.Count;)
         {
             var effect = CurrentExpensesEffects[i];
-            effect.RT.anchoredPosition += ExpensesAddedEffectVelocity;
+            effect.RT.anchoredPosition += ExpensesAddedEffectVelocity * (dt * ReferenceFrameRate);
             effect.Lifetime -= dt;
             if (effect.Lifetime > 0f && !effect.RT.IsDestroyed)
             {
