@@ -147,16 +147,59 @@ public class MissionContractTests : AdsTest
         Assert.Equal(0, Debug.ExceptionCount);
     }
 
-    [Theory]
-    [MemberData(nameof(Missions))]
-    public void In_the_career_nothing_of_the_mission_screen_lies_under_the_banner_at_either_window_size(string id)
+    public static TheoryData<string, string> MissionsInEachLanguage()
     {
+        var data = new TheoryData<string, string>();
+        foreach (var id in Missions())
+            foreach (var language in LocalizationTable.Languages) data.Add(id, language);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(MissionsInEachLanguage))]
+    public void In_the_career_the_mission_reads_at_a_glance_from_start_to_result_at_either_window_size(string id, string language)
+    {
+        // The banner up and the day strip on: the shortest room a mission's screen has.
+        GameBoot.Configure(new GameLaunchSettings(language));
         OnDuty(id, day: 0, ads: QuickSettings);
+        Host.RunSeconds(1f);
+        LookAtBothSizes(id + " at its start", dayStrip: true);
+
+        // Played in the small window, looked at every few seconds: panels that come and go on the way.
+        Screen.SetSize(640, 360);
+        var debriefing = ui_UniDebriefing.Find()!;
+        float nextLook = 3f;
+        Assert.True(MissionPilots.Play(Host, MissionPilots.Create(id)!, () =>
+        {
+            if (CloseButtonUp) Host.TapObject(AdOverlayView.CloseButtonName);
+            if (!debriefing.IsOpen && Time.timeSinceLevelLoad > nextLook && !CardUp)
+            {
+                nextLook += 3f;
+                ScreenChecks.Readable(id + " in play");
+            }
+            return debriefing.IsOpen;
+        }, 300f), "the mission was not decided");
+        Host.PointerUp();
+        Assert.True(Host.RunUntil(() => debriefing.state == 4, 20f), "the result screen never asked for the tap");
+        LookAtBothSizes(id + " on its result", dayStrip: false);
+        // The corner button (when it shows) stays clear of the result's card, wherever the mission had it.
+        var card = ((RectTransform)debriefing.DetailParent!.parent!).ScreenRect;
+        if (GameObject.Find(Precinct.Game.Comforts.PauseMenu.ButtonName) is { } button)
+        {
+            var pause = ((RectTransform)button.transform).ScreenRect;
+            Assert.False(card.Overlaps(pause), $"{id}: the pause button ({pause}) lies on the result's card ({card})");
+        }
+    }
+
+    private void LookAtBothSizes(string what, bool dayStrip)
+    {
         foreach (var (w, h) in new[] { (1280, 720), (640, 360) })
         {
             Screen.SetSize(w, h);
             Host.Step(3);
-            ScreenChecks.NothingUnderTheBanner(id);
+            ScreenChecks.Readable(what);
+            // A mission that looks through a camera puts the strip away.
+            if (dayStrip && ui_DayProgress.Instance is { isActiveAndEnabled: true }) ScreenChecks.ClearOfTheDayStrip(what);
         }
     }
 

@@ -1,5 +1,6 @@
 using Precinct.Engine;
 using Precinct.Game.Career;
+using Precinct.Game.Localization;
 using Precinct.Game.Missions.Shell;
 using Precinct.Game.Scenes;
 using Xunit;
@@ -54,6 +55,29 @@ public class DebriefingTests : DebriefTest
         Assert.Equal(MoneyA, PlayerLevelStatistics.PlayerMoney);
         Assert.Equal(XpA, PlayerLevelStatistics.currentXP);
         Assert.Equal(1, PlayerPrefs.GetInt(ScenesLoader.CurrentSceneKey));
+    }
+
+    [Theory]
+    [InlineData("en_US")]
+    [InlineData("ru_RU")]
+    public void Every_next_rank_and_the_experience_gained_share_their_line_without_meeting_at_either_window_size(string language)
+    {
+        GameBoot.Configure(new GameLaunchSettings(language));
+        StartDay();
+        EndMission("WinButton");
+        var window = Debriefing;
+        window.XPGainText!.text = string.Format("+{0} XP".LocalizedUI(), 120);
+        foreach (var rank in PlayerLevelStatistics.PromotionsNames)
+        {
+            window.PromotionText!.text = string.Format("Next rank: {0}".LocalizedUI(), rank.LocalizedUI());
+            foreach (var (w, h) in new[] { (1280, 720), (640, 360) })
+            {
+                Screen.SetSize(w, h);
+                Host.Step();
+                ScreenChecks.NoTextCut("result, next rank " + rank);
+                ScreenChecks.NoTextOverAnother("result, next rank " + rank);
+            }
+        }
     }
 
     [Fact]

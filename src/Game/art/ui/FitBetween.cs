@@ -15,6 +15,9 @@ public sealed class FitBetween : MonoBehaviour
     /// <summary>Smallest scale the group is drawn at, so it never shrinks out of reading.</summary>
     public float MinScale = 0.6f;
 
+    /// <summary>The scale the band allows the group; an animation of the group's size (a pop-in) runs around it.</summary>
+    public float Scale { get; private set; } = 1f;
+
     private float _seenHeight = -1f;
 
     public static FitBetween On(RectTransform group, float top, float bottom)
@@ -36,7 +39,10 @@ public sealed class FitBetween : MonoBehaviour
         _seenHeight = height;
         float band = height - Top - Bottom;
         float k = rt.sizeDelta.Y > 0f ? Math.Clamp(band / rt.sizeDelta.Y, MinScale, 1f) : 1f;
-        rt.localScale = new Vector3(k, k, 1f);
+        // Rescaled from the last fit, so a size animation under way keeps its course.
+        float change = k / Scale;
+        Scale = k;
+        rt.localScale = new Vector3(rt.localScale.X * change, rt.localScale.Y * change, 1f);
         // The group's middle on the band's middle.
         rt.anchoredPosition = new Vector2(rt.anchoredPosition.X, (Top - Bottom) * 0.5f);
     }

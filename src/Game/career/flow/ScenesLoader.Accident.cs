@@ -41,8 +41,14 @@ public sealed partial class ScenesLoader
     private void PutAwayAccidentScreens()
     {
         if (IsAlive(rec)) rec!.SetActive(false);
-        if (IsAlive(restartButton)) restartButton!.gameObject.SetActive(false);
+        PutAwayRestartButton();
         currentScene = null;
+    }
+
+    /// <summary>The replay's restart button goes: the scene is left, played again, or its result covers it.</summary>
+    public void PutAwayRestartButton()
+    {
+        if (IsAlive(restartButton)) restartButton!.gameObject.SetActive(false);
     }
 
     /// <summary>A replay in the loaded scenes decides when the loading screen goes.</summary>

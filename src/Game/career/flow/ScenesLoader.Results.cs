@@ -42,7 +42,7 @@ public sealed partial class ScenesLoader
         PlayerLevelStatistics.ResetTempMoney();
         PlayerLevelStatistics.SaveData();
         if (IsAlive(selectButtons)) selectButtons!.SetActive(false);
-        if (IsAlive(restartButton)) restartButton!.gameObject.SetActive(false);
+        PutAwayRestartButton();
         LoadScene(SceneManager.GetActiveScene().name);
     }
 

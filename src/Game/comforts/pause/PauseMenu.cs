@@ -45,11 +45,16 @@ public sealed class PauseMenu : MonoBehaviour
     /// <summary>The page on show, or none while the game runs.</summary>
     public string? Page => IsOpen ? menu?.currentState?.gameObject.name : null;
 
-    protected override void Awake() => Application.focusChanged += OnFocusChanged;
+    protected override void Awake()
+    {
+        Application.focusChanged += OnFocusChanged;
+        ui_UniDebriefing.Debriefed += BackToTheCorner;
+    }
 
     protected override void OnDestroy()
     {
         Application.focusChanged -= OnFocusChanged;
+        ui_UniDebriefing.Debriefed -= BackToTheCorner;
         // Never leave the game stopped behind a menu that went.
         GamePause.Resume();
     }
@@ -74,6 +79,12 @@ public sealed class PauseMenu : MonoBehaviour
         _buttonOpensSettings = spot?.opensSettings ?? false;
         if (pauseButton != null) pauseButton.anchoredPosition = spot?.offset ?? PauseButtonSpot.Corner;
         if (pauseButtonIcon != null) pauseButtonIcon.sprite = _buttonOpensSettings ? Art.MenuSymbols.Gear : Art.MenuSymbols.Pause;
+    }
+
+    /// <summary>The result covers the mission's own screen: the button leaves the card's edge for the free corner.</summary>
+    private void BackToTheCorner(bool win)
+    {
+        if (pauseButton != null) pauseButton.anchoredPosition = PauseButtonSpot.Corner;
     }
 
     /// <summary>Stops the game and shows <paramref name="page"/>; nothing when the game cannot stop now.</summary>

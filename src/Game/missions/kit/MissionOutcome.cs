@@ -1,5 +1,6 @@
 using Precinct.Engine;
 using Precinct.Game.Art;
+using Precinct.Game.Localization;
 using Precinct.Game.Missions.Shell;
 
 namespace Precinct.Game.Missions.Kit;
@@ -56,11 +57,11 @@ public sealed class MissionOutcome
         return this;
     }
 
-    /// <summary>The money the mission earned as it was played ("+45$"), or nothing when it earned none.</summary>
+    /// <summary>The money the mission earned as it was played, written as every amount ("+$45"), or nothing when it earned none.</summary>
     public static string Earned()
     {
         int money = Career.PlayerLevelStatistics.TempMoney;
-        return money > 0 ? "+" + money.ToString(System.Globalization.CultureInfo.InvariantCulture) + "$" : "";
+        return money > 0 ? Money.Signed(money) : "";
     }
 
     /// <summary>Adds the rows under the result screen's detail parent.</summary>

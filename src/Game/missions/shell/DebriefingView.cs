@@ -30,10 +30,12 @@ public static class DebriefingView
         details.gameObject.SetActive(false);
         window.DetailParent = details;
 
-        var promo = UiKit.Place("PromotionText", card, new Vector2(0.5f, 0f), new Vector2(0, 412), new Vector2(600, 32));
-        window.PromotionText = UiKit.Label(promo, "", 22, Palette.TextMuted, TextAnchor.MiddleLeft, bold: true);
-        var gain = UiKit.Place("XPGain", card, new Vector2(0.5f, 0f), new Vector2(0, 412), new Vector2(600, 32));
-        window.XPGainText = UiKit.Label(gain, "", 22, Palette.Accent, TextAnchor.MiddleRight, bold: true);
+        // The next rank on the left and the experience gained on the right of one line, each in its own part:
+        // a long rank's name shrinks instead of running into the gain.
+        var promo = UiKit.Place("PromotionText", card, new Vector2(0.5f, 0f), new Vector2(-76, 412), new Vector2(448, 32));
+        window.PromotionText = UiKit.Label(promo, "", 22, Palette.TextMuted, TextAnchor.MiddleLeft, bold: true).OneLine(16);
+        var gain = UiKit.Place("XPGain", card, new Vector2(0.5f, 0f), new Vector2(226, 412), new Vector2(148, 32));
+        window.XPGainText = UiKit.Label(gain, "", 22, Palette.Accent, TextAnchor.MiddleRight, bold: true).OneLine(16);
         var bar = UiKit.Place("XPBar", card, new Vector2(0.5f, 0f), new Vector2(0, 450), new Vector2(600, 30));
         window.XPBarImage = UiKit.Bar(bar, Palette.PanelEdge, Palette.Accent);
         // Written over the bar, where the eye already is.

@@ -36,9 +36,10 @@ public static class SuspectCard
         picture.raycastTarget = false;
 
         var nameRt = UiKit.Place("Name", card, new Vector2(0f, 0f), new Vector2(120f, 14f), new Vector2(300f, 36f));
-        UiKit.Label(nameRt, info.Name, 26, Palette.TextLight, TextAnchor.MiddleLeft, bold: true).gameObject.AddComponent<Localization_PersonName>();
-        var aboutRt = UiKit.Place("About", card, new Vector2(0f, 0f), new Vector2(120f, 52f), new Vector2(300f, 50f));
-        UiKit.Label(aboutRt, Describe(info.Description), 18, Palette.PanelEdge, TextAnchor.UpperLeft);
+        UiKit.Label(nameRt, info.Name, 26, Palette.TextLight, TextAnchor.MiddleLeft, bold: true).OneLine(18).gameObject.AddComponent<Localization_PersonName>();
+        var aboutRt = UiKit.Place("About", card, new Vector2(0f, 0f), new Vector2(120f, 50f), new Vector2(300f, 58f));
+        // A longer description (Russian runs longer) is set smaller to stay in the card.
+        UiKit.Label(aboutRt, Describe(info.Description), 18, Palette.PanelEdge, TextAnchor.UpperLeft).BestFit(15, 18);
 
         var stamp = UiKit.Place("Stamp", card, new Vector2(1f, 0.5f), new Vector2(-14f, 0f), new Vector2(160f, 56f));
         var color = info.Good ? Palette.Positive : Palette.Negative;

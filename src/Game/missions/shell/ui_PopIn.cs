@@ -1,5 +1,6 @@
 using System.Numerics;
 using Precinct.Engine;
+using Precinct.Game.Art;
 
 namespace Precinct.Game.Missions.Shell;
 
@@ -20,8 +21,12 @@ public sealed class ui_PopIn : MonoBehaviour
     protected override void OnEnable()
     {
         _t = 0f;
-        transform.localScale = new Vector3(startScale, startScale, 1f);
+        float start = startScale * RestScale;
+        transform.localScale = new Vector3(start, start, 1f);
     }
+
+    /// <summary>The size it settles at: smaller where its band is short.</summary>
+    private float RestScale => GetComponent<FitBetween>()?.Scale ?? 1f;
 
     protected override void Update()
     {
@@ -32,7 +37,7 @@ public sealed class ui_PopIn : MonoBehaviour
         const float s = 1.7f;
         float p = k - 1f;
         float eased = 1f + p * p * ((s + 1f) * p + s);
-        float scale = startScale + (1f - startScale) * eased;
+        float scale = (startScale + (1f - startScale) * eased) * RestScale;
         transform.localScale = new Vector3(scale, scale, 1f);
     }
 }

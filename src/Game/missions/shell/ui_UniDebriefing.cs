@@ -168,6 +168,8 @@ public sealed class ui_UniDebriefing : MonoBehaviour
         CurrentXpMax = PlayerLevelStatistics.XPToNextLevel;
         CurrentXp = XPAtStart = PlayerLevelStatistics.currentXP;
         var loader = ScenesLoader.Instance;
+        // Watching the accident again is over once its result is up.
+        loader?.PutAwayRestartButton();
         MissionXPRevard = loader != null ? loader.GetCurrentDay().XPRewardPerMission : 1f;
         _count = new ExperienceCount(MissionXPRevard);
         WriteBar(PlayerLevelStatistics.currentXP);

@@ -206,7 +206,8 @@ public sealed class BlitzHud : MonoBehaviour
     private static GameObject Glyph(Transform? parent, string name, string glyph, Color colour, int size)
     {
         var rt = Mark(parent, name, new Vector2(size, size));
-        UiKit.Caption(rt, glyph, size, colour);
+        // A glyph as tall as its mark: its line's leading may stand out of the box.
+        UiKit.Caption(rt, glyph, size, colour).verticalOverflow = VerticalWrapMode.Overflow;
         return rt.gameObject;
     }
 

@@ -161,7 +161,7 @@ public static class IdentikitHud
             {
                 var line = UiKit.Place("Said" + i, transform, new Vector2(0f, 0f), new Vector2(0f, i * 40f), new Vector2(300f, 38f));
                 UiKit.Panel(line, Palette.PanelDark, radius: 10f, shadow: false).raycastTarget = false;
-                UiKit.Label(UiKit.Fill("Text", line, 8f), controller.Said[i], 17, Palette.TextLight).Localized();
+                UiKit.Label(UiKit.Fill("Text", line, 8f), controller.Said[i], 17, Palette.TextLight).OneLine(15).Localized();
             }
         }
     }

@@ -20,7 +20,7 @@ public static class ReconstructionScene
     public const string HelpName = "SwipeHelp";
     /// <summary>The picture's side in canvas units; the faces are drawn at this many pixels.</summary>
     public const float PictureSide = 420f;
-    private const int SketchSize = 150;
+    private const int SketchSize = 130;
     public const string BoardName = "Board";
     private const float BoardWidth = 980f;
     /// <summary>Where the title ends below the top, and the hint button above the bottom, in canvas units.</summary>
@@ -128,10 +128,10 @@ public static class ReconstructionScene
     /// <summary>The witness statement: the sketch, then each thing the witness said.</summary>
     private static void Statement(RectTransform root, FaceParts wanted, Texture2D sketch, bool lab)
     {
-        var card = UiKit.Place("WitnessStatement", root, new Vector2(0.5f, 0.5f), new Vector2(250f, 0f), new Vector2(440f, PictureSide + 28f));
+        var card = UiKit.Place("WitnessStatement", root, new Vector2(0.5f, 0.5f), new Vector2(266f, 0f), new Vector2(472f, PictureSide + 28f));
         card.pivot = new Vector2(0.5f, 0.5f);
         UiKit.Panel(card, lab ? Palette.Panel : Palette.Paper, radius: 14f);
-        var heading = UiKit.Place("Heading", card, new Vector2(0.5f, 0f), new Vector2(0f, 12f), new Vector2(400f, 36f));
+        var heading = UiKit.Place("Heading", card, new Vector2(0.5f, 0f), new Vector2(0f, 12f), new Vector2(432f, 36f));
         UiKit.Label(heading, "Witness statement", 26, Palette.PoliceNavy, TextAnchor.MiddleCenter, bold: true).Localized();
         var photo = UiKit.Place("Sketch", card, new Vector2(0.5f, 0f), new Vector2(0f, 54f), new Vector2(SketchSize, SketchSize));
         var picture = photo.gameObject.AddComponent<RawImage>();
@@ -141,8 +141,9 @@ public static class ReconstructionScene
         var lines = FaceDescription.Describe(wanted);
         for (int i = 0; i < lines.Count; i++)
         {
-            var line = UiKit.Place("Line" + i, card, new Vector2(0f, 0f), new Vector2(16f + (i % 2) * 208f, 64f + SketchSize + (i / 2) * 40f), new Vector2(200f, 40f));
-            UiKit.Label(line, lines[i], 16, Palette.TextDark, TextAnchor.MiddleLeft).Localized();
+            var line = UiKit.Place("Line" + i, card, new Vector2(0f, 0f), new Vector2(14f + (i % 2) * 226f, 62f + SketchSize + (i / 2) * 46f), new Vector2(222f, 46f));
+            // Read even where the board is drawn smaller to fit between the title and the hint.
+            UiKit.Label(line, lines[i], 18, Palette.TextDark, TextAnchor.MiddleLeft).Localized();
         }
     }
 

@@ -142,7 +142,7 @@ public static class RangeHud
 
     private static Text Counter(Transform root)
     {
-        var counter = HudCounter.Build(root, CounterName, 20, 64, iconWidth: 150, fontSize: 32, minWidth: 280);
+        var counter = HudCounter.Build(root, CounterName, 20, 64, iconWidth: 190, fontSize: 32, minWidth: 300);
         var rt = counter.pill!;
         var badge = UiKit.Place("Badge", rt, new Vector2(0f, 0.5f), new Vector2(10, 0), new Vector2(46, 46));
         UiKit.Disc(badge, Palette.SirenRed);
@@ -150,10 +150,8 @@ public static class RangeHud
         UiKit.Disc(ring, Palette.PoliceWhite);
         var bull = UiKit.Place("Bull", ring, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(14, 14));
         UiKit.Disc(bull, Palette.SirenRed);
-        var caption = UiKit.Place("Caption", rt, new Vector2(0f, 0.5f), new Vector2(66, 0), new Vector2(84, 40));
-        var hits = UiKit.Label(caption, "Hits", 20, Palette.TextMuted, TextAnchor.MiddleLeft, bold: true);
-        hits.horizontalOverflow = HorizontalWrapMode.Overflow;
-        hits.BestFit(12, 20).Localized();
+        var caption = UiKit.Place("Caption", rt, new Vector2(0f, 0.5f), new Vector2(66, 0), new Vector2(124, 40));
+        UiKit.Label(caption, "Hits", 20, Palette.TextMuted, TextAnchor.MiddleLeft, bold: true).OneLine(15).Localized();
         return counter.count!;
     }
 
@@ -163,7 +161,7 @@ public static class RangeHud
         // It lets the press through: the first press that closes it also raises the weapon.
         UiKit.Panel(rt, Palette.PanelDark, radius: 24f).raycastTarget = false;
         var how = UiKit.Place("How", rt, new Vector2(0.5f, 0f), new Vector2(0, 14), new Vector2(920, 44));
-        UiKit.Label(how, "Hold the left button to raise the sight, drag to aim, let go to fire", 24, Palette.TextLight, TextAnchor.MiddleCenter, bold: true).Localized();
+        UiKit.Label(how, "Hold the left button to raise the sight, drag to aim, let go to fire", 24, Palette.TextLight, TextAnchor.MiddleCenter, bold: true).OneLine(17).Localized();
         var who = UiKit.Place("Who", rt, new Vector2(0.5f, 0f), new Vector2(0, 62), new Vector2(920, 40));
         UiKit.Label(who, "Shoot the robbers. Spare the civilians!", 24, Palette.Gold, TextAnchor.MiddleCenter).Localized();
         rt.gameObject.AddComponent<UI_ClickClose>();

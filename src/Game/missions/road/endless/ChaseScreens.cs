@@ -162,7 +162,7 @@ public static class ChaseScreens
         var rt = UiKit.Place(BannerName, root, new Vector2(0.5f, 0.5f), new Vector2(0, -120), new Vector2(620, 100));
         rt.pivot = new Vector2(0.5f, 0.5f);
         UiKit.Panel(rt, Palette.Positive, radius: 50f).raycastTarget = false;
-        UiKit.Caption(rt, text, 48, Palette.TextLight).Localized();
+        UiKit.Caption(rt, text, 48, Palette.TextLight).OneLine(30).Localized();
         rt.gameObject.AddComponent<ui_PopIn>();
         rt.gameObject.SetActive(false);
         return rt.gameObject;

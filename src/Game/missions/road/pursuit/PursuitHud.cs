@@ -40,11 +40,11 @@ public static class PursuitHud
     /// <summary>A red tag with "SUSPECT" and a point under it; it stands on the suspect's screen point.</summary>
     private static RectTransform Tag(Transform root)
     {
-        var tag = UiKit.Place(TagName, root, Vector2.Zero, Vector2.Zero, new Vector2(150, 54));
+        var tag = UiKit.Place(TagName, root, Vector2.Zero, Vector2.Zero, new Vector2(190, 54));
         tag.pivot = new Vector2(0.5f, 1f);
-        var pill = UiKit.Place("Pill", tag, new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(150, 38));
+        var pill = UiKit.Place("Pill", tag, new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(190, 38));
         UiKit.Panel(pill, Palette.SirenRed, radius: 19f).raycastTarget = false;
-        UiKit.Caption(pill, "SUSPECT", 20, Palette.TextLight).Localized();
+        UiKit.Caption(pill, "SUSPECT", 20, Palette.TextLight).OneLine(15).Localized();
         var point = UiKit.Place("Point", tag, new Vector2(0.5f, 1f), new Vector2(0, -6), new Vector2(18, 18));
         point.pivot = new Vector2(0.5f, 0.5f);
         point.localRotation = Mathf.Euler(0, 0, 45f);

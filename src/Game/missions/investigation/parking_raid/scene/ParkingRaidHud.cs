@@ -84,7 +84,7 @@ public static class ParkingRaidHud
 
     private static void DecisionWindow(Transform root, ui_ParkingRaidChoose c)
     {
-        var window = UiKit.Place(WindowName, root, new Vector2(0.5f, 1f), WindowHidden, new Vector2(820, 180));
+        var window = UiKit.Place(WindowName, SlidingPanel.Room(root, "DecisionRoom"), new Vector2(0.5f, 1f), WindowHidden, new Vector2(820, 180));
         UiKit.Panel(window, Palette.PanelDark, radius: 30f);
         var caption = UiKit.Place("Question", window, new Vector2(0.5f, 0f), new Vector2(0, 10), new Vector2(780, 36));
         UiKit.Label(caption, "May this car park here?", 24, Palette.Gold, TextAnchor.MiddleCenter, bold: true).Localized();

@@ -2,6 +2,7 @@ using System.Numerics;
 using Precinct.Engine;
 using Precinct.Game.Art;
 using Precinct.Game.Localization;
+using Precinct.Game.Missions.Shell;
 
 namespace Precinct.Game.Missions.Investigation.SuspectSearch.Scene;
 
@@ -17,7 +18,7 @@ public static class SuspectSearchHud
     public const string CatchPanelName = "CatchPanel";
     public const string CatchButtonName = "CatchButton";
     public const string HintName = "ScanHint";
-    public static readonly Vector2 CardSize = new(176, 226);
+    public static readonly Vector2 CardSize = new(240, 250);
     public static readonly Vector2 PanelShown = new(0, -24);
     public static readonly Vector2 PanelHidden = new(0, 190);
 
@@ -103,14 +104,14 @@ public static class SuspectSearchHud
         var picture = UiKit.Fill("Picture", frame, 3f).gameObject.AddComponent<RawImage>();
         picture.texture = photo;
         picture.raycastTarget = false;
-        var name = UiKit.Place("Name", card, new Vector2(0.5f, 0f), new Vector2(0, 172), new Vector2(CardSize.X - 12, 24));
-        Localization_PersonName.Show(UiKit.Label(name, "", 17, Palette.TextDark, TextAnchor.MiddleCenter, bold: true), wanted.Name);
+        var name = UiKit.Place("Name", card, new Vector2(0.5f, 0f), new Vector2(0, 172), new Vector2(CardSize.X - 12, 26));
+        Localization_PersonName.Show(UiKit.Label(name, "", 20, Palette.TextDark, TextAnchor.MiddleCenter, bold: true).OneLine(15), wanted.Name);
         // What shows from the car, a line each, each kept in the current language.
         var sighting = wanted.Sighting;
         for (int i = 0; i < sighting.Count && i < 2; i++)
         {
-            var line = UiKit.Place("About" + i, card, new Vector2(0.5f, 0f), new Vector2(0, 195 + i * 14), new Vector2(CardSize.X - 10, 15));
-            UiKit.Label(line, sighting[i], 13, Palette.TextMuted, TextAnchor.MiddleCenter).Localized();
+            var line = UiKit.Place("About" + i, card, new Vector2(0.5f, 0f), new Vector2(0, 200 + i * 23), new Vector2(CardSize.X - 10, 22));
+            UiKit.Label(line, sighting[i], 17, Palette.TextMuted, TextAnchor.MiddleCenter).OneLine(15).Localized();
         }
 
         var match = UiKit.Place("Match", card, new Vector2(0.5f, 0f), new Vector2(0, 128), new Vector2(CardSize.X + 24, 42));
@@ -131,7 +132,7 @@ public static class SuspectSearchHud
     /// <summary>The catch panel: a big red button with the siren's colours, below the bottom edge until the suspect is recognised.</summary>
     private static (RectTransform panel, Button button) CatchPanel(Transform root)
     {
-        var panel = UiKit.Place(CatchPanelName, root, new Vector2(0.5f, 1f), PanelHidden, new Vector2(520, 150));
+        var panel = UiKit.Place(CatchPanelName, SlidingPanel.Room(root, "CatchRoom"), new Vector2(0.5f, 1f), PanelHidden, new Vector2(520, 150));
         UiKit.Panel(panel, Palette.PanelDark, radius: 30f);
         var caption = UiKit.Place("Caption", panel, new Vector2(0.5f, 0f), new Vector2(0, 8), new Vector2(500, 30));
         UiKit.Label(caption, "Suspect spotted!", 22, Palette.Gold, TextAnchor.MiddleCenter, bold: true).Localized();

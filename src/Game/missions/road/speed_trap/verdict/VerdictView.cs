@@ -24,6 +24,8 @@ public static class VerdictView
         var root = canvas.transform;
         ShellWindows.Shade("Shade", root);
         var card = ShellWindows.Card(root, new Vector2(1000, 580));
+        // Between the day strip and the banner the room is barely the card's height; its pop-in overshoots.
+        FitBetween.On(card, top: 16f, bottom: 16f);
         ShellWindows.Title(card, "Traffic stop", 34).rectTransform.sizeDelta = new Vector2(900, 56);
 
         var panel = canvas.gameObject.AddComponent<ST_VerdictCanvas>();
@@ -85,11 +87,11 @@ public static class VerdictView
             block.mark = UiKit.Disc(mark, Palette.TextMuted);
             var text = UiKit.Fill("Text", line);
             text.offsetMin = new Vector2(30, 0);
-            block.textField = UiKit.Label(text, "", 22, Palette.TextDark, TextAnchor.MiddleLeft, bold: true);
+            block.textField = UiKit.Label(text, "", 22, Palette.TextDark, TextAnchor.MiddleLeft, bold: true).OneLine(16);
             line.gameObject.SetActive(false);
         }
         var empty = UiKit.Place("EmptyRecord", card, new Vector2(0f, 0f), new Vector2(320, 200), new Vector2(640, 40));
-        UiKit.Label(empty, "Nothing on record. A search may tell more.", 22, Palette.TextMuted, TextAnchor.MiddleLeft).Localized();
+        UiKit.Label(empty, "Nothing on record. A search may tell more.", 22, Palette.TextMuted, TextAnchor.MiddleLeft).OneLine(16).Localized();
         panel.emptyRecord = empty.gameObject;
     }
 

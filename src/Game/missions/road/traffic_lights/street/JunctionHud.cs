@@ -60,8 +60,8 @@ internal static class JunctionHud
     {
         var card = UiKit.Place("YourLight", root, Vector2.Zero, new Vector2(24, 20), new Vector2(150, 268));
         UiKit.Panel(card, Palette.PanelDark, radius: 22f).raycastTarget = false;
-        var caption = UiKit.Place("Caption", card, new Vector2(0.5f, 0f), new Vector2(0, 8), new Vector2(148, 30));
-        UiKit.Label(caption, "YOUR LIGHT", 14, Palette.Gold, TextAnchor.MiddleCenter, bold: true).Localized();
+        var caption = UiKit.Place("Caption", card, new Vector2(0.5f, 0f), new Vector2(0, 8), new Vector2(138, 30));
+        UiKit.Label(caption, "YOUR LIGHT", 18, Palette.Gold, TextAnchor.MiddleCenter, bold: true).OneLine(15).Localized();
         var head = UiKit.Place("Head", card, new Vector2(0.5f, 0f), new Vector2(0, 44), new Vector2(96, 204));
         UiKit.Panel(head, new Color(0.07f, 0.08f, 0.1f), radius: 30f, shadow: false).raycastTarget = false;
         Lamp(head, "RedGlass", 14, new Color(0.3f, 0.1f, 0.1f));
