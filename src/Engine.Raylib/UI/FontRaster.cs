@@ -48,15 +48,52 @@ internal sealed unsafe class FontRaster
         Rectangle* recs = null;
         raster._atlas = Raylib_cs.Raylib.GenImageFontAtlas(raster._glyphs, &recs, codepoints.Length, pixelSize, GlyphPadding, 0);
         raster._recs = recs;
-        // The glyph pictures are kept as alpha cut from the atlas, like LoadFontEx does (UnloadFont frees them).
+        // Text is drawn from the atlas alone: the glyphs' own pictures are freed, not kept a second time
+        // (UnloadFont passes over the empty ones).
         for (int i = 0; i < codepoints.Length; i++)
         {
             Raylib_cs.Raylib.UnloadImage(raster._glyphs[i].Image);
-            raster._glyphs[i].Image = Raylib_cs.Raylib.ImageFromImage(raster._atlas, recs[i]);
+            raster._glyphs[i].Image = default;
         }
+        KeepAlphaOnly(ref raster._atlas);
         // Mipmaps are made here too: on software drivers the GPU's first mipmap pass costs a tenth of a second.
         BoxMipmaps(ref raster._atlas);
         return raster;
+    }
+
+    /// <summary>
+    /// The atlas as its coverage alone, one byte a texel: its grey is white everywhere, so drawn with white
+    /// read for colour (<see cref="GlTextures.ShowAsAlpha"/>) it looks the same at half the memory.
+    /// </summary>
+    private static void KeepAlphaOnly(ref RlImage image)
+    {
+        if (image.Format != PixelFormat.UncompressedGrayAlpha) return;
+        long n = (long)image.Width * image.Height;
+        var alpha = (byte*)Raylib_cs.Raylib.MemAlloc((uint)n);
+        var pairs = (byte*)image.Data;
+        for (long i = 0; i < n; i++) alpha[i] = pairs[i * 2 + 1];
+        Raylib_cs.Raylib.MemFree(image.Data);
+        image.Data = alpha;
+        image.Format = PixelFormat.UncompressedGrayscale;
+    }
+
+    /// <summary>Back to white with coverage as alpha (every mipmap level), for a GL that cannot read one channel as alpha.</summary>
+    private static void ToWhiteWithAlpha(ref RlImage image)
+    {
+        if (image.Format != PixelFormat.UncompressedGrayscale) return;
+        long n = 0;
+        for (int level = 0, w = image.Width, h = image.Height; level < image.Mipmaps; level++, w = Math.Max(1, w / 2), h = Math.Max(1, h / 2))
+            n += (long)w * h;
+        var pairs = (byte*)Raylib_cs.Raylib.MemAlloc((uint)(n * 2));
+        var alpha = (byte*)image.Data;
+        for (long i = 0; i < n; i++)
+        {
+            pairs[i * 2] = 255;
+            pairs[i * 2 + 1] = alpha[i];
+        }
+        Raylib_cs.Raylib.MemFree(image.Data);
+        image.Data = pairs;
+        image.Format = PixelFormat.UncompressedGrayAlpha;
     }
 
     /// <summary>
@@ -110,6 +147,7 @@ internal sealed unsafe class FontRaster
     /// <summary>Puts the atlas and its mipmaps on the GPU and hands the glyphs to the font. Call on the window's thread, once.</summary>
     public RlFont Upload()
     {
+        if (!GlTextures.CanShowAsAlpha) ToWhiteWithAlpha(ref _atlas);
         var font = new RlFont
         {
             BaseSize = _size,
@@ -119,6 +157,8 @@ internal sealed unsafe class FontRaster
             Recs = _recs,
             Glyphs = _glyphs,
         };
+        if (_atlas.Format == PixelFormat.UncompressedGrayscale && !GlTextures.ShowAsAlpha(font.Texture.Id))
+            Debug.LogWarning("The text atlas could not be set to read as coverage; text may draw as boxes");
         Raylib_cs.Raylib.UnloadImage(_atlas);
         _atlas = default;
         _recs = null;
