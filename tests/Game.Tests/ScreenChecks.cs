@@ -93,6 +93,8 @@ public static class ScreenChecks
         foreach (var text in EngineObject.FindObjectsOfType<Text>())
         {
             if (!text.isActiveAndEnabled || string.IsNullOrWhiteSpace(text.text) || text.color.a <= 0.01f || !OnScreenCanvas(text.transform)) continue;
+            // A window or label still popping in grows to its size in a moment: what settles is judged.
+            if (text.GetComponentInParent<ui_PopIn>() is { settled: false }) continue;
             // A group drawn smaller to fit its band draws its texts smaller too.
             var rt = text.rectTransform;
             float shrink = rt.rect.width > 0 && text.canvas is { } canvas ? rt.ScreenRect.width / (rt.rect.width * canvas.rootCanvas.scaleFactor) : 1f;
