@@ -46,6 +46,44 @@ internal static class BenchWindow
         Application.isHeadless = true;
     }
 
+    /// <summary>
+    /// Boots the game's scenes in a throwaway data folder, opens the window and hands <paramref name="play"/>
+    /// every scene a player stays in (the start scene leaves for the station within a second, the sandbox
+    /// is added); closes and cleans up however it ends. Nothing happens without a display.
+    /// </summary>
+    public static void WithScenes(string row, Action<List<string>> play)
+    {
+        if (!HasDisplay(row)) return;
+        var data = Directory.CreateTempSubdirectory($"precinct-{row}-bench-").FullName;
+        Runtime.Reset();
+        // The scenes talk (analytics, ads) on the console; the rows are what is wanted here.
+        Debug.ConsoleEnabled = false;
+        Application.persistentDataPath = data;
+        try
+        {
+            Game.GameBoot.RegisterScenes();
+            Game.GameBoot.WarmUp();
+            if (!Open(row)) return;
+            try
+            {
+                var scenes = SceneLoadBench.PlayedScenes();
+                scenes.Remove(Game.Scenes.StartScene.Name);
+                scenes.Add(Game.Scenes.SandboxScene.Name);
+                play(scenes);
+            }
+            finally
+            {
+                Close();
+            }
+        }
+        finally
+        {
+            Debug.ConsoleEnabled = true;
+            Runtime.Reset();
+            Directory.Delete(data, recursive: true);
+        }
+    }
+
     /// <summary>One picture through the engine, as the window host draws it (the game step not included).</summary>
     public static void Draw()
     {

@@ -23,47 +23,18 @@ internal static class WindowFpsBench
     private const float WantedFps = 60f;
     private static readonly RenderQualityLevel[] Levels = { RenderQualityLevel.High, RenderQualityLevel.Medium, RenderQualityLevel.Low };
 
-    public static void Run(BenchReport report)
+    public static void Run(BenchReport report) => BenchWindow.WithScenes("window_fps", scenes =>
     {
-        if (!BenchWindow.HasDisplay("window_fps")) return;
-        var data = Directory.CreateTempSubdirectory("precinct-fps-bench-").FullName;
-        Runtime.Reset();
-        // The scenes talk (analytics, ads) on the console; the rows are what is wanted here.
-        Debug.ConsoleEnabled = false;
-        Application.persistentDataPath = data;
-        try
+        double worstAuto = double.MaxValue, worstHigh = double.MaxValue;
+        foreach (var scene in scenes)
         {
-            GameBoot.RegisterScenes();
-            GameBoot.WarmUp();
-            if (!BenchWindow.Open("window_fps")) return;
-            try
-            {
-                double worstAuto = double.MaxValue, worstHigh = double.MaxValue;
-                // The start scene is gone to the station within a second: its rate is the station's.
-                var scenes = SceneLoadBench.PlayedScenes();
-                scenes.Remove(StartScene.Name);
-                scenes.Add(SandboxScene.Name);
-                foreach (var scene in scenes)
-                {
-                    var (auto, high) = Measure(report, scene);
-                    worstAuto = Math.Min(worstAuto, auto);
-                    worstHigh = Math.Min(worstHigh, high);
-                }
-                report.Add("window_fps_worst_auto", worstAuto, "fps");
-                report.Add("window_fps_worst_high", worstHigh, "fps");
-            }
-            finally
-            {
-                BenchWindow.Close();
-            }
+            var (auto, high) = Measure(report, scene);
+            worstAuto = Math.Min(worstAuto, auto);
+            worstHigh = Math.Min(worstHigh, high);
         }
-        finally
-        {
-            Debug.ConsoleEnabled = true;
-            Runtime.Reset();
-            Directory.Delete(data, recursive: true);
-        }
-    }
+        report.Add("window_fps_worst_auto", worstAuto, "fps");
+        report.Add("window_fps_worst_high", worstHigh, "fps");
+    });
 
     /// <returns>The rate at the level the game chose, and at high.</returns>
     private static (double auto, double high) Measure(BenchReport report, string scene)

@@ -25,38 +25,11 @@ internal static partial class WindowSplitBench
     private static readonly string[] Parts = { "step", "world_submit", "world_pixels", "ui_submit", "ui_pixels", "swap" };
 
     /// <param name="only">The scenes to look at; every played scene when empty.</param>
-    public static void Run(BenchReport report, IReadOnlyCollection<string> only)
+    public static void Run(BenchReport report, IReadOnlyCollection<string> only) => BenchWindow.WithScenes("window_split", scenes =>
     {
-        if (!BenchWindow.HasDisplay("window_split")) return;
-        var data = Directory.CreateTempSubdirectory("precinct-split-bench-").FullName;
-        Runtime.Reset();
-        Debug.ConsoleEnabled = false;
-        Application.persistentDataPath = data;
-        try
-        {
-            GameBoot.RegisterScenes();
-            GameBoot.WarmUp();
-            if (!BenchWindow.Open("window_split")) return;
-            try
-            {
-                var scenes = SceneLoadBench.PlayedScenes();
-                scenes.Remove(StartScene.Name);
-                scenes.Add(SandboxScene.Name);
-                foreach (var scene in scenes)
-                    if (only.Count == 0 || only.Contains(scene)) Measure(report, scene);
-            }
-            finally
-            {
-                BenchWindow.Close();
-            }
-        }
-        finally
-        {
-            Debug.ConsoleEnabled = true;
-            Runtime.Reset();
-            Directory.Delete(data, recursive: true);
-        }
-    }
+        foreach (var scene in scenes)
+            if (only.Count == 0 || only.Contains(scene)) Measure(report, scene);
+    });
 
     private static void Measure(BenchReport report, string scene)
     {
