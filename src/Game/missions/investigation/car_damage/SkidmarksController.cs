@@ -12,16 +12,15 @@ namespace Precinct.Game.Missions.Investigation.CarDamage;
 /// </summary>
 public sealed class SkidmarksController : MonoBehaviour
 {
-    public const float Intensity = 0.2f;
-    /// <summary>Wheels higher than this (m) are off the road.</summary>
-    public const float OnRoad = 0.6f;
 
     public readonly List<SkidmarksZone> skidmarksZones = new();
     public Collider? col;
     public Rigidbody? rigid;
     public SkidMarks? skidmarksManager;
     public Transform[] wheels = Array.Empty<Transform>();
-    public readonly int[] lastSkidmarks = { -1, -1, -1, -1 };
+    private readonly WheelTracks _tracks = new();
+    /// <summary>Each of the first four wheels' last mark, −1 where its strip has ended.</summary>
+    public int[] lastSkidmarks => _tracks.Last;
     public Vector3 normal = Vector3.UnitY;
     public Vector3 offset = new(0f, -0.6f, 0f);
 
@@ -60,22 +59,10 @@ public sealed class SkidmarksController : MonoBehaviour
     {
         if (skidmarksManager == null) return;
         _drew = true;
-        for (int i = 0; i < lastSkidmarks.Length; i++)
-        {
-            if (i >= wheels.Length || !IsAlive(wheels[i]) || wheels[i].position.Y >= OnRoad)
-            {
-                lastSkidmarks[i] = -1;
-                continue;
-            }
-            var at = wheels[i].position;
-            lastSkidmarks[i] = skidmarksManager.AddSkidMark(new Vector3(at.X, 0f, at.Z), normal, Intensity, lastSkidmarks[i]);
-        }
+        _tracks.Lay(skidmarksManager, wheels, normal);
     }
 
-    private void EndStrips()
-    {
-        for (int i = 0; i < lastSkidmarks.Length; i++) lastSkidmarks[i] = -1;
-    }
+    private void EndStrips() => _tracks.Lift();
 
     /// <summary>The marks layer of this car's own scene (a replayed copy has one of its own).</summary>
     private SkidMarks? SceneMarks()

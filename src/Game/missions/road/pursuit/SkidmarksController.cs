@@ -11,14 +11,10 @@ namespace Precinct.Game.Missions.Road.Pursuit;
 /// </summary>
 public sealed class SkidmarksController : MonoBehaviour
 {
-    /// <summary>A wheel higher than this (the car on its side) leaves no mark.</summary>
-    public const float MaxWheelHeight = 0.6f;
-    public const float Strength = 0.2f;
-
     public readonly Transform[] Wheels = new Transform[4];
     public SkidMarks? Marks;
 
-    private readonly int[] _last = { -1, -1, -1, -1 };
+    private readonly WheelTracks _tracks = new();
 
     /// <summary>Finds the four wheels of a car model ("WheelFL", "WheelFR", "WheelRL", "WheelRR").</summary>
     public void FindWheels(Transform model)
@@ -29,25 +25,9 @@ public sealed class SkidmarksController : MonoBehaviour
 
     public void DrawSkidmarksAlways()
     {
-        var marks = Marks;
-        if (marks == null) return;
-        for (int i = 0; i < Wheels.Length; i++)
-        {
-            var wheel = Wheels[i];
-            if (wheel == null || wheel.position.Y >= MaxWheelHeight)
-            {
-                _last[i] = -1;
-                continue;
-            }
-            var at = wheel.position;
-            at.Y = 0f;
-            _last[i] = marks.AddSkidMark(at, Vector3.UnitY, Strength, _last[i]);
-        }
+        if (Marks != null) _tracks.Lay(Marks, Wheels, Vector3.UnitY);
     }
 
     /// <summary>The strips end here: the next marks start new ones.</summary>
-    public void Lift()
-    {
-        for (int i = 0; i < _last.Length; i++) _last[i] = -1;
-    }
+    public void Lift() => _tracks.Lift();
 }
